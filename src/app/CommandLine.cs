@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace Bladewind.App;
+
+/// <summary>The executable's flags. Parse never throws: a bad flag gives an error text for the usage screen.</summary>
+public sealed record CommandLine
+{
+    public const string Usage = """
+        Usage: Bladewind [options]
+
+          --help               show this help and exit
+          --data-dir DIR       folder for preferences, log and analytics
+                               (default $XDG_DATA_HOME/bladewind or ~/.local/share/bladewind;
+                               BLADEWIND_DATA_DIR also sets it)
+          --seed N             seed the random generator (a whole number)
+          --headless           no window; the simulation runs
+          --frames N           stop after N frames
+          --screenshot FILE    write a PNG of the last frame (window mode)
+          --window WxH         window size, for example 540x960
+          --fullscreen         start fullscreen
+          --fps N              frame-rate cap (default 60)
+        """;
+
+    public bool ShowHelp { get; init; }
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public bool Fullscreen { get; init; }
+    public int Fps { get; init; } = 60;
+
+    public static (CommandLine? Line, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var line = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            switch (flag)
+            {
+                case "--help" or "-h":
+                    line = line with { ShowHelp = true };
+                    break;
+                case "--headless":
+                    line = line with { Headless = true };
+                    break;
+                case "--fullscreen":
+                    line = line with { Fullscreen = true };
+                    break;
+                case "--data-dir":
+                {
+                    string? dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir))
+                        return (null, "--data-dir needs a folder");
+                    line = line with { DataDir = dir };
+                    break;
+                }
+                case "--screenshot":
+                {
+                    string? file = Value();
+                    if (string.IsNullOrWhiteSpace(file))
+                        return (null, "--screenshot needs a file name");
+                    line = line with { Screenshot = file };
+                    break;
+                }
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                        return (null, "--seed needs a whole number");
+                    line = line with { Seed = seed };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                        return (null, "--frames needs a whole number of 1 or more");
+                    line = line with { Frames = frames };
+                    break;
+                case "--fps":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || fps is < 1 or > 1000)
+                        return (null, "--fps needs a whole number from 1 to 1000");
+                    line = line with { Fps = fps };
+                    break;
+                case "--window":
+                {
+                    string? size = Value();
+                    string[] parts = size?.Split('x', 'X') ?? [];
+                    if (parts.Length != 2 ||
+                        !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
+                        !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) ||
+                        w is < 100 or > 8192 || h is < 100 or > 8192)
+                        return (null, "--window needs WIDTHxHEIGHT, each from 100 to 8192");
+                    line = line with { WindowWidth = w, WindowHeight = h };
+                    break;
+                }
+                default:
+                    return (null, $"unknown option '{flag}'");
+            }
+        }
+        return (line, null);
+    }
+
+    /// <summary>The data folder: the flag, then BLADEWIND_DATA_DIR, then the XDG data folder.</summary>
+    public string ResolveDataDir()
+    {
+        if (!string.IsNullOrWhiteSpace(DataDir))
+            return Path.GetFullPath(DataDir);
+        string? fromEnvironment = Environment.GetEnvironmentVariable("BLADEWIND_DATA_DIR");
+        if (!string.IsNullOrWhiteSpace(fromEnvironment))
+            return Path.GetFullPath(fromEnvironment);
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "bladewind");
+    }
+}

@@ -1,0 +1,24 @@
+using Bladewind.Platform;
+
+namespace Bladewind.App;
+
+/// <summary>Runs the game without a window at a fixed frame time, for smoke runs and soaks.</summary>
+public static class HeadlessRun
+{
+    public static int Run(CommandLine line)
+    {
+        string dataDir = line.ResolveDataDir();
+        Directory.CreateDirectory(dataDir);
+        var world = new World(new WorldOptions { DataFolder = dataDir, Seed = line.Seed ?? Environment.TickCount });
+        World.Current = world;
+        DemoScene.Register(world);
+        world.Log.Info($"Headless run: the demo scene (the game's scenes are not built yet); data in {dataDir}.");
+        world.Scenes.Load(DemoScene.Name);
+        int frames = line.Frames ?? 600;
+        for (int i = 0; i < frames && !world.App.IsQuitting; i++)
+            world.RunFrame(1f / line.Fps);
+        world.Quit();
+        world.Log.Info($"Headless run ended after {world.Clock.FrameCount} frames ({world.Clock.Time:0.00} s of game time).");
+        return 0;
+    }
+}

@@ -1,0 +1,16 @@
+using Bladewind.App;
+using Bladewind.Platform;
+
+(CommandLine? line, string? error) = CommandLine.Parse(args);
+if (line is null)
+{
+    Console.Error.WriteLine($"Bladewind: {error}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (line.ShowHelp)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+return HeadlessRun.Run(line);

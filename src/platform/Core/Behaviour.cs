@@ -1,0 +1,102 @@
+using System.Collections;
+
+namespace Bladewind.Platform;
+
+/// <summary>
+/// A component with a lifecycle. Override only the moments you need: the engine calls an override
+/// only on types that declare it, so empty hooks cost nothing.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal BehaviourState State;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            if (IsAttached && IsAlive)
+                World.Current.Lifecycle.OnEnabledChanged(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => IsAlive && _enabled && IsAttached && SceneObject.ActiveInHierarchy;
+
+    internal void SetEnabledSilently(bool enabled) => _enabled = enabled;
+
+    /// <summary>The creation step: once, when the object first becomes active in the hierarchy.</summary>
+    protected internal virtual void OnCreate()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    /// <summary>Once, before the first frame update, while active and enabled.</summary>
+    protected internal virtual void Start()
+    {
+    }
+
+    /// <summary>Every physics step (0.02 s of scaled time).</summary>
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    /// <summary>Starts a timed routine; it runs to its first wait now.</summary>
+    public Routine StartCoroutine(IEnumerator routine) => World.Current.Routines.Start(this, routine);
+
+    public void StopCoroutine(Routine? routine) => World.Current.Routines.Stop(routine);
+
+    public void StopAllCoroutines() => World.Current.Routines.StopAll(this);
+
+    /// <summary>Calls a method of this component by name after a delay in scaled time.</summary>
+    public void Invoke(string methodName, float delaySeconds) => World.Current.DelayedCalls.Schedule(this, methodName, delaySeconds);
+
+    public void CancelInvoke() => World.Current.DelayedCalls.Cancel(this, null);
+
+    public void CancelInvoke(string methodName) => World.Current.DelayedCalls.Cancel(this, methodName);
+
+    public bool IsInvoking(string methodName) => World.Current.DelayedCalls.IsPending(this, methodName);
+
+    internal override void ResetAfterCopy() => State = default;
+}
+
+/// <summary>Where a behaviour is in its lifecycle.</summary>
+internal struct BehaviourState
+{
+    public bool Created;
+    public bool Started;
+    public bool StartQueued;
+    public bool EnabledCalled;
+    public bool Destroying;
+}

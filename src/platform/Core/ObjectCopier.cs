@@ -1,0 +1,173 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+
+namespace Bladewind.Platform;
+
+/// <summary>
+/// Deep copy of a template's hierarchy. Fields that reference objects inside the template are pointed
+/// at their copies; arrays and lists are copied; other reference fields are shared.
+/// </summary>
+internal static class ObjectCopier
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public static T Copy<T>(T template, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays) where T : EngineObject
+    {
+        if (!EngineObject.IsLive(template))
+            throw new ArgumentException("Cannot copy a destroyed or missing template.", nameof(template));
+        SceneObject sourceRoot = template switch
+        {
+            SceneObject so => so,
+            Component c => c.SceneObject,
+            _ => throw new ArgumentException($"Cannot copy a {template.GetType().Name}.", nameof(template)),
+        };
+
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        SceneObject copyRoot = CopyTree(sourceRoot, null, map);
+        CopyComponents(sourceRoot, map);
+        RemapAll(map);
+        copyRoot.Name = sourceRoot.Name + "(Clone)";
+
+        Place(copyRoot, sourceRoot, parent, position, rotation, worldPositionStays);
+
+        if (copyRoot.ActiveInHierarchy)
+            copyRoot.World.Lifecycle.OnHierarchyActivationChanged(copyRoot, true);
+        return (T)map[template];
+    }
+
+    private static SceneObject CopyTree(SceneObject source, SceneObject? copyParent, Dictionary<EngineObject, EngineObject> map)
+    {
+        SceneObject copy = SceneObject.CreateCopyTarget(source.Name, asTemplate: true);
+        copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
+        copy.SetActiveSilently(source.ActiveSelf);
+        if (copyParent is not null)
+            copy.Transform.SetParent(copyParent.Transform, worldPositionStays: false, notifyLifecycle: false);
+        copy.Transform.SetLocalPositionAndRotation(source.Transform.LocalPosition, source.Transform.LocalRotation);
+        copy.Transform.LocalScale = source.Transform.LocalScale;
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        foreach (Transform child in source.Transform.ChildList)
+        {
+            if (child.IsAlive)
+                CopyTree(child.SceneObject, copy, map);
+        }
+        return copy;
+    }
+
+    private static void CopyComponents(SceneObject source, Dictionary<EngineObject, EngineObject> map)
+    {
+        var copy = (SceneObject)map[source];
+        foreach (Component c in source.ComponentList)
+        {
+            if (c is Transform || !c.IsAlive)
+                continue;
+            Component clone = c.CloneRaw();
+            clone.IsAlive = true;
+            clone.ResetAfterCopy();
+            clone.Attach(copy);
+            copy.ComponentList.Add(clone);
+            map[c] = clone;
+        }
+        foreach (Transform child in source.Transform.ChildList)
+        {
+            if (child.IsAlive)
+                CopyComponents(child.SceneObject, map);
+        }
+    }
+
+    private static void RemapAll(Dictionary<EngineObject, EngineObject> map)
+    {
+        EngineObject Remap(EngineObject o) => map.TryGetValue(o, out EngineObject? copy) ? copy : o;
+        foreach (EngineObject copy in map.Values.ToArray())
+        {
+            if (copy is not Component component || component is Transform)
+                continue;
+            foreach (FieldInfo field in FieldsOf(component.GetType()))
+            {
+                object? value = field.GetValue(component);
+                object? remapped = RemapValue(value, Remap);
+                if (!ReferenceEquals(value, remapped))
+                    field.SetValue(component, remapped);
+            }
+        }
+    }
+
+    private static object? RemapValue(object? value, Func<EngineObject, EngineObject> remap)
+    {
+        switch (value)
+        {
+            case null or string:
+                return value;
+            case EngineObject engineObject:
+                return remap(engineObject);
+            case IRemapOnCopy aware:
+                return aware.CopyWith(remap);
+            case Array array:
+            {
+                var copy = (Array)array.Clone();
+                if (!array.GetType().GetElementType()!.IsValueType)
+                {
+                    for (int i = 0; i < copy.Length; i++)
+                        copy.SetValue(RemapValue(copy.GetValue(i), remap), i);
+                }
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (object? item in list)
+                    copy.Add(RemapValue(item, remap));
+                return copy;
+            }
+            default:
+                return value;
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (Type? current = t; current is not null && current != typeof(Behaviour) && current != typeof(Component); current = current.BaseType)
+        {
+            foreach (FieldInfo f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!f.FieldType.IsValueType && f.FieldType != typeof(string) && !f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType))
+                    fields.Add(f);
+            }
+        }
+        return fields.ToArray();
+    });
+
+    private static void Place(SceneObject copyRoot, SceneObject sourceRoot, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
+    {
+        if (parent is not null)
+        {
+            copyRoot.Transform.SetParent(parent, worldPositionStays: false, notifyLifecycle: false);
+        }
+        else
+        {
+            SetTemplateFlag(copyRoot, false);
+            copyRoot.World.Scenes.AddRoot(copyRoot);
+        }
+        if (position is { } p)
+        {
+            copyRoot.Transform.Position = p;
+            copyRoot.Transform.Rotation = rotation ?? Quaternion.Identity;
+        }
+        else if (worldPositionStays && !sourceRoot.IsTemplate)
+        {
+            copyRoot.Transform.Position = sourceRoot.Transform.Position;
+            copyRoot.Transform.Rotation = sourceRoot.Transform.Rotation;
+        }
+    }
+
+    private static void SetTemplateFlag(SceneObject obj, bool isTemplate)
+    {
+        obj.IsTemplate = isTemplate;
+        foreach (Transform child in obj.Transform.ChildList)
+            SetTemplateFlag(child.SceneObject, isTemplate);
+    }
+}

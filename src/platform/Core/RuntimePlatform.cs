@@ -1,0 +1,18 @@
+namespace Bladewind.Platform;
+
+public enum RuntimePlatform
+{
+    Android,
+    IPhone,
+    MacOS,
+    Linux,
+    Windows,
+    Other,
+}
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}

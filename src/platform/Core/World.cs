@@ -1,0 +1,72 @@
+namespace Bladewind.Platform;
+
+/// <summary>
+/// All engine state of one run: objects, time, routines, physics, resources, preferences.
+/// The static facades (Time, Log, Scenes, ...) read <see cref="Current"/>; a host swaps it between tests.
+/// </summary>
+public sealed class World
+{
+    private static World? _current;
+
+    public World(WorldOptions? options = null)
+    {
+        Options = options ?? new WorldOptions();
+        Log = new ConsoleLog(Options.DataFolder, Options.EchoLogToConsole);
+        Clock = new GameClock();
+        Random = new RandomSource(Options.Seed);
+        Prefs = new PreferenceFile(Options.DataFolder, Log);
+        Resources = new ResourceRegistry(Log);
+        Scenes = new SceneManager(this);
+        Lifecycle = new Lifecycle(this);
+        Destruction = new DestructionQueue(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCalls(this);
+        Input = new InputState();
+        Physics = new PhysicsWorld(this);
+        Tweens = new TweenSystem(this);
+        Animation = new AnimationSystem(this);
+        App = new ApplicationState(Options);
+        Loop = new FrameLoop(this);
+    }
+
+    /// <summary>The world the static facades use. Created on first use when nothing set it.</summary>
+    public static World Current
+    {
+        get => _current ??= new World();
+        set => _current = value;
+    }
+
+    public WorldOptions Options { get; }
+    public ConsoleLog Log { get; }
+    public GameClock Clock { get; }
+    public RandomSource Random { get; }
+    public PreferenceFile Prefs { get; }
+    public ResourceRegistry Resources { get; }
+    public SceneManager Scenes { get; }
+    public InputState Input { get; }
+    public PhysicsWorld Physics { get; }
+    public TweenSystem Tweens { get; }
+    public AnimationSystem Animation { get; }
+    public ApplicationState App { get; }
+    public FrameLoop Loop { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal DestructionQueue Destruction { get; }
+    internal RoutineScheduler Routines { get; }
+    internal DelayedCalls DelayedCalls { get; }
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> of real time.</summary>
+    public void RunFrame(float realDeltaSeconds) => Loop.Run(realDeltaSeconds);
+
+    /// <summary>Tells every behaviour that the application was paused or resumed.</summary>
+    public void SendApplicationPause(bool paused) => Lifecycle.BroadcastPause(paused);
+
+    /// <summary>The quit notification: behaviours hear it, then the preference store flushes.</summary>
+    public void Quit()
+    {
+        if (App.IsQuitting)
+            return;
+        App.IsQuitting = true;
+        Lifecycle.BroadcastQuit();
+        Prefs.Save();
+    }
+}

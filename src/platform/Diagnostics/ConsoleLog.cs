@@ -1,0 +1,100 @@
+namespace Bladewind.Platform;
+
+/// <summary>
+/// The engine console: information, warnings and errors, to standard error and to bladewind.log
+/// in the data folder. The most recent entries stay in memory for tests and the developer screen.
+/// </summary>
+public sealed class ConsoleLog
+{
+    private const int KeptEntries = 4096;
+    public const string FileName = "bladewind.log";
+
+    private static volatile bool _disabledForProcess;
+    private readonly object _gate = new();
+    private readonly Queue<LogEntry> _recent = new();
+    private readonly string? _filePath;
+    private readonly bool _echo;
+    private StreamWriter? _file;
+    private bool _fileFailed;
+
+    internal ConsoleLog(string? dataFolder, bool echoToConsole)
+    {
+        _filePath = dataFolder is null ? null : Path.Combine(dataFolder, FileName);
+        _echo = echoToConsole;
+    }
+
+    /// <summary>Turns all logging off for the rest of the process.</summary>
+    public static void DisableForProcess() => _disabledForProcess = true;
+
+    public static bool IsDisabledForProcess => _disabledForProcess;
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Exception(Exception e, EngineObject? context = null) =>
+        Write(LogLevel.Error, context is null ? e.ToString() : $"{e.GetType().Name} in {context}: {e}");
+
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get
+        {
+            lock (_gate)
+                return _recent.ToArray();
+        }
+    }
+
+    public bool Contains(string fragment, LogLevel? level = null)
+    {
+        lock (_gate)
+            return _recent.Any(e => (level is null || e.Level == level) && e.Message.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        if (_disabledForProcess)
+            return;
+        int frame = World.Current.Clock.FrameCount;
+        string line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{level}] {message}";
+        lock (_gate)
+        {
+            _recent.Enqueue(new LogEntry(level, message, frame));
+            if (_recent.Count > KeptEntries)
+                _recent.Dequeue();
+            WriteToFile(line);
+        }
+        if (_echo)
+            System.Console.Error.WriteLine(line);
+    }
+
+    private void WriteToFile(string line)
+    {
+        if (_filePath is null || _fileFailed)
+            return;
+        try
+        {
+            if (_file is null)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
+                _file = new StreamWriter(new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            _file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _fileFailed = true;
+            System.Console.Error.WriteLine($"[Warning] Cannot write {_filePath}: {e.Message}; logging to the console only.");
+        }
+    }
+
+    internal void Close()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace Bladewind.Platform;
+
+/// <summary>The current world's console, for game code.</summary>
+public static class Log
+{
+    public static void Info(string message) => World.Current.Log.Info(message);
+
+    public static void Warning(string message) => World.Current.Log.Warning(message);
+
+    public static void Error(string message) => World.Current.Log.Error(message);
+
+    /// <summary>The switch that turns all logging off for the rest of the process.</summary>
+    public static bool Enabled
+    {
+        get => !ConsoleLog.IsDisabledForProcess;
+        set
+        {
+            if (!value)
+                ConsoleLog.DisableForProcess();
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using System.Collections;
+
+namespace Bladewind.Platform;
+
+/// <summary>A running timed routine. Yield it from another routine to wait for it to end.</summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> _stack = new();
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Push(body);
+    }
+
+    public Behaviour Owner { get; }
+
+    public bool IsFinished { get; private set; }
+
+    internal WaitKind Kind;
+    internal double Until;
+    internal object? WaitObject;
+
+    internal void Finish()
+    {
+        IsFinished = true;
+        _stack.Clear();
+        WaitObject = null;
+    }
+
+    /// <summary>Runs the routine until its next wait; false when it has ended.</summary>
+    internal bool Advance(World world)
+    {
+        while (_stack.Count > 0 && !IsFinished)
+        {
+            IEnumerator top = _stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                world.Log.Exception(e, Owner);
+                Finish();
+                return false;
+            }
+            if (IsFinished)
+                return false;
+            if (!more)
+            {
+                _stack.Pop();
+                continue;
+            }
+            if (top.Current is IEnumerator nested)
+            {
+                _stack.Push(nested);
+                continue;
+            }
+            SetWait(top.Current, world.Clock);
+            return true;
+        }
+        Finish();
+        return false;
+    }
+
+    private void SetWait(object? instruction, GameClock clock)
+    {
+        WaitObject = null;
+        switch (instruction)
+        {
+            case WaitForSeconds w:
+                Kind = WaitKind.ScaledTime;
+                Until = clock.Time + w.Seconds;
+                break;
+            case WaitForSecondsRealtime w:
+                Kind = WaitKind.RealTime;
+                Until = clock.UnscaledTime + w.Seconds;
+                break;
+            case WaitUntil w:
+                Kind = WaitKind.Until;
+                WaitObject = w.Condition;
+                break;
+            case WaitWhile w:
+                Kind = WaitKind.While;
+                WaitObject = w.Condition;
+                break;
+            case AsyncOperation op:
+                Kind = WaitKind.Operation;
+                WaitObject = op;
+                break;
+            case Routine other:
+                Kind = WaitKind.Routine;
+                WaitObject = other;
+                break;
+            default:
+                // null and anything unknown wait one frame.
+                Kind = WaitKind.NextFrame;
+                Until = clock.FrameCount + 1;
+                break;
+        }
+    }
+
+    /// <summary>True when the current wait is over.</summary>
+    internal bool IsDue(GameClock clock) => Kind switch
+    {
+        WaitKind.NextFrame => clock.FrameCount >= Until,
+        WaitKind.ScaledTime => clock.Time >= Until - 1e-9,
+        WaitKind.RealTime => clock.UnscaledTime >= Until - 1e-9,
+        WaitKind.Until => ((Func<bool>)WaitObject!)(),
+        WaitKind.While => !((Func<bool>)WaitObject!)(),
+        WaitKind.Operation => ((AsyncOperation)WaitObject!).IsDone,
+        WaitKind.Routine => ((Routine)WaitObject!).IsFinished,
+        _ => true,
+    };
+}
+
+internal enum WaitKind
+{
+    NextFrame,
+    ScaledTime,
+    RealTime,
+    Until,
+    While,
+    Operation,
+    Routine,
+}
