@@ -42,10 +42,16 @@ public sealed class GameClock
 
     internal bool InFixedStep { get; set; }
 
+    /// <summary>The frame that a one-frame wait resumes in: the next one when asked inside a frame, the coming one between frames.</summary>
+    internal int NextFrameIndex => _inFrame ? FrameCount + 1 : FrameCount;
+
+    private bool _inFrame;
+
     internal void BeginFrame(float realDeltaSeconds)
     {
         if (!float.IsFinite(realDeltaSeconds) || realDeltaSeconds < 0f)
             realDeltaSeconds = 0f;
+        _inFrame = true;
         UnscaledDeltaTime = realDeltaSeconds;
         FrameDeltaTime = MathF.Min(realDeltaSeconds, MaximumDeltaTime) * _timeScale;
         Time += FrameDeltaTime;
@@ -54,5 +60,9 @@ public sealed class GameClock
 
     internal void AdvanceFixedTime() => FixedTime += FixedDeltaTime;
 
-    internal void EndFrame() => FrameCount++;
+    internal void EndFrame()
+    {
+        FrameCount++;
+        _inFrame = false;
+    }
 }

@@ -96,7 +96,7 @@ public sealed class Routine
             default:
                 // null and anything unknown wait one frame.
                 Kind = WaitKind.NextFrame;
-                Until = clock.FrameCount + 1;
+                Until = clock.NextFrameIndex;
                 break;
         }
     }
