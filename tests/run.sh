@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Runs every test. Installs Xvfb and Mesa (for the window tests) with apt-get when they are missing.
-set -euo pipefail
+set -uo pipefail
 cd "$(dirname "$0")/.."
 
 need=()
@@ -17,14 +17,27 @@ if [ ${#need[@]} -gt 0 ]; then
   fi
 fi
 
-dotnet build Bladewind.slnx -nologo -clp:ErrorsOnly
+dotnet build Bladewind.slnx -nologo -clp:ErrorsOnly || exit 1
 
+log=$(mktemp)
 status=0
-dotnet test Bladewind.slnx --no-build -nologo --filter "FullyQualifiedName!~Window.Tests" || status=$?
+for project in tests/Platform.Tests tests/Game.Tests tests/Playthrough.Tests; do
+  dotnet test "$project" --no-build -nologo 2>&1 | tee -a "$log"
+  [ "${PIPESTATUS[0]}" = 0 ] || status=1
+done
 if command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Window.Tests/Window.Tests.csproj --no-build -nologo || status=$?
+  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test tests/Window.Tests --no-build -nologo 2>&1 | tee -a "$log"
+  [ "${PIPESTATUS[0]}" = 0 ] || status=1
 else
   echo "xvfb-run is missing: the window tests did not run." >&2
   status=1
 fi
+
+# One closing line over all projects.
+passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+skipped=$(grep -oE 'Skipped: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+rm -f "$log"
+[ "$failed" = 0 ] || status=1
+echo "Total: $passed passed, $failed failed, $skipped skipped"
 exit $status
