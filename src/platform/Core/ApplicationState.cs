@@ -33,8 +33,10 @@ public sealed class ApplicationState
         return _urlOpener.Open(uri);
     }
 
+    /// <summary>The platform this process runs on; BLADEWIND_PLATFORM (for example "Android") overrides it for testing.</summary>
     public static RuntimePlatform DetectPlatform() =>
-        OperatingSystem.IsLinux() ? RuntimePlatform.Linux
+        Enum.TryParse(Environment.GetEnvironmentVariable("BLADEWIND_PLATFORM"), ignoreCase: true, out RuntimePlatform forced) && Enum.IsDefined(forced) ? forced
+        : OperatingSystem.IsLinux() ? RuntimePlatform.Linux
         : OperatingSystem.IsWindows() ? RuntimePlatform.Windows
         : OperatingSystem.IsMacOS() ? RuntimePlatform.MacOS
         : OperatingSystem.IsAndroid() ? RuntimePlatform.Android
