@@ -11,6 +11,7 @@ public static class HeadlessRun
         Directory.CreateDirectory(dataDir);
         var world = new World(new WorldOptions { DataFolder = dataDir, Seed = line.Seed ?? Environment.TickCount });
         World.Current = world;
+        HALCYON.Bladewind.GameContent.Register(world);
         DemoScene.Register(world);
         world.Log.Info($"Headless run: the demo scene (the game's scenes are not built yet); data in {dataDir}.");
         world.Scenes.Load(DemoScene.Name);

@@ -1,0 +1,5 @@
+/// <summary>The non-generic base of every stored dictionary.</summary>
+[Serializable]
+public abstract class SerializableDictionary
+{
+}

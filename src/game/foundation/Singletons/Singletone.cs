@@ -1,0 +1,43 @@
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>
+/// A scene singleton: found in the scene on demand, created empty when missing. A second one that
+/// comes alive while the first is registered removes its whole object.
+/// </summary>
+public abstract class Singletone<T> : Behaviour where T : Singletone<T>
+{
+    protected const string m_Name = "{0}";
+
+    // Per world so a fresh test world never sees a component of the previous one.
+    private static readonly PerWorld<T?> Cache = new(static () => null);
+
+    protected static T? instance
+    {
+        get => Cache.Value;
+        set => Cache.Value = value;
+    }
+
+    public static T Instance
+    {
+        get
+        {
+            if (instance == null)
+                instance = FindObjectOfType<T>();
+            if (instance == null)
+            {
+                var obj = new SceneObject(string.Format(m_Name, typeof(T).FullName));
+                instance = (T)obj.AddComponent(typeof(T));
+            }
+            return instance;
+        }
+    }
+
+    /// <summary>The duplicate check. Classes that replace it (no base call) keep every copy.</summary>
+    protected override void OnCreate()
+    {
+        if (instance != null && instance != this)
+            Destroy(SceneObject);
+    }
+}

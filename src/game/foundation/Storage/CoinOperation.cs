@@ -1,0 +1,7 @@
+namespace HALCYON;
+
+public enum CoinOperation
+{
+    Add = 0,
+    Sub = 1,
+}
