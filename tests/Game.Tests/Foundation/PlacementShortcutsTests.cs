@@ -96,4 +96,16 @@ public sealed class PlacementShortcutsTests : IDisposable
     }
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
+
+    [Fact]
+    public void SetBoolState_sets_the_parameter_by_its_id_and_returns_the_animator()
+    {
+        var animator = new SceneObject("enemy").AddComponent<Animator>();
+        animator.Controller = new AnimatorController("Enemy").AddBool("Run").AddBool("Attack");
+
+        Assert.Same(animator, animator.SetBoolState(AnimatorParams.RUN, true));
+
+        Assert.True(animator.GetBool("Run"));
+        Assert.False(animator.GetBool("Attack"));
+    }
 }
