@@ -45,6 +45,7 @@ public sealed class World
     public SceneManager Scenes { get; }
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }
+    public NavigationSystem Navigation { get; } = new();
     public TweenSystem Tweens { get; }
     public AnimationSystem Animation { get; }
     public ApplicationState App { get; }

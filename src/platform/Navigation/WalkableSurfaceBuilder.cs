@@ -1,0 +1,148 @@
+namespace Bladewind.Platform;
+
+/// <summary>
+/// Picks the walkable tops of a heightfield (flat enough, with head room), links the ones an agent can step
+/// between, and erodes the edges by the agent radius so that agents keep clear of walls and ledges.
+/// </summary>
+internal static class WalkableSurfaceBuilder
+{
+    public static WalkableSurface Build(Heightfield field, NavMeshBuildSettings settings)
+    {
+        NavGrid grid = field.Grid;
+        (int[] columnStart, NavSpan[] spans) = PickWalkable(field, settings.AgentHeight);
+        int[] links = LinkNeighbours(grid, columnStart, spans, settings);
+        float[] distance = EdgeDistance(grid, columnStart, spans, links);
+        float keepFrom = settings.AgentRadius / grid.CellSize - 1e-3f;
+        return Keep(grid, columnStart, spans, links, i => distance[i] >= keepFrom);
+    }
+
+    private static (int[] ColumnStart, NavSpan[] Spans) PickWalkable(Heightfield field, float agentHeight)
+    {
+        var columnStart = new int[field.Grid.ColumnCount + 1];
+        var spans = new List<NavSpan>();
+        for (int column = 0; column < field.Grid.ColumnCount; column++)
+        {
+            columnStart[column] = spans.Count;
+            for (int i = field.ColumnStart[column]; i < field.ColumnStart[column + 1]; i++)
+            {
+                HeightSpan s = field.Spans[i];
+                float clearance = field.Clearance(column, i);
+                if (!s.Walkable || clearance < agentHeight)
+                    continue;
+                spans.Add(new NavSpan
+                {
+                    Y = s.SurfaceY,
+                    GradientX = s.GradientX,
+                    GradientZ = s.GradientZ,
+                    Ceiling = s.SurfaceY + clearance,
+                    Column = column,
+                    Polygon = -1,
+                });
+            }
+        }
+        columnStart[field.Grid.ColumnCount] = spans.Count;
+        return (columnStart, spans.ToArray());
+    }
+
+    private static int[] LinkNeighbours(NavGrid grid, int[] columnStart, NavSpan[] spans, NavMeshBuildSettings settings)
+    {
+        var links = new int[spans.Length * 4];
+        Array.Fill(links, -1);
+        for (int i = 0; i < spans.Length; i++)
+        {
+            int x = spans[i].Column % grid.Width, z = spans[i].Column / grid.Width;
+            for (int dir = 0; dir < 4; dir++)
+            {
+                int nx = x + NavGrid.DirX[dir], nz = z + NavGrid.DirZ[dir];
+                if (!grid.Contains(nx, nz))
+                    continue;
+                int neighbourColumn = grid.Column(nx, nz);
+                float bestStep = float.PositiveInfinity;
+                for (int j = columnStart[neighbourColumn]; j < columnStart[neighbourColumn + 1]; j++)
+                {
+                    float step = MathF.Abs(spans[j].Y - spans[i].Y);
+                    float headRoom = MathF.Min(spans[i].Ceiling, spans[j].Ceiling) - MathF.Max(spans[i].Y, spans[j].Y);
+                    if (step <= settings.StepHeight && headRoom >= settings.AgentHeight && step < bestStep)
+                    {
+                        bestStep = step;
+                        links[i * 4 + dir] = j;
+                    }
+                }
+            }
+        }
+        return links;
+    }
+
+    /// <summary>Distance in cells from each span to the nearest edge of the walkable area (two chamfer passes).</summary>
+    private static float[] EdgeDistance(NavGrid grid, int[] columnStart, NavSpan[] spans, int[] links)
+    {
+        const float diagonal = 1.41421356f;
+        var distance = new float[spans.Length];
+        for (int i = 0; i < spans.Length; i++)
+        {
+            bool edge = false;
+            for (int dir = 0; dir < 4; dir++)
+                edge |= links[i * 4 + dir] < 0;
+            distance[i] = edge ? 0f : float.MaxValue;
+        }
+        // Forward: from -X and -Z neighbours (and the diagonals reached through them).
+        for (int c = 0; c < grid.ColumnCount; c++)
+        {
+            for (int i = columnStart[c]; i < columnStart[c + 1]; i++)
+            {
+                Relax(distance, links, i, dir: 0, diagonalDir: 3, diagonal);
+                Relax(distance, links, i, dir: 3, diagonalDir: 2, diagonal);
+            }
+        }
+        for (int c = grid.ColumnCount - 1; c >= 0; c--)
+        {
+            for (int i = columnStart[c + 1] - 1; i >= columnStart[c]; i--)
+            {
+                Relax(distance, links, i, dir: 2, diagonalDir: 1, diagonal);
+                Relax(distance, links, i, dir: 1, diagonalDir: 0, diagonal);
+            }
+        }
+        return distance;
+    }
+
+    private static void Relax(float[] distance, int[] links, int span, int dir, int diagonalDir, float diagonal)
+    {
+        int neighbour = links[span * 4 + dir];
+        if (neighbour < 0)
+            return;
+        distance[span] = MathF.Min(distance[span], distance[neighbour] + 1f);
+        int corner = links[neighbour * 4 + diagonalDir];
+        if (corner >= 0)
+            distance[span] = MathF.Min(distance[span], distance[corner] + diagonal);
+    }
+
+    private static WalkableSurface Keep(NavGrid grid, int[] columnStart, NavSpan[] spans, int[] links, Func<int, bool> keep)
+    {
+        var remap = new int[spans.Length];
+        var kept = new List<NavSpan>();
+        var keptStart = new int[grid.ColumnCount + 1];
+        for (int c = 0; c < grid.ColumnCount; c++)
+        {
+            keptStart[c] = kept.Count;
+            for (int i = columnStart[c]; i < columnStart[c + 1]; i++)
+            {
+                remap[i] = keep(i) ? kept.Count : -1;
+                if (remap[i] >= 0)
+                    kept.Add(spans[i]);
+            }
+        }
+        keptStart[grid.ColumnCount] = kept.Count;
+        var keptLinks = new int[kept.Count * 4];
+        for (int i = 0; i < spans.Length; i++)
+        {
+            if (remap[i] < 0)
+                continue;
+            for (int dir = 0; dir < 4; dir++)
+            {
+                int old = links[i * 4 + dir];
+                keptLinks[remap[i] * 4 + dir] = old < 0 ? -1 : remap[old];
+            }
+        }
+        return new WalkableSurface(grid, keptStart, kept.ToArray(), keptLinks);
+    }
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Bladewind.Platform;
+
+namespace Bladewind.Tests.Navigation;
+
+[Collection(WorldCollection.Name)]
+public sealed class NavMeshAgentTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private NavMeshAgent PlaceAgent(NavMeshData mesh, Vector3 position, Action<NavMeshAgent>? setup = null)
+    {
+        _host.World.Navigation.ActiveMesh = mesh;
+        NavMeshAgent agent = null!;
+        _host.BuildScene(() =>
+        {
+            var enemy = new SceneObject("Enemy");
+            enemy.Transform.Position = position;
+            agent = enemy.AddComponent<NavMeshAgent>();
+            setup?.Invoke(agent);
+        });
+        _host.Step();
+        return agent;
+    }
+
+    private NavMeshAgent AddAgent(string name, Vector3 position)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = position;
+        return obj.AddComponent<NavMeshAgent>();
+    }
+
+    private bool StepUntilStill(NavMeshAgent agent, int maxFrames)
+    {
+        _host.Step(2);
+        return _host.StepUntil(() => agent.Velocity == Vector3.Zero, maxFrames);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    [InlineData(4f)]
+    public void An_agent_walks_to_its_destination_and_stops_within_the_stopping_distance(float stoppingDistance)
+    {
+        NavMeshAgent agent = PlaceAgent(TestLevels.Bake(TestLevels.Floor(20f, 20f)), new Vector3(-6f, 0f, 0f), a => a.StoppingDistance = stoppingDistance);
+        var destination = new Vector3(6f, 0f, 0f);
+
+        Assert.True(agent.SetDestination(destination));
+        Assert.True(StepUntilStill(agent, maxFrames: 600));
+
+        float distance = Vector3.Distance(agent.Transform.Position, destination);
+        Assert.InRange(distance, stoppingDistance - 0.2f, stoppingDistance + 0.02f);
+        Assert.True(agent.RemainingDistance <= stoppingDistance + 0.02f);
+        Assert.True(agent.HasPath);
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.PathStatus);
+    }
+
+    [Fact]
+    public void An_agent_walks_at_its_speed_and_turns_toward_where_it_walks()
+    {
+        NavMeshAgent agent = PlaceAgent(TestLevels.Bake(TestLevels.Floor(40f, 40f)), new Vector3(-15f, 0f, 0f), a =>
+        {
+            a.Speed = 2f;
+            a.Acceleration = 100f;
+            a.AngularSpeed = 90f;
+        });
+        agent.SetDestination(new Vector3(15f, 0f, 0f));
+
+        _host.Step();
+        float yawAfterOneFrame = agent.Transform.EulerAngles.Y;
+        _host.Advance(2.0);
+
+        Assert.InRange(yawAfterOneFrame, 1.4f, 1.6f); // 90 degrees a second, one 60th of a second
+        Assert.Equal(2f, agent.Velocity.Length(), 0.01f);
+        Assert.Equal(90f, agent.Transform.EulerAngles.Y, 0.5f);
+        Assert.InRange(agent.Transform.Position.X, -15f + 3.9f, -15f + 4.1f);
+    }
+
+    [Fact]
+    public void An_agent_goes_around_a_wall_and_never_through_it()
+    {
+        // A wall across the floor with a gap at its east end.
+        NavMeshData mesh = TestLevels.Bake(TestLevels.Floor(20f, 20f), TestLevels.Block(-10f, -0.25f, 6f, 0.25f));
+        NavMeshAgent agent = PlaceAgent(mesh, new Vector3(-4f, 0f, -5f));
+        var destination = new Vector3(-4f, 0f, 5f);
+        agent.SetDestination(destination);
+
+        float closest = float.PositiveInfinity;
+        bool arrived = _host.StepUntil(() =>
+        {
+            closest = MathF.Min(closest, TestLevels.FlatDistanceToBlock(agent.Transform.Position, -10f, -0.25f, 6f, 0.25f));
+            return Vector3.Distance(agent.Transform.Position, destination) < 0.05f;
+        }, maxFrames: 900);
+
+        Assert.True(arrived);
+        Assert.True(closest >= 0.5f - 0.01f, $"came within {closest} m of the wall");
+    }
+
+    [Fact]
+    public void An_agent_sent_past_a_ledge_stops_at_the_edge_of_its_platform()
+    {
+        // A platform 1 m up, out of step reach of the floor around it.
+        NavMeshData mesh = TestLevels.Bake(TestLevels.Floor(20f, 20f), TestLevels.Block(-3f, -3f, 3f, 3f, 1f));
+        NavMeshAgent agent = PlaceAgent(mesh, new Vector3(0f, 1f, 0f));
+
+        agent.SetDestination(new Vector3(8f, 0f, 0f));
+        float lowest = float.PositiveInfinity;
+        _host.StepUntil(() =>
+        {
+            lowest = MathF.Min(lowest, agent.Transform.Position.Y);
+            return false;
+        }, maxFrames: 300);
+
+        Assert.Equal(NavMeshPathStatus.PathPartial, agent.PathStatus);
+        Assert.Equal(1f, lowest, 0.01f);
+        Assert.InRange(agent.Transform.Position.X, 2.2f, 2.5f + 0.01f);
+    }
+
+    [Fact]
+    public void Agents_sent_to_one_spot_keep_apart()
+    {
+        _host.World.Navigation.ActiveMesh = TestLevels.Bake(TestLevels.Floor(20f, 20f));
+        var agents = new List<NavMeshAgent>();
+        _host.BuildScene(() =>
+        {
+            for (int i = 0; i < 4; i++)
+                agents.Add(AddAgent("Enemy" + i, new Vector3(-6f + i, 0f, -6f)));
+        });
+        _host.Step();
+        foreach (NavMeshAgent agent in agents)
+            agent.SetDestination(new Vector3(3f, 0f, 3f));
+
+        _host.Advance(8.0);
+
+        for (int i = 0; i < agents.Count; i++)
+        {
+            for (int j = i + 1; j < agents.Count; j++)
+            {
+                float apart = Vector2.Distance(Flat(agents[i].Transform.Position), Flat(agents[j].Transform.Position));
+                Assert.True(apart >= 0.9f, $"agents {i} and {j} are {apart} m apart");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_disabled_agent_given_a_destination_does_nothing()
+    {
+        NavMeshAgent agent = PlaceAgent(TestLevels.Bake(TestLevels.Floor(20f, 20f)), new Vector3(-6f, 0f, 0f));
+        agent.Enabled = false;
+
+        Assert.False(agent.SetDestination(new Vector3(6f, 0f, 0f)));
+        Assert.False(agent.CalculatePath(new Vector3(6f, 0f, 0f), new NavMeshPath()));
+        _host.Step(30);
+
+        Assert.False(agent.HasPath);
+        Assert.Equal(new Vector3(-6f, 0f, 0f), agent.Transform.Position);
+        Assert.True(_host.Log.Contains("the agent is disabled", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_destination_that_is_not_a_finite_point_is_refused_and_the_old_path_kept()
+    {
+        NavMeshAgent agent = PlaceAgent(TestLevels.Bake(TestLevels.Floor(20f, 20f)), new Vector3(-6f, 0f, 0f));
+        agent.SetDestination(new Vector3(6f, 0f, 0f));
+
+        Assert.False(agent.SetDestination(new Vector3(float.NaN, 0f, 0f)));
+        agent.Speed = float.PositiveInfinity;
+        _host.Step(10);
+
+        Assert.True(_host.Log.Contains("is not a finite position", LogLevel.Error));
+        Assert.True(_host.Log.Contains("NavMeshAgent.Speed", LogLevel.Error));
+        Assert.Equal(3.5f, agent.Speed);
+        Assert.Equal(new Vector3(6f, 0f, 0f), agent.Destination);
+        Assert.True(Vec3.IsFinite(agent.Transform.Position) && agent.Transform.Position.X > -6f);
+    }
+
+    [Fact]
+    public void An_agent_without_a_mesh_refuses_destinations_without_crashing()
+    {
+        NavMeshAgent agent = PlaceAgent(null!, new Vector3(1f, 0f, 1f));
+
+        Assert.False(agent.SetDestination(new Vector3(5f, 0f, 5f)));
+        _host.Step(5);
+
+        Assert.False(agent.IsOnNavMesh);
+        Assert.True(_host.Log.Contains("no navigation mesh is active", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_stopped_agent_keeps_its_path_and_moves_on_when_released()
+    {
+        NavMeshAgent agent = PlaceAgent(TestLevels.Bake(TestLevels.Floor(20f, 20f)), new Vector3(-6f, 0f, 0f));
+        agent.SetDestination(new Vector3(6f, 0f, 0f));
+        agent.IsStopped = true;
+        _host.Step(30);
+        Vector3 held = agent.Transform.Position;
+
+        agent.IsStopped = false;
+        _host.Step(30);
+
+        Assert.Equal(new Vector3(-6f, 0f, 0f), held);
+        Assert.True(agent.HasPath);
+        Assert.True(agent.Transform.Position.X > -6f);
+    }
+
+    [Fact]
+    public void Warp_moves_the_agent_at_once_and_drops_its_path()
+    {
+        NavMeshAgent agent = PlaceAgent(TestLevels.Bake(TestLevels.Floor(20f, 20f)), new Vector3(-6f, 0f, 0f));
+        agent.SetDestination(new Vector3(6f, 0f, 0f));
+
+        Assert.True(agent.Warp(new Vector3(2f, 0f, 4f)));
+        Assert.False(agent.Warp(new Vector3(2f, 0f, 40f)));
+
+        Assert.Equal(new Vector3(2f, 0f, 4f), agent.Transform.Position);
+        Assert.False(agent.HasPath);
+    }
+
+    [Fact]
+    public void The_agent_follows_its_object_when_something_else_moves_it()
+    {
+        NavMeshAgent agent = PlaceAgent(TestLevels.Bake(TestLevels.Floor(20f, 20f)), new Vector3(-6f, 0f, 0f));
+        agent.Transform.Position = new Vector3(4f, 0f, 4f);
+
+        Assert.True(agent.SetDestination(new Vector3(4f, 0f, -4f)));
+
+        Assert.True(Vector3.Distance(agent.Path.Corners[0], new Vector3(4f, 0f, 4f)) < 0.01f);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}
