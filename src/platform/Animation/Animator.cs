@@ -215,9 +215,11 @@ public sealed class Animator : Behaviour, IAnimated
 
     private void TryTakeTransition()
     {
-        AnimatorController controller = _controller!;
-        foreach (AnimatorTransition t in controller.AnyStateTransitions)
+        // Index loops: an interface foreach would allocate an enumerator every frame.
+        IReadOnlyList<AnimatorTransition> any = _controller!.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            AnimatorTransition t = any[i];
             if (!t.CanTransitionToSelf && ReferenceEquals(t.Destination, _current.State))
                 continue;
             if (Passes(t))
@@ -226,11 +228,12 @@ public sealed class Animator : Behaviour, IAnimated
                 return;
             }
         }
-        foreach (AnimatorTransition t in _current.State!.Transitions)
+        IReadOnlyList<AnimatorTransition> own = _current.State!.Transitions;
+        for (int i = 0; i < own.Count; i++)
         {
-            if (Passes(t))
+            if (Passes(own[i]))
             {
-                Take(t);
+                Take(own[i]);
                 return;
             }
         }
@@ -243,9 +246,10 @@ public sealed class Animator : Behaviour, IAnimated
         if (t.ExitTime is { } exitTime && _current.NormalizedTime < exitTime)
             return false;
         AnimatorParameters parameters = Parameters!;
-        foreach (AnimatorCondition c in t.Conditions)
+        IReadOnlyList<AnimatorCondition> conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
-            if (!c.Holds(parameters.ValueOf(c.ParameterId)))
+            if (!conditions[i].Holds(parameters.ValueOf(conditions[i].ParameterId)))
                 return false;
         }
         return true;
@@ -306,8 +310,9 @@ public sealed class Animator : Behaviour, IAnimated
         if (state is null || state.Behaviours.Count == 0)
             return;
         AnimatorStateInfo info = playback.Info;
-        foreach (StateMachineBehaviour b in state.Behaviours)
-            Guard(b, static (b, a, i) => b.OnStateUpdate(a, i), info);
+        IReadOnlyList<StateMachineBehaviour> behaviours = state.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+            Guard(behaviours[i], static (b, a, info) => b.OnStateUpdate(a, info), info);
     }
 
     private void Guard(StateMachineBehaviour behaviour, Action<StateMachineBehaviour, Animator, AnimatorStateInfo> call, AnimatorStateInfo info)
