@@ -1,0 +1,6 @@
+namespace HALCYON.Bladewind;
+
+public interface ISpell
+{
+    void OnSpellCast();
+}
