@@ -103,7 +103,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void A_trigger_that_no_transition_can_use_yet_stays_set()
+    public void A_trigger_reset_before_the_step_takes_no_transition()
     {
         _host.Step();
         _animator.SetTrigger("Special");
