@@ -3,7 +3,7 @@ namespace Bladewind.Platform;
 /// <summary>
 /// One frame, always in this order:
 ///  0. a pending scene load;
-///  1. input;
+///  1. input: devices are polled, then everything reported since the last frame is applied and pointers are routed;
 ///  2. creation and first-frame calls of new components;
 ///  3. fixed steps of 0.02 s from accumulated scaled time, capped per frame:
 ///     physics-step callbacks, then the simulation, then trigger and contact callbacks;
@@ -38,6 +38,7 @@ public sealed class FrameLoop
 
         _world.Input.BeginFrame();
         PollInput?.Invoke();
+        _world.Input.EndInputStep(clock.UnscaledDeltaTime);
 
         _world.Lifecycle.RunPendingStarts();
 

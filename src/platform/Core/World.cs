@@ -25,6 +25,7 @@ public sealed class World
         Physics = new PhysicsWorld(this);
         Tweens = new TweenSystem(this);
         Animation = new AnimationSystem(this);
+        Audio = new AudioMixer();
         App = new ApplicationState(Options);
         Loop = new FrameLoop(this);
     }
@@ -48,6 +49,7 @@ public sealed class World
     public NavigationSystem Navigation { get; } = new();
     public TweenSystem Tweens { get; }
     public AnimationSystem Animation { get; }
+    public AudioMixer Audio { get; }
     public ApplicationState App { get; }
     public FrameLoop Loop { get; }
     internal Lifecycle Lifecycle { get; }

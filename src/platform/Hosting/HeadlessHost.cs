@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Bladewind.Platform;
 
 /// <summary>
@@ -85,6 +87,56 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public void SetAxis(string name, float value) => World.Input.SetAxis(name, value);
+
+    /// <summary>The screen the interface lays out for, in pixels.</summary>
+    public void SetScreenSize(float width, float height) => World.Input.ScreenSize = new Vector2(width, height);
+
+    public void SetKey(KeyCode key, bool down) => World.Input.SetKey(key, down);
+
+    public void TypeText(string text) => World.Input.TypeText(text);
+
+    /// <summary>Presses a button by reference: press, release and click now, if it is active and interactable.</summary>
+    public bool Press(Button button)
+    {
+        if (!button.IsActiveAndEnabled || !button.IsInteractable())
+            return false;
+        var pointer = new PointerEventData(InputState.MousePointerId) { Position = button.RectTransform.ScreenRect.Center };
+        button.OnPointerDown(pointer);
+        button.OnPointerUp(pointer);
+        button.OnPointerClick(pointer);
+        return true;
+    }
+
+    /// <summary>Reports a finger down at a screen point (pixels from the top-left); it takes effect at the next frame's input step.</summary>
+    public void PointerDown(Vector2 screenPoint, int pointerId = 0) => World.Input.PointerDown(pointerId, screenPoint);
+
+    public void PointerMove(Vector2 screenPoint, int pointerId = 0) => World.Input.PointerMove(pointerId, screenPoint);
+
+    public void PointerUp(Vector2 screenPoint, int pointerId = 0) => World.Input.PointerUp(pointerId, screenPoint);
+
+    /// <summary>A tap: down in one frame, up in the next.</summary>
+    public void Tap(Vector2 screenPoint, int pointerId = 0)
+    {
+        PointerDown(screenPoint, pointerId);
+        Step();
+        PointerUp(screenPoint, pointerId);
+        Step();
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves in even steps to <paramref name="to"/> over that many frames, and holds there.</summary>
+    public void DragTo(Vector2 from, Vector2 to, int frames, int pointerId = 0)
+    {
+        PointerDown(from, pointerId);
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            PointerMove(Vector2.Lerp(from, to, i / (float)Math.Max(1, frames)), pointerId);
+            Step();
+        }
+    }
+
+    /// <summary>The topmost interface element that takes pointers at a screen point.</summary>
+    public SceneObject? ElementAt(Vector2 screenPoint) => World.Input.EventSystem.Raycast(screenPoint);
 
     public void Dispose()
     {

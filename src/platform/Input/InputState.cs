@@ -1,40 +1,248 @@
+using System.Numerics;
+using System.Text;
+
 namespace Bladewind.Platform;
 
 /// <summary>
-/// Named axes ("Horizontal", "Vertical", "Mouse X") fed by devices, on-screen controls and the headless host.
-/// Each source writes its own value; an axis reads the strongest of them, clamped to -1..1 except "Mouse X".
+/// The world's input: keys, mouse, gamepad, pointers and the named axes ("Horizontal", "Vertical", "Mouse X").
+/// The window (through <see cref="FrameLoop.PollInput"/>) and the headless host report changes at any time;
+/// they are queued and applied together at the frame's input step, where pointers are routed to the interface.
+/// Key and button edges, the mouse delta and the typed text then hold for that whole frame, fixed steps included,
+/// and reset at the next input step. An axis reads its strongest source, clamped to -1..1 except "Mouse X".
 /// </summary>
 public sealed class InputState
 {
-    private readonly Dictionary<string, float> _injected = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _frame = new(StringComparer.Ordinal);
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string MouseX = "Mouse X";
 
-    /// <summary>Sets an axis until it is changed again (the host's and the devices' way in).</summary>
-    public void SetAxis(string name, float value)
+    /// <summary>The pointer id of the mouse, which acts as a finger with its left button.</summary>
+    public const int MousePointerId = -1;
+
+    private const int MouseButtons = 3;
+
+    private readonly Dictionary<string, float> _injected = new(StringComparer.Ordinal);
+    private readonly List<IAxisSource> _sources = new();
+    private readonly HashSet<KeyCode> _held = new();
+    private readonly HashSet<KeyCode> _pressedThisFrame = new();
+    private readonly HashSet<KeyCode> _releasedThisFrame = new();
+    private readonly List<(KeyCode Key, bool Down)> _keyQueue = new();
+    private readonly bool[] _mouseHeld = new bool[MouseButtons];
+    private readonly bool[] _mousePressed = new bool[MouseButtons];
+    private readonly bool[] _mouseReleased = new bool[MouseButtons];
+    private readonly List<(int Button, bool Down)> _mouseQueue = new();
+    private readonly float[] _gamepad = new float[4];
+    private readonly StringBuilder _typedQueue = new();
+    private readonly List<PointerInput> _pointerQueue = new();
+    private readonly List<PointerInput> _pointerWork = new();
+    private Vector2 _mousePosition;
+    private Vector2? _queuedMousePosition;
+    private bool _warpQueued;
+    private Vector2 _screenSize = new(1080f, 1920f);
+    private float _deadZone = 0.2f;
+
+    public InputState() => EventSystem = new EventSystem();
+
+    /// <summary>The interface's canvases and pointer routing.</summary>
+    public EventSystem EventSystem { get; }
+
+    /// <summary>Size of the screen (the window's drawing area) in pixels.</summary>
+    public Vector2 ScreenSize
     {
-        if (!float.IsFinite(value))
-            return;
-        _injected[name] = value;
+        get => _screenSize;
+        set
+        {
+            if (float.IsFinite(value.X) && float.IsFinite(value.Y) && value.X >= 1f && value.Y >= 1f)
+                _screenSize = value;
+        }
     }
 
-    /// <summary>Adds to an axis for this frame only (on-screen controls write here each frame).</summary>
-    public void AddFrameAxis(string name, float value)
+    /// <summary>Stick values below this are read as 0; above it they are rescaled to start from 0.</summary>
+    public float GamepadDeadZone
     {
-        if (!float.IsFinite(value))
-            return;
-        _frame[name] = _frame.TryGetValue(name, out float v) ? v + value : value;
+        get => _deadZone;
+        set => _deadZone = float.IsFinite(value) ? Math.Clamp(value, 0f, 0.95f) : 0.2f;
+    }
+
+    /// <summary>"Mouse X" per canvas unit per second of horizontal motion: a drag across the 1080-unit screen in a second reads 27.</summary>
+    public float LookSensitivity { get; set; } = 0.025f;
+
+    /// <summary>"Mouse X" at full right-stick deflection.</summary>
+    public float GamepadLookSpeed { get; set; } = 20f;
+
+    /// <summary>Counts input steps; per-frame values of controls stamp themselves with it and hold until the next step.</summary>
+    public int InputStep { get; private set; }
+
+    /// <summary>Real seconds of the current frame, as of its input step.</summary>
+    public float FrameDeltaTime { get; private set; }
+
+    public Vector2 MousePosition => _mousePosition;
+
+    /// <summary>Mouse motion in screen pixels during this frame's input step.</summary>
+    public Vector2 MouseDelta { get; private set; }
+
+    /// <summary>The characters typed this frame.</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>Sets an axis until it is changed again: the host's way in (and a test's).</summary>
+    public void SetAxis(string name, float value)
+    {
+        if (float.IsFinite(value))
+            _injected[name] = value;
     }
 
     public float GetAxis(string name)
     {
-        float injected = _injected.TryGetValue(name, out float a) ? a : 0f;
-        float frame = _frame.TryGetValue(name, out float b) ? b : 0f;
-        return MathF.Abs(frame) > MathF.Abs(injected) ? frame : injected;
+        float value = _injected.GetValueOrDefault(name);
+        value = DeviceAxes.Strongest(value, DeviceAxes.Read(this, name));
+        for (int i = 0; i < _sources.Count; i++)
+            value = DeviceAxes.Strongest(value, _sources[i].ReadAxis(name));
+        if (!float.IsFinite(value))
+            return 0f;
+        return name == MouseX ? value : Math.Clamp(value, -1f, 1f);
     }
 
+    public void AddAxisSource(IAxisSource source)
+    {
+        if (!_sources.Contains(source))
+            _sources.Add(source);
+    }
+
+    public void RemoveAxisSource(IAxisSource source) => _sources.Remove(source);
+
+    public void SetKey(KeyCode key, bool down) => _keyQueue.Add((key, down));
+
+    public bool GetKey(KeyCode key) => _held.Contains(key);
+
+    /// <summary>True in the frame the key went down.</summary>
+    public bool GetKeyDown(KeyCode key) => _pressedThisFrame.Contains(key);
+
+    public bool GetKeyUp(KeyCode key) => _releasedThisFrame.Contains(key);
+
+    /// <summary>Button 0 is the left (and a finger on the interface), 1 the right, 2 the middle.</summary>
+    public void SetMouseButton(int button, bool down)
+    {
+        if (button is >= 0 and < MouseButtons)
+            _mouseQueue.Add((button, down));
+    }
+
+    public bool GetMouseButton(int button) => button is >= 0 and < MouseButtons && _mouseHeld[button];
+
+    public bool GetMouseButtonDown(int button) => button is >= 0 and < MouseButtons && _mousePressed[button];
+
+    public bool GetMouseButtonUp(int button) => button is >= 0 and < MouseButtons && _mouseReleased[button];
+
+    /// <summary>Where the mouse is, in screen pixels from the top-left; the move counts toward the delta.</summary>
+    public void SetMousePosition(Vector2 screenPosition)
+    {
+        if (float.IsFinite(screenPosition.X) && float.IsFinite(screenPosition.Y))
+            _queuedMousePosition = screenPosition;
+    }
+
+    /// <summary>Moves the mouse without a delta: after focus returns, when the first reading is a jump.</summary>
+    public void WarpMousePosition(Vector2 screenPosition)
+    {
+        SetMousePosition(screenPosition);
+        _warpQueued = true;
+    }
+
+    public void SetGamepadAxis(GamepadAxis axis, float value) =>
+        _gamepad[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+
+    /// <summary>The stick value after the dead zone.</summary>
+    public float GetGamepadAxis(GamepadAxis axis)
+    {
+        float raw = _gamepad[(int)axis];
+        float magnitude = MathF.Abs(raw);
+        if (magnitude <= _deadZone)
+            return 0f;
+        return MathF.Sign(raw) * (magnitude - _deadZone) / (1f - _deadZone);
+    }
+
+    public void TypeText(string text) => _typedQueue.Append(text);
+
+    /// <summary>A finger touched the screen (pixels from the top-left).</summary>
+    public void PointerDown(int pointerId, Vector2 screenPosition) => QueuePointer(PointerInputKind.Down, pointerId, screenPosition);
+
+    public void PointerMove(int pointerId, Vector2 screenPosition) => QueuePointer(PointerInputKind.Move, pointerId, screenPosition);
+
+    public void PointerUp(int pointerId, Vector2 screenPosition) => QueuePointer(PointerInputKind.Up, pointerId, screenPosition);
+
+    /// <summary>Start of the input step: last frame's edges, delta and text are gone.</summary>
     internal void BeginFrame()
     {
-        if (_frame.Count > 0)
-            _frame.Clear();
+        _pressedThisFrame.Clear();
+        _releasedThisFrame.Clear();
+        Array.Clear(_mousePressed);
+        Array.Clear(_mouseReleased);
+        MouseDelta = Vector2.Zero;
+        TypedText = "";
+    }
+
+    /// <summary>End of the input step: applies what was reported since the last one and routes the pointers.</summary>
+    internal void EndInputStep(float frameDeltaTime)
+    {
+        InputStep++;
+        FrameDeltaTime = frameDeltaTime;
+        ApplyKeys();
+        ApplyMouse();
+        if (_typedQueue.Length > 0)
+        {
+            TypedText = _typedQueue.ToString();
+            _typedQueue.Clear();
+        }
+        RoutePointers();
+    }
+
+    private void ApplyKeys()
+    {
+        foreach ((KeyCode key, bool down) in _keyQueue)
+        {
+            if (down && _held.Add(key))
+                _pressedThisFrame.Add(key);
+            else if (!down && _held.Remove(key))
+                _releasedThisFrame.Add(key);
+        }
+        _keyQueue.Clear();
+    }
+
+    private void ApplyMouse()
+    {
+        if (_queuedMousePosition is { } position)
+        {
+            if (!_warpQueued)
+                MouseDelta += position - _mousePosition;
+            _mousePosition = position;
+            if (_mouseHeld[0])
+                _pointerWork.Add(new PointerInput(PointerInputKind.Move, MousePointerId, position));
+            _queuedMousePosition = null;
+            _warpQueued = false;
+        }
+        foreach ((int button, bool down) in _mouseQueue)
+        {
+            if (_mouseHeld[button] == down)
+                continue;
+            _mouseHeld[button] = down;
+            (down ? _mousePressed : _mouseReleased)[button] = true;
+            if (button == 0)
+                _pointerWork.Add(new PointerInput(down ? PointerInputKind.Down : PointerInputKind.Up, MousePointerId, _mousePosition));
+        }
+        _mouseQueue.Clear();
+    }
+
+    private void RoutePointers()
+    {
+        _pointerWork.AddRange(_pointerQueue);
+        _pointerQueue.Clear();
+        // Handlers may report more pointer changes; those wait for the next input step.
+        for (int i = 0; i < _pointerWork.Count; i++)
+            EventSystem.Dispatch(_pointerWork[i]);
+        _pointerWork.Clear();
+    }
+
+    private void QueuePointer(PointerInputKind kind, int pointerId, Vector2 position)
+    {
+        if (float.IsFinite(position.X) && float.IsFinite(position.Y))
+            _pointerQueue.Add(new PointerInput(kind, pointerId, position));
     }
 }

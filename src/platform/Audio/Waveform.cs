@@ -1,0 +1,9 @@
+namespace Bladewind.Platform;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+}

@@ -1,0 +1,7 @@
+namespace Bladewind.Platform;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+}

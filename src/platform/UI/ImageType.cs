@@ -1,0 +1,10 @@
+namespace Bladewind.Platform;
+
+public enum ImageType
+{
+    /// <summary>The whole picture stretched over the rectangle.</summary>
+    Simple,
+
+    /// <summary>Only a part of the picture, set by the fill amount along the fill method.</summary>
+    Filled,
+}

@@ -1,0 +1,8 @@
+namespace Bladewind.Platform;
+
+internal enum PointerInputKind
+{
+    Down,
+    Move,
+    Up,
+}

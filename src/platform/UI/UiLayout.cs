@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Bladewind.Platform;
+
+/// <summary>Walks a canvas in draw order and places its elements on the screen.</summary>
+internal static class UiLayout
+{
+    /// <summary>How one canvas maps world points to screen pixels.</summary>
+    internal readonly struct CanvasSpace
+    {
+        private readonly Matrix4x4 _worldToCanvas;
+        private readonly Matrix4x4 _canvasToWorld;
+        private readonly Vector2 _halfSize;
+        private readonly float _scale;
+
+        private CanvasSpace(Matrix4x4 canvasToWorld, Vector2 size, float scale)
+        {
+            _canvasToWorld = canvasToWorld;
+            Matrix4x4.Invert(canvasToWorld, out _worldToCanvas);
+            _halfSize = size * 0.5f;
+            _scale = scale;
+        }
+
+        public static CanvasSpace Of(Canvas canvas) =>
+            new(canvas.Transform.LocalToWorldMatrix, canvas.Size, canvas.ScaleFactor);
+
+        public Matrix4x4 WorldToCanvas => _worldToCanvas;
+
+        /// <summary>A point of the canvas plane (origin at the canvas centre, y up) in screen pixels (origin top-left, y down).</summary>
+        public Vector2 CanvasToScreen(Vector3 p) => new((p.X + _halfSize.X) * _scale, (_halfSize.Y - p.Y) * _scale);
+
+        public Vector3 ScreenToWorld(Vector2 screen)
+        {
+            float scale = _scale > 0f ? _scale : 1f;
+            var onCanvas = new Vector3(screen.X / scale - _halfSize.X, _halfSize.Y - screen.Y / scale, 0f);
+            return Vector3.Transform(onCanvas, _canvasToWorld);
+        }
+    }
+
+    public static ScreenRect ScreenRectOf(RectTransform rect, CanvasSpace space)
+    {
+        rect.SyncedParentSize();
+        (Vector2 min, Vector2 size) = rect.LocalRect;
+        Matrix4x4 toCanvas = rect.Transform.LocalToWorldMatrix * space.WorldToCanvas;
+        Vector2 a = space.CanvasToScreen(Vector3.Transform(new Vector3(min.X, min.Y, 0f), toCanvas));
+        Vector2 b = space.CanvasToScreen(Vector3.Transform(new Vector3(min.X + size.X, min.Y, 0f), toCanvas));
+        Vector2 c = space.CanvasToScreen(Vector3.Transform(new Vector3(min.X, min.Y + size.Y, 0f), toCanvas));
+        Vector2 d = space.CanvasToScreen(Vector3.Transform(new Vector3(min.X + size.X, min.Y + size.Y, 0f), toCanvas));
+        return ScreenRect.Around(a, b, c, d);
+    }
+
+    public static void Collect(Canvas canvas, List<UiDrawItem> into)
+    {
+        if (!canvas.IsActiveAndEnabled)
+            return;
+        CanvasSpace space = CanvasSpace.Of(canvas);
+        Visit(canvas.Transform, space, 1f, blocksPointer: true, into);
+    }
+
+    private static void Visit(Transform transform, CanvasSpace space, float alpha, bool blocksPointer, List<UiDrawItem> into)
+    {
+        SceneObject obj = transform.SceneObject;
+        if (!obj.ActiveSelf || !obj.IsAlive)
+            return;
+        RectTransform? rect = null;
+        Graphic? graphic = null;
+        bool handles = false;
+        List<Component> components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case RectTransform r:
+                    rect ??= r;
+                    break;
+                case CanvasGroup group when group.IsActiveAndEnabled:
+                    alpha *= group.Alpha;
+                    blocksPointer &= group.BlocksRaycasts;
+                    break;
+                case Graphic g when graphic is null && g.IsActiveAndEnabled:
+                    graphic = g;
+                    break;
+            }
+            if (components[i] is IEventSystemHandler && components[i] is not Behaviour { IsActiveAndEnabled: false })
+                handles = true;
+        }
+        // Children without a rectangle are not part of the user interface.
+        if (rect is null)
+            return;
+        bool receives = blocksPointer && (handles || graphic is { RaycastTarget: true });
+        into.Add(new UiDrawItem(rect, ScreenRectOf(rect, space), graphic, alpha, receives));
+        List<Transform> children = transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            Visit(children[i], space, alpha, blocksPointer, into);
+    }
+}

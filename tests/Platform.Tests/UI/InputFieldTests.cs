@@ -1,0 +1,69 @@
+using System.Numerics;
+using Bladewind.Platform;
+
+namespace Bladewind.Tests.UI;
+
+[Collection(WorldCollection.Name)]
+public sealed class InputFieldTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly InputField _field;
+
+    public InputFieldTests()
+    {
+        Canvas canvas = UiFixture.MakeCanvas();
+        RectTransform rect = UiFixture.Element(canvas.Transform, "password", new Vector2(400, 80));
+        rect.SceneObject.AddComponent<Image>();
+        _field = rect.SceneObject.AddComponent<InputField>();
+        _field.TextLabel = UiFixture.Element(rect.Transform, "text", new Vector2(400, 80)).SceneObject.AddComponent<Label>();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_tap_focuses_the_field_which_takes_typing_and_backspace_until_enter()
+    {
+        var ended = new List<string>();
+        _field.OnEndEdit.AddListener(ended.Add);
+
+        _host.TypeText("ignored");
+        _host.Tap(UiFixture.Screen(0, 0));
+        Assert.True(_field.IsFocused);
+        _host.TypeText("abcd");
+        _host.Step();
+        _host.SetKey(KeyCode.Backspace, true);
+        _host.Step();
+        _host.SetKey(KeyCode.Backspace, false);
+        _host.SetKey(KeyCode.Return, true);
+        _host.Step();
+
+        Assert.Equal("abc", _field.Text);
+        Assert.False(_field.IsFocused);
+        Assert.Equal(["abc"], ended);
+    }
+
+    [Fact]
+    public void A_password_field_shows_stars_keeps_the_text_and_cuts_at_the_limit()
+    {
+        _field.ContentType = InputContentType.Password;
+        _field.Placeholder = "Password";
+        _field.CharacterLimit = 5;
+        Assert.Equal("Password", _field.DisplayText);
+
+        _field.Text = "secret-word";
+
+        Assert.Equal("secre", _field.Text);
+        Assert.Equal("*****", _field.DisplayText);
+        Assert.Equal("*****", _field.TextLabel!.Text);
+    }
+
+    [Fact]
+    public void A_press_elsewhere_ends_the_edit()
+    {
+        _field.Focus();
+
+        _host.Tap(UiFixture.Screen(0, 600));
+
+        Assert.False(_field.IsFocused);
+    }
+}
