@@ -75,4 +75,10 @@ public sealed class GeometryTests
         Assert.Equal(5f, Helper.GetDistance(a, b), 5);
         Assert.Equal(5f, a.Distance(b), 5);
     }
+
+    [Fact]
+    public void OffWhiteColor_is_176_of_255_and_opaque()
+    {
+        Assert.Equal(new Color(176 / 255f, 176 / 255f, 176 / 255f, 1f), Helper.OffWhiteColor);
+    }
 }

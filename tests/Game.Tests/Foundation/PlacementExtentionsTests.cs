@@ -130,4 +130,42 @@ public sealed class PlacementExtentionsTests : IDisposable
             Assert.InRange(Helper.RandomFloat(-1f, 1f), -1f, 1f);
         }
     }
+
+    [Fact]
+    public void PlayIfNotPlaying_starts_a_silent_source_but_never_restarts_a_playing_one()
+    {
+        var source = new SceneObject("coin sound").AddComponent<AudioSource>();
+        source.Clip = SoundSynth.Tone("coin", 440f, 1f);
+
+        source.PlayIfNotPlaying();
+        _host.Advance(0.5);
+        source.PlayIfNotPlaying();
+
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, 0.4f, 0.6f);
+        source.Stop();
+        source.PlayIfNotPlaying();
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void StopEmmision_lets_particles_run_out_and_StopAndClear_removes_them_with_or_without_children()
+    {
+        var parent = new SceneObject("explosion").AddComponent<ParticleSystem>();
+        var child = new SceneObject("sparks", parent.Transform).AddComponent<ParticleSystem>();
+        _host.Step();
+        parent.Emit(5);
+        child.Emit(5);
+
+        parent.StopEmmision(withChildren: true);
+        Assert.False(parent.IsEmitting || child.IsEmitting);
+        Assert.Equal(5, parent.ParticleCount);
+        Assert.Equal(5, child.ParticleCount);
+
+        parent.StopAndClear(withChildren: false);
+        Assert.Equal(0, parent.ParticleCount);
+        Assert.Equal(5, child.ParticleCount);
+        parent.StopAndClear(withChildren: true);
+        Assert.Equal(0, child.ParticleCount);
+    }
 }

@@ -3,7 +3,7 @@ using Bladewind.Platform;
 
 namespace HALCYON;
 
-/// <summary>Show and hide, array copies, and direction and distance shortcuts, used all over the game.</summary>
+/// <summary>Show and hide, array copies, sound and particle shortcuts, and direction and distance, used all over the game.</summary>
 public static class Extentions
 {
     public static void Show(this SceneObject obj) => obj.SetActive(true);
@@ -43,6 +43,21 @@ public static class Extentions
         components.ToArray().ClearAndDestroy();
         components.Clear();
     }
+
+    /// <summary>Starts the source unless it already plays, so a repeated request does not restart the sound.</summary>
+    public static void PlayIfNotPlaying(this AudioSource source)
+    {
+        if (!source.IsPlaying)
+            source.Play();
+    }
+
+    /// <summary>Stops emitting and removes the live particles at once.</summary>
+    public static void StopAndClear(this ParticleSystem particles, bool withChildren) =>
+        particles.Stop(withChildren, ParticleStopBehavior.StopEmittingAndClear);
+
+    /// <summary>Stops emitting and lets the live particles run out.</summary>
+    public static void StopEmmision(this ParticleSystem particles, bool withChildren) =>
+        particles.Stop(withChildren, ParticleStopBehavior.StopEmitting);
 
     /// <summary>Turns toward <paramref name="lookDir"/> by the factor <paramref name="dampTime"/> (0..1, not scaled by frame time).</summary>
     public static void RotateToDir(this Transform transform, Vector3 lookDir, float dampTime) =>
