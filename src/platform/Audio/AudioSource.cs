@@ -61,7 +61,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>Plays the clip whenever the source is enabled (a copied prefab plays at once).</summary>
+    /// <summary>Plays the clip at the source's first frame and whenever it is enabled again. Off unless asked for.</summary>
     public bool PlayOnAwake { get; set; }
 
     /// <summary>True while the clip or a one-shot plays, also under the global pause; false after <see cref="Pause"/>.</summary>
@@ -135,9 +135,16 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    protected internal override void Start()
+    {
+        if (PlayOnAwake && Clip is not null && _main is null)
+            Play();
+    }
+
     protected internal override void OnEnable()
     {
-        if (PlayOnAwake && Clip is not null)
+        // The first enable waits for Start, so a scene builder can set the clip first.
+        if (State.Started && PlayOnAwake && Clip is not null)
             Play();
     }
 

@@ -9,9 +9,19 @@ namespace Bladewind.Platform;
 public sealed class Canvas : Behaviour
 {
     private RectTransform? _rect;
+    private int _sortOrder;
 
     /// <summary>Canvases with a higher order draw on top and are hit first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            _sortOrder = value;
+            if (IsAttached && IsActiveAndEnabled && IsRoot)
+                SceneObject.World.Input.EventSystem.Reorder(this);
+        }
+    }
 
     public RectTransform RectTransform => _rect ??= EnsureRect();
 

@@ -82,6 +82,12 @@ public sealed class EventSystem
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
+    internal void Reorder(Canvas canvas)
+    {
+        if (_canvases.Remove(canvas))
+            Register(canvas);
+    }
+
     internal void Dispatch(PointerInput input)
     {
         if (!_pointers.TryGetValue(input.PointerId, out PointerEventData? data))

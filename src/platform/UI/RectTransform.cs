@@ -101,6 +101,10 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>The size under a parent of a known size.</summary>
+    internal Vector2 SizeUnder(Vector2 parentSize) =>
+        DrivingCanvas is { } canvas && canvas.IsRoot ? canvas.Size : (_anchorMax - _anchorMin) * parentSize + _sizeDelta;
+
     /// <summary>Where the element is on the screen now (the bounding box when it is rotated).</summary>
     public ScreenRect ScreenRect
     {
@@ -139,9 +143,11 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Brings the stored placement in line with the parent's current size; returns that size.</summary>
-    internal Vector2 SyncedParentSize()
+    internal Vector2 SyncedParentSize() => SyncTo(ParentSize());
+
+    /// <summary>The same with the parent's size already known, as a walk from the canvas down knows it.</summary>
+    internal Vector2 SyncTo(Vector2 parentSize)
     {
-        Vector2 parentSize = ParentSize();
         // A new parent (or a fresh copy) starts a new baseline: its placement was set for that parent.
         if (!_laidOut || !ReferenceEquals(_laidOutParent, Transform.Parent))
         {

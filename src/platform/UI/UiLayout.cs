@@ -41,6 +41,11 @@ internal static class UiLayout
     {
         rect.SyncedParentSize();
         (Vector2 min, Vector2 size) = rect.LocalRect;
+        return Place(rect, min, size, space);
+    }
+
+    private static ScreenRect Place(RectTransform rect, Vector2 min, Vector2 size, CanvasSpace space)
+    {
         Matrix4x4 toCanvas = rect.Transform.LocalToWorldMatrix * space.WorldToCanvas;
         Vector2 a = space.CanvasToScreen(Vector3.Transform(new Vector3(min.X, min.Y, 0f), toCanvas));
         Vector2 b = space.CanvasToScreen(Vector3.Transform(new Vector3(min.X + size.X, min.Y, 0f), toCanvas));
@@ -54,10 +59,10 @@ internal static class UiLayout
         if (!canvas.IsActiveAndEnabled)
             return;
         CanvasSpace space = CanvasSpace.Of(canvas);
-        Visit(canvas.Transform, space, 1f, blocksPointer: true, into);
+        Visit(canvas.Transform, canvas.Size, space, 1f, blocksPointer: true, into);
     }
 
-    private static void Visit(Transform transform, CanvasSpace space, float alpha, bool blocksPointer, List<UiDrawItem> into)
+    private static void Visit(Transform transform, Vector2 parentSize, CanvasSpace space, float alpha, bool blocksPointer, List<UiDrawItem> into)
     {
         SceneObject obj = transform.SceneObject;
         if (!obj.ActiveSelf || !obj.IsAlive)
@@ -88,9 +93,11 @@ internal static class UiLayout
         if (rect is null)
             return;
         bool receives = blocksPointer && (handles || graphic is { RaycastTarget: true });
-        into.Add(new UiDrawItem(rect, ScreenRectOf(rect, space), graphic, alpha, receives));
+        rect.SyncTo(parentSize);
+        Vector2 size = rect.SizeUnder(parentSize);
+        into.Add(new UiDrawItem(rect, Place(rect, -rect.Pivot * size, size, space), graphic, alpha, receives));
         List<Transform> children = transform.ChildList;
         for (int i = 0; i < children.Count; i++)
-            Visit(children[i], space, alpha, blocksPointer, into);
+            Visit(children[i], size, space, alpha, blocksPointer, into);
     }
 }

@@ -137,6 +137,20 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void Play_on_awake_starts_at_the_first_frame_and_again_when_shown()
+    {
+        _source.PlayOnAwake = true;
+        Assert.False(_source.IsPlaying);
+        _host.Step();
+        Assert.True(_source.IsPlaying);
+
+        _source.SceneObject.SetActive(false);
+        Assert.False(_source.IsPlaying);
+        _source.SceneObject.SetActive(true);
+        Assert.True(_source.IsPlaying);
+    }
+
+    [Fact]
     public void Destroying_the_object_stops_its_voices()
     {
         _source.Play();

@@ -56,6 +56,10 @@ public sealed class EventSystemTests : IDisposable
         _host.Tap(UiFixture.Screen(0, 0));
         Assert.Equal(0, clicks);
 
+        overlay.SortOrder = -1;
+        Assert.Same(button.SceneObject, _host.ElementAt(UiFixture.Screen(0, 0)));
+        overlay.SortOrder = 10;
+
         overlay.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         _host.Tap(UiFixture.Screen(0, 0));
         Assert.Equal(1, clicks);
