@@ -6,7 +6,4 @@ namespace Bladewind.Platform;
 /// A doorway from one polygon into a neighbour: a segment of their shared side.
 /// Left and Right are as seen walking out of the polygon that owns the link.
 /// </summary>
-internal readonly record struct NavLink(int Neighbour, Vector3 Left, Vector3 Right)
-{
-    public Vector3 Midpoint => (Left + Right) * 0.5f;
-}
+internal readonly record struct NavLink(int Neighbour, Vector3 Left, Vector3 Right);

@@ -3,11 +3,18 @@ using System.Numerics;
 namespace Bladewind.Platform;
 
 /// <summary>
-/// A* over the polygons, entering each polygon at the middle of its doorway. The buffers are kept between
-/// searches, so a search allocates nothing once they have grown. One search at a time (main thread).
+/// A* over the polygons, entering each polygon at the point of its doorway nearest to where the previous one
+/// was entered. The buffers are kept between searches, so a search allocates nothing once they have grown.
+/// One search at a time (main thread).
 /// </summary>
 internal sealed class PathSearch
 {
+    /// <summary>
+    /// Doorway-to-doorway costs overstate the pulled-tight path, so a plain estimate searches half the level.
+    /// Leaning on the estimate searches far fewer polygons; the funnel and the straightening take out the detours.
+    /// </summary>
+    private const float HeuristicWeight = 1.5f;
+
     private readonly NavPolygon[] _polygons;
     private readonly NavLink[] _links;
     private readonly float[] _cost;
@@ -52,9 +59,9 @@ internal sealed class PathSearch
             {
                 NavLink link = _links[l];
                 int next = link.Neighbour;
-                Vector3 entry = link.Midpoint;
+                Vector3 entry = ClosestOnSegment(link.Left, link.Right, _entry[node]);
                 float cost = _cost[node] + Vector3.Distance(_entry[node], entry);
-                float estimate = Vector3.Distance(entry, goalPoint);
+                float estimate = Vector3.Distance(entry, goalPoint) * HeuristicWeight;
                 if (next == goal)
                 {
                     cost += estimate;
@@ -80,6 +87,13 @@ internal sealed class PathSearch
 
     /// <summary>The doorway that led into <paramref name="node"/>, or -1 for the start.</summary>
     public int LinkInto(int node) => _parentLink[node];
+
+    private static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)
+    {
+        Vector3 ab = b - a;
+        float t = Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return a + ab * t;
+    }
 
     public int ParentOf(int node) => _parent[node];
 

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Numerics;
+using Bladewind.Platform;
+
+namespace Bladewind.Bench.Navigation;
+
+/// <summary>Times path queries between random walkable points of a mesh, for the OBJ tool.</summary>
+public sealed class QueryTimings
+{
+    private readonly double[] _microseconds;
+    private readonly int[] _statusCounts = new int[3];
+    private long _allocatedBytes;
+
+    private QueryTimings(int queries) => _microseconds = new double[queries];
+
+    public static QueryTimings Run(NavMeshData mesh, int queries, int seed)
+    {
+        var random = new Random(seed);
+        var starts = new Vector3[queries];
+        var ends = new Vector3[queries];
+        for (int i = 0; i < queries; i++)
+        {
+            starts[i] = RandomPoint(mesh, random);
+            ends[i] = RandomPoint(mesh, random);
+        }
+        var timings = new QueryTimings(queries);
+        var path = new NavMeshPath();
+        // Untimed passes for a second grow the buffers and let the optimising compiler take over,
+        // so the timed pass sees the steady state.
+        long warmUntil = Stopwatch.GetTimestamp() + Stopwatch.Frequency;
+        do
+        {
+            for (int i = 0; i < queries; i++)
+                mesh.CalculatePath(starts[i], ends[i], path);
+        }
+        while (Stopwatch.GetTimestamp() < warmUntil);
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < queries; i++)
+        {
+            long begin = Stopwatch.GetTimestamp();
+            mesh.CalculatePath(starts[i], ends[i], path);
+            timings._microseconds[i] = Stopwatch.GetElapsedTime(begin).TotalMicroseconds;
+            timings._statusCounts[(int)path.Status]++;
+        }
+        timings._allocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        return timings;
+    }
+
+    public void Print(TextWriter output)
+    {
+        double[] sorted = (double[])_microseconds.Clone();
+        Array.Sort(sorted);
+        output.WriteLine($"queries: {sorted.Length}, complete {_statusCounts[0]}, partial {_statusCounts[1]}, invalid {_statusCounts[2]}");
+        output.WriteLine($"time per query: mean {sorted.Average():0.0} µs, median {sorted[sorted.Length / 2]:0.0} µs, " +
+            $"95th {sorted[(int)(sorted.Length * 0.95)]:0.0} µs, max {sorted[^1]:0.0} µs");
+        output.WriteLine($"allocated while querying: {_allocatedBytes} bytes");
+    }
+
+    /// <summary>A random point of the mesh: random spots of its bounds, snapped, until one lands.</summary>
+    private static Vector3 RandomPoint(NavMeshData mesh, Random random)
+    {
+        Bounds b = mesh.Bounds;
+        float reach = MathF.Max(1f, b.Size.Y + mesh.Settings.AgentHeight);
+        for (int attempt = 0; attempt < 10_000; attempt++)
+        {
+            var guess = new Vector3(
+                b.Min.X + (float)random.NextDouble() * b.Size.X,
+                b.Min.Y + (float)random.NextDouble() * b.Size.Y,
+                b.Min.Z + (float)random.NextDouble() * b.Size.Z);
+            if (mesh.SamplePosition(guess, out NavMeshHit hit, MathF.Min(reach, 2f)))
+                return hit.Position;
+        }
+        throw new InvalidDataException("The baked mesh has no walkable point to start a query from.");
+    }
+}
