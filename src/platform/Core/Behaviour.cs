@@ -64,6 +64,32 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Another collider started to overlap a trigger of this object, or this object entered a trigger. Sent after the physics step.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerStay(Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExit(Collider other)
+    {
+    }
+
+    /// <summary>A solid collider of this object started touching another. Sent after the physics step.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    protected internal virtual void OnCollisionStay(Collision collision)
+    {
+    }
+
+    protected internal virtual void OnCollisionExit(Collision collision)
+    {
+    }
+
     protected internal virtual void OnApplicationPause(bool paused)
     {
     }

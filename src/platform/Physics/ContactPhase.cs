@@ -1,0 +1,8 @@
+namespace Bladewind.Platform;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

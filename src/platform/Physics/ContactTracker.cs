@@ -1,0 +1,94 @@
+namespace Bladewind.Platform;
+
+/// <summary>
+/// Remembers which pairs touched in the previous step. A step reports every pair it finds; the end of the
+/// step turns new pairs into enter events, known ones into stay and missing ones into exit. A collider that
+/// was disabled, deactivated or destroyed is simply not found again, so its pairs end with an exit.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly Dictionary<long, ContactPair> _pairs = new();
+    private readonly List<ContactPair> _live = new();
+    private readonly Stack<ContactPair> _pool = new();
+    private readonly List<(ContactPair Pair, ContactPhase Phase)> _events = new();
+    private readonly List<ContactPair> _ended = new();
+    private int _step;
+
+    public int LiveCount => _live.Count;
+
+    public void BeginStep()
+    {
+        ReleaseEnded();
+        _events.Clear();
+        _step++;
+    }
+
+    /// <summary>Records that two colliders touch in this step; the pair's A is the one with the lower id.</summary>
+    public ContactPair Touch(Collider first, Collider second, bool isTrigger)
+    {
+        (Collider a, Collider b) = first.Id < second.Id ? (first, second) : (second, first);
+        long key = ((long)a.Id << 32) | (uint)b.Id;
+        if (!_pairs.TryGetValue(key, out ContactPair? pair))
+        {
+            pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
+            pair.Reset(a, b, isTrigger, key);
+            _pairs.Add(key, pair);
+            _live.Add(pair);
+        }
+        pair.BodyA = a.Body;
+        pair.BodyB = b.Body;
+        pair.LastSeenStep = _step;
+        pair.IsTrigger = isTrigger;
+        return pair;
+    }
+
+    public bool IsTouchingThisStep(Collider first, Collider second)
+    {
+        (Collider a, Collider b) = first.Id < second.Id ? (first, second) : (second, first);
+        long key = ((long)a.Id << 32) | (uint)b.Id;
+        return _pairs.TryGetValue(key, out ContactPair? pair) && pair.LastSeenStep == _step;
+    }
+
+    public void EndStep()
+    {
+        int kept = 0;
+        for (int i = 0; i < _live.Count; i++)
+        {
+            ContactPair pair = _live[i];
+            if (pair.LastSeenStep == _step)
+            {
+                _events.Add((pair, pair.IsNew ? ContactPhase.Enter : ContactPhase.Stay));
+                pair.IsNew = false;
+                _live[kept++] = pair;
+            }
+            else
+            {
+                _events.Add((pair, ContactPhase.Exit));
+                _pairs.Remove(pair.Key);
+                _ended.Add(pair);
+            }
+        }
+        _live.RemoveRange(kept, _live.Count - kept);
+    }
+
+    public void Deliver(ContactDelivery delivery)
+    {
+        for (int i = 0; i < _events.Count; i++)
+            delivery.Send(_events[i].Pair, _events[i].Phase);
+        _events.Clear();
+        ReleaseEnded();
+    }
+
+    private void ReleaseEnded()
+    {
+        foreach (ContactPair pair in _ended)
+        {
+            pair.A = null!;
+            pair.B = null!;
+            pair.BodyA = null;
+            pair.BodyB = null;
+            _pool.Push(pair);
+        }
+        _ended.Clear();
+    }
+}

@@ -1,0 +1,339 @@
+using System.Numerics;
+
+namespace Bladewind.Platform;
+
+/// <summary>
+/// One fixed step, in order: read transforms; apply gravity, forces and move targets; gather contacts;
+/// solve; move the bodies (sweeping the continuous ones) and write the transforms back; find trigger overlaps;
+/// turn what touched into enter, stay and exit events.
+/// </summary>
+internal sealed class PhysicsStep
+{
+    /// <summary>Contacts are gathered this far apart, so bodies slow down before they touch.</summary>
+    private const float ContactMargin = 0.04f;
+    /// <summary>Closer than this counts as touching for the collision callbacks.</summary>
+    private const float TouchDistance = 0.01f;
+    /// <summary>A swept body stops this short of what it hit.</summary>
+    private const float SweepSkin = 0.01f;
+    /// <summary>Rolling resistance: spin of a body that touches something dies down over about a second.</summary>
+    private const float RollingDamping = 1f;
+
+    private readonly PhysicsWorld _physics;
+    private readonly ContactSolver _solver = new();
+    private readonly List<Collider> _candidates = new();
+
+    public PhysicsStep(PhysicsWorld physics) => _physics = physics;
+
+    public void Run(float dt)
+    {
+        ContactTracker tracker = _physics.Tracker;
+        tracker.BeginStep();
+        _physics.EnsureAttachments();
+        SyncStaticColliders();
+        _solver.Clear();
+        foreach (RigidBody body in _physics.Bodies)
+            PrepareBody(body, dt);
+        foreach (RigidBody body in _physics.Bodies)
+            GatherSolidContacts(body, dt);
+        _solver.Solve();
+        RecordImpulses();
+        foreach (RigidBody body in _physics.Bodies)
+            MoveBody(body, dt);
+        foreach (RigidBody body in _physics.Bodies)
+            GatherTriggers(body);
+        tracker.EndStep();
+    }
+
+    private void SyncStaticColliders()
+    {
+        IReadOnlyList<Collider> colliders = _physics.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].Body is null)
+                _physics.SyncCollider(colliders[i], force: false);
+        }
+    }
+
+    private void PrepareBody(RigidBody body, float dt)
+    {
+        Transform t = body.Transform;
+        Vector3 position = t.Position;
+        Quaternion rotation = t.Rotation;
+        body.SkippedThisStep = !Vec3.IsFinite(position) || !Quat.IsFinite(rotation);
+        if (body.SkippedThisStep)
+        {
+            if (!body.ReportedBadPlacement)
+                _physics.Log.Error($"{body.SceneObject.Name}: body placement is not finite; the body is left out of the physics steps until it is.");
+            body.ReportedBadPlacement = true;
+            return;
+        }
+        body.ReportedBadPlacement = false;
+        body.TouchedThisStep = false;
+        if (body.MassDirty)
+            MassProperties.Compute(body);
+        SyncBodyColliders(body);
+        foreach (Collider c in body.Colliders)
+            c.SweepStart = c.Shape.Center;
+
+        var solverBody = new SolverBody
+        {
+            RotationMask = body.RotationMask,
+            MaxDepenetration = body.MaxDepenetrationVelocity,
+        };
+        if (body.IsDynamic)
+        {
+            Vector3 v = body.Velocity, w = body.AngularVelocity;
+            if (body.UseGravity)
+                v += _physics.Gravity * dt;
+            v += body.PendingAcceleration * dt;
+            w += body.PendingAngularAcceleration * dt;
+            v *= 1f / (1f + body.Drag * dt);
+            w *= 1f / (1f + body.AngularDrag * dt);
+            solverBody.Velocity = v * body.PositionMask;
+            solverBody.AngularVelocity = w * body.RotationMask;
+            solverBody.InverseMass = body.PositionMask / body.Mass;
+            solverBody.InverseInertiaLocal = body.InverseInertiaLocal;
+        }
+        else
+        {
+            solverBody.Velocity = body.HasMoveTarget ? (body.MoveTarget - position) / dt : Vector3.Zero;
+            solverBody.AngularVelocity = body.HasRotationTarget ? AngularVelocityBetween(rotation, body.RotationTarget, dt) : Vector3.Zero;
+        }
+        body.PendingAcceleration = Vector3.Zero;
+        body.PendingAngularAcceleration = Vector3.Zero;
+
+        // Move targets are reached at the start of the step; the contacts then push the body out of whatever it moved into.
+        if (body.HasMoveTarget || body.HasRotationTarget)
+        {
+            t.SetPositionAndRotation(body.HasMoveTarget ? body.MoveTarget : position, body.HasRotationTarget ? body.RotationTarget : rotation);
+            body.HasMoveTarget = false;
+            body.HasRotationTarget = false;
+            SyncBodyColliders(body);
+        }
+        solverBody.Orientation = t.Rotation;
+        solverBody.CenterOfMass = t.Position + Vector3.Transform(body.CenterOfMassLocal, solverBody.Orientation);
+        body.SolverIndex = _solver.AddBody(solverBody);
+    }
+
+    private void GatherSolidContacts(RigidBody body, float dt)
+    {
+        if (body.SkippedThisStep)
+            return;
+        LayerCollisionMatrix matrix = _physics.CollisionMatrix;
+        float margin = ContactMargin;
+        if (body.CollisionDetection == CollisionDetectionMode.ContinuousSpeculative)
+            margin = MathF.Max(margin, _solver.Body(body.SolverIndex).Velocity.Length() * dt);
+        foreach (Collider c in body.Colliders)
+        {
+            if (c.IsTrigger || c.ProxyId < 0)
+                continue;
+            _candidates.Clear();
+            _physics.Hash.Query(c.Shape.Min - new Vector3(margin), c.Shape.Max + new Vector3(margin), _candidates);
+            foreach (Collider other in _candidates)
+            {
+                RigidBody? otherBody = other.Body;
+                if (other.IsTrigger || ReferenceEquals(otherBody, body) || ReferenceEquals(other, c))
+                    continue;
+                bool otherMoves = otherBody is not null && !otherBody.SkippedThisStep;
+                if (otherBody is not null && otherBody.SkippedThisStep)
+                    continue;
+                // A pair of two bodies is handled from the side with the lower id.
+                if (otherMoves && other.Id < c.Id)
+                    continue;
+                if (!body.IsDynamic && !(otherMoves && otherBody!.IsDynamic))
+                    continue;
+                if (!matrix.ShouldCollide(c.SceneObject.Layer, other.SceneObject.Layer))
+                    continue;
+                AddContacts(c, body.SolverIndex, other, otherMoves ? otherBody!.SolverIndex : 0, margin, dt);
+            }
+        }
+    }
+
+    private void AddContacts(Collider c, int indexA, Collider other, int indexB, float margin, float dt)
+    {
+        var manifold = new ContactManifold();
+        ContactGenerator.Generate(c.Shape, other.Shape, margin, ref manifold);
+        if (manifold.Count == 0)
+            return;
+        ContactPair? pair = null;
+        if (manifold.MinSeparation <= TouchDistance)
+        {
+            c.Body!.TouchedThisStep = true;
+            if (other.Body is not null)
+                other.Body.TouchedThisStep = true;
+            pair = _physics.Tracker.Touch(c, other, isTrigger: false);
+            bool flipped = !ReferenceEquals(pair.A, c);
+            pair.Manifold = manifold;
+            if (flipped)
+                pair.Manifold.Flip();
+            Vector3 relative = _solver.RelativeVelocity(indexA, indexB, manifold.Points[0].Point);
+            pair.RelativeVelocity = flipped ? -relative : relative;
+            pair.NormalImpulse = 0f;
+            pair.SolverStart = _solver.ContactCount;
+        }
+        float friction = (c.Friction + other.Friction) * 0.5f;
+        float bounciness = MathF.Max(c.Bounciness, other.Bounciness);
+        int added = 0;
+        for (int i = 0; i < manifold.Count; i++)
+        {
+            CachedImpulse warm = pair is null ? default : pair.Nearest(manifold.Points[i].Point);
+            if (_solver.AddContact(indexA, indexB, manifold.Points[i], friction, bounciness, dt, pair, warm))
+                added++;
+        }
+        if (pair is not null)
+            pair.SolverCount = added;
+    }
+
+    /// <summary>Totals each touching pair's impulse for its callbacks and keeps the points' impulses for the next step.</summary>
+    private void RecordImpulses()
+    {
+        for (int i = 0; i < _solver.ContactCount; i++)
+        {
+            ref SolverContact c = ref _solver.Contact(i);
+            ContactPair? pair = c.Pair;
+            if (pair is null)
+                continue;
+            if (i == pair.SolverStart)
+                pair.CacheCount = 0;
+            pair.NormalImpulse += c.ImpulseNormal;
+            pair.Cache[pair.CacheCount++] = new CachedImpulse
+            {
+                Point = c.ContactPoint,
+                Normal = c.ImpulseNormal,
+                Tangent1 = c.ImpulseTangent1,
+                Tangent2 = c.ImpulseTangent2,
+            };
+        }
+    }
+
+    private void MoveBody(RigidBody body, float dt)
+    {
+        if (body.SkippedThisStep)
+            return;
+        if (body.IsDynamic)
+        {
+            ref SolverBody s = ref _solver.Body(body.SolverIndex);
+            Vector3 v = s.Velocity, w = s.AngularVelocity;
+            if (!Vec3.IsFinite(v) || !Vec3.IsFinite(w) || !Vec3.IsFinite(s.PushVelocity) || !Vec3.IsFinite(s.PushAngularVelocity))
+            {
+                _physics.Log.Error($"{body.SceneObject.Name}: the step gave a non-finite velocity; the body is stopped.");
+                body.SetStepVelocities(Vector3.Zero, Vector3.Zero);
+                return;
+            }
+            if (body.TouchedThisStep)
+                w *= 1f / (1f + RollingDamping * dt);
+            body.SetStepVelocities(v, w);
+            Vector3 delta = (v + s.PushVelocity) * dt;
+            if (body.CollisionDetection != CollisionDetectionMode.Discrete)
+                delta = SweepSolids(body, delta);
+            Quaternion rotation = Integrate(s.Orientation, w + s.PushAngularVelocity, dt);
+            Vector3 com = s.CenterOfMass + delta;
+            body.Transform.SetPositionAndRotation(com - Vector3.Transform(body.CenterOfMassLocal, rotation), rotation);
+        }
+        SyncBodyColliders(body);
+    }
+
+    /// <summary>Shortens a continuous body's motion so the core sphere of each collider stops before the first solid it would cross.</summary>
+    private Vector3 SweepSolids(RigidBody body, Vector3 delta)
+    {
+        float length = delta.Length();
+        if (length < 1e-6f)
+            return delta;
+        Vector3 direction = delta / length;
+        float allowed = length;
+        LayerCollisionMatrix matrix = _physics.CollisionMatrix;
+        foreach (Collider c in body.Colliders)
+        {
+            float radius = c.Shape.InnerRadius;
+            if (c.IsTrigger || c.ProxyId < 0 || length <= radius * 0.5f)
+                continue;
+            Vector3 start = c.Shape.Center;
+            Vector3 end = start + delta;
+            _candidates.Clear();
+            _physics.Hash.Query(Vector3.Min(start, end) - new Vector3(radius), Vector3.Max(start, end) + new Vector3(radius), _candidates);
+            foreach (Collider other in _candidates)
+            {
+                if (other.IsTrigger || ReferenceEquals(other.Body, body) || !matrix.ShouldCollide(c.SceneObject.Layer, other.SceneObject.Layer))
+                    continue;
+                if (ShapeQueries.Distance(other.Shape, start, out _) < radius)
+                    continue; // already touching: the contacts deal with it
+                if (ShapeQueries.Ray(other.Shape, start, direction, allowed, radius, out float hit, out _))
+                    allowed = hit;
+            }
+        }
+        return allowed < length ? direction * MathF.Max(0f, allowed - SweepSkin) : delta;
+    }
+
+    private void GatherTriggers(RigidBody body)
+    {
+        if (body.SkippedThisStep)
+            return;
+        bool continuous = body.CollisionDetection != CollisionDetectionMode.Discrete;
+        LayerCollisionMatrix matrix = _physics.CollisionMatrix;
+        ContactTracker tracker = _physics.Tracker;
+        foreach (Collider c in body.Colliders)
+        {
+            if (c.ProxyId < 0)
+                continue;
+            Vector3 motion = c.Shape.Center - c.SweepStart;
+            bool swept = continuous && motion.LengthSquared() > 1e-8f;
+            Vector3 min = c.Shape.Min, max = c.Shape.Max;
+            if (swept)
+            {
+                min = Vector3.Min(min, min - motion);
+                max = Vector3.Max(max, max - motion);
+            }
+            _candidates.Clear();
+            _physics.Hash.Query(min, max, _candidates);
+            foreach (Collider other in _candidates)
+            {
+                if (!(c.IsTrigger || other.IsTrigger) || ReferenceEquals(other, c) || ReferenceEquals(other.Body, body))
+                    continue;
+                if (other.Body is { SkippedThisStep: true } || tracker.IsTouchingThisStep(c, other))
+                    continue;
+                if (!matrix.ShouldCollide(c.SceneObject.Layer, other.SceneObject.Layer))
+                    continue;
+                if (ContactGenerator.Overlaps(c.Shape, other.Shape) || (swept && SweptThrough(c, motion, other)))
+                    tracker.Touch(c, other, isTrigger: true);
+            }
+        }
+    }
+
+    /// <summary>Whether the collider met <paramref name="other"/> anywhere along this step's motion.</summary>
+    private static bool SweptThrough(Collider c, Vector3 motion, Collider other)
+    {
+        WorldShape start = c.Shape.Translated(-motion);
+        if (ContactGenerator.Overlaps(start, other.Shape))
+            return true;
+        float length = motion.Length();
+        return ShapeQueries.Ray(other.Shape, start.Center, motion / length, length, c.Shape.OuterRadius, out _, out _);
+    }
+
+    private void SyncBodyColliders(RigidBody body)
+    {
+        foreach (Collider c in body.Colliders)
+            _physics.SyncCollider(c, force: true);
+    }
+
+    private static Quaternion Integrate(Quaternion q, Vector3 w, float dt)
+    {
+        if (w.LengthSquared() < 1e-14f)
+            return q;
+        var spin = new Quaternion(w.X, w.Y, w.Z, 0f) * q;
+        var next = new Quaternion(q.X + 0.5f * dt * spin.X, q.Y + 0.5f * dt * spin.Y, q.Z + 0.5f * dt * spin.Z, q.W + 0.5f * dt * spin.W);
+        return Quaternion.Normalize(next);
+    }
+
+    private static Vector3 AngularVelocityBetween(Quaternion from, Quaternion to, float dt)
+    {
+        Quaternion delta = to * Quaternion.Conjugate(from);
+        if (delta.W < 0f)
+            delta = -delta;
+        Vector3 axis = new(delta.X, delta.Y, delta.Z);
+        float sinHalf = axis.Length();
+        if (sinHalf < 1e-7f)
+            return Vector3.Zero;
+        float angle = 2f * MathF.Atan2(sinHalf, delta.W);
+        return axis / sinHalf * (angle / dt);
+    }
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+
+namespace Bladewind.Platform;
+
+/// <summary>
+/// A simulated body. Its colliders are those on its object and its children that have no nearer body.
+/// The transform stays the truth between steps: the step reads the pose, moves the body, and writes it back.
+/// A kinematic body is not moved by forces, gravity or contacts, and ignores its velocity; it follows its
+/// transform and <see cref="MovePosition"/>, and pushes dynamic bodies out of its way.
+/// </summary>
+public sealed class RigidBody : Behaviour
+{
+    private float _mass = 1f;
+    private float _drag;
+    private float _angularDrag = 0.05f;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
+    private float _maxDepenetrationVelocity = 10f;
+
+    internal List<Collider> Colliders = new();
+    internal bool MassDirty = true;
+    internal bool Registered;
+    internal Vector3 CenterOfMassLocal;
+    internal Vector3 InverseInertiaLocal = Vector3.One;
+    internal Vector3 PendingAcceleration;
+    internal Vector3 PendingAngularAcceleration;
+    internal bool HasMoveTarget;
+    internal Vector3 MoveTarget;
+    internal bool HasRotationTarget;
+    internal Quaternion RotationTarget = Quaternion.Identity;
+    internal int SolverIndex;
+    internal bool SkippedThisStep;
+    internal bool ReportedBadPlacement;
+    internal bool TouchedThisStep;
+
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                World.Current.Log.Error($"{Name}: body mass {value} is not a finite number above 0; ignored.");
+                return;
+            }
+            _mass = value;
+            MassDirty = true;
+        }
+    }
+
+    public bool UseGravity { get; set; } = true;
+
+    public bool IsKinematic { get; set; }
+
+    /// <summary>Linear damping per second: velocity shrinks by 1 / (1 + drag × dt) each step.</summary>
+    public float Drag
+    {
+        get => _drag;
+        set
+        {
+            if (PhysicsInput.IsSize(value, $"{Name}: body drag"))
+                _drag = value;
+        }
+    }
+
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set
+        {
+            if (PhysicsInput.IsSize(value, $"{Name}: body angular drag"))
+                _angularDrag = value;
+        }
+    }
+
+    /// <summary>World velocity in metres per second.</summary>
+    public Vector3 Velocity
+    {
+        get => _velocity;
+        set
+        {
+            if (PhysicsInput.IsValid(value, $"{Name}: body velocity"))
+                _velocity = ApplyPositionFreeze(value);
+        }
+    }
+
+    /// <summary>World angular velocity in radians per second.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => _angularVelocity;
+        set
+        {
+            if (PhysicsInput.IsValid(value, $"{Name}: body angular velocity"))
+                _angularVelocity = ApplyRotationFreeze(value);
+        }
+    }
+
+    public RigidBodyConstraints Constraints { get; set; }
+
+    /// <summary>Fastest speed at which contacts push the body out of an overlap; positive infinity removes the limit.</summary>
+    public float MaxDepenetrationVelocity
+    {
+        get => _maxDepenetrationVelocity;
+        set
+        {
+            if (float.IsNaN(value) || value < 0f)
+            {
+                World.Current.Log.Error($"{Name}: maximum depenetration velocity {value} is not 0 or more; ignored.");
+                return;
+            }
+            _maxDepenetrationVelocity = value;
+        }
+    }
+
+    public CollisionDetectionMode CollisionDetection { get; set; } = CollisionDetectionMode.Discrete;
+
+    /// <summary>The body's position; setting it teleports the body.</summary>
+    public Vector3 Position
+    {
+        get => Transform.Position;
+        set
+        {
+            if (PhysicsInput.IsValid(value, $"{Name}: body position"))
+                Transform.Position = value;
+        }
+    }
+
+    /// <summary>The body's rotation; setting it teleports the body.</summary>
+    public Quaternion Rotation
+    {
+        get => Transform.Rotation;
+        set
+        {
+            if (PhysicsInput.IsValid(value, $"{Name}: body rotation"))
+                Transform.Rotation = Quaternion.Normalize(value);
+        }
+    }
+
+    public Vector3 WorldCenterOfMass => Transform.Position + Vector3.Transform(CenterOfMassLocal, Transform.Rotation);
+
+    /// <summary>
+    /// Moves the body to <paramref name="position"/> in the next physics step, through the contacts of that step.
+    /// The velocity is not changed: a dynamic body also moves by its velocity in the same step.
+    /// </summary>
+    public void MovePosition(Vector3 position)
+    {
+        if (!PhysicsInput.IsValid(position, $"{Name}: move-to-position"))
+            return;
+        MoveTarget = position;
+        HasMoveTarget = true;
+    }
+
+    /// <summary>Turns the body to <paramref name="rotation"/> in the next physics step, without changing its angular velocity.</summary>
+    public void MoveRotation(Quaternion rotation)
+    {
+        if (!PhysicsInput.IsValid(rotation, $"{Name}: move-to-rotation"))
+            return;
+        RotationTarget = Quaternion.Normalize(rotation);
+        HasRotationTarget = true;
+    }
+
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (!PhysicsInput.IsValid(force, $"{Name}: force") || IsKinematic)
+            return;
+        switch (mode)
+        {
+            case ForceMode.Force:
+                PendingAcceleration += force / _mass;
+                break;
+            case ForceMode.Acceleration:
+                PendingAcceleration += force;
+                break;
+            case ForceMode.Impulse:
+                _velocity = ApplyPositionFreeze(_velocity + force / _mass);
+                break;
+            case ForceMode.VelocityChange:
+                _velocity = ApplyPositionFreeze(_velocity + force);
+                break;
+        }
+    }
+
+    /// <summary>Adds a torque about the centre of mass; the inertia used is that of the colliders' bounding box.</summary>
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (!PhysicsInput.IsValid(torque, $"{Name}: torque") || IsKinematic)
+            return;
+        bool scaled = mode is ForceMode.Force or ForceMode.Impulse;
+        Vector3 change = scaled ? ApplyInverseInertia(torque) : torque;
+        if (mode is ForceMode.Force or ForceMode.Acceleration)
+            PendingAngularAcceleration += change;
+        else
+            _angularVelocity = ApplyRotationFreeze(_angularVelocity + change);
+    }
+
+    internal Vector3 ApplyInverseInertia(Vector3 worldVector)
+    {
+        Quaternion rotation = Transform.Rotation;
+        Vector3 local = Vector3.Transform(worldVector, Quaternion.Conjugate(rotation)) * InverseInertiaLocal;
+        return Vector3.Transform(local, rotation);
+    }
+
+    internal Vector3 PositionMask => new(
+        (Constraints & RigidBodyConstraints.FreezePositionX) != 0 ? 0f : 1f,
+        (Constraints & RigidBodyConstraints.FreezePositionY) != 0 ? 0f : 1f,
+        (Constraints & RigidBodyConstraints.FreezePositionZ) != 0 ? 0f : 1f);
+
+    internal Vector3 RotationMask => new(
+        (Constraints & RigidBodyConstraints.FreezeRotationX) != 0 ? 0f : 1f,
+        (Constraints & RigidBodyConstraints.FreezeRotationY) != 0 ? 0f : 1f,
+        (Constraints & RigidBodyConstraints.FreezeRotationZ) != 0 ? 0f : 1f);
+
+    internal Vector3 ApplyPositionFreeze(Vector3 v) => v * PositionMask;
+
+    internal Vector3 ApplyRotationFreeze(Vector3 v) => v * RotationMask;
+
+    /// <summary>Stores velocities computed by the step (already finite and masked).</summary>
+    internal void SetStepVelocities(Vector3 linear, Vector3 angular)
+    {
+        _velocity = linear;
+        _angularVelocity = angular;
+    }
+
+    internal bool IsDynamic => !IsKinematic;
+
+    protected internal override void OnEnable() => SceneObject.World.Physics.Register(this);
+
+    protected internal override void OnDisable() => SceneObject.World.Physics.Unregister(this);
+
+    internal override void ResetAfterCopy()
+    {
+        base.ResetAfterCopy();
+        Colliders = new List<Collider>();
+        MassDirty = true;
+        Registered = false;
+        HasMoveTarget = false;
+        HasRotationTarget = false;
+        PendingAcceleration = Vector3.Zero;
+        PendingAngularAcceleration = Vector3.Zero;
+    }
+}

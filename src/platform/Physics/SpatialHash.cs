@@ -1,0 +1,299 @@
+using System.Numerics;
+
+namespace Bladewind.Platform;
+
+/// <summary>
+/// The broad phase: a uniform grid of 4 m cells kept in a hash, so a query only looks at the cells it covers.
+/// Colliders that would cover too many cells (the level's floor) go in a short list that every query checks.
+/// </summary>
+internal sealed class SpatialHash
+{
+    public const float CellSize = 4f;
+    private const float InverseCell = 1f / CellSize;
+    private const int MaxCellsPerProxy = 512;
+    private const int CoordinateLimit = (1 << 20) - 1;
+
+    private struct Proxy
+    {
+        public Collider? Collider;
+        public int MinX, MinY, MinZ, MaxX, MaxY, MaxZ;
+        public bool Oversized;
+        public int Stamp;
+    }
+
+    private Proxy[] _proxies = new Proxy[256];
+    private int _proxyCount;
+    private readonly Stack<int> _freeProxies = new();
+    private readonly Dictionary<long, List<int>> _cells = new();
+    private readonly Stack<List<int>> _freeLists = new();
+    private readonly List<int> _oversized = new();
+    private int _stamp;
+    private int _boundsMinX = int.MaxValue, _boundsMinY = int.MaxValue, _boundsMinZ = int.MaxValue;
+    private int _boundsMaxX = int.MinValue, _boundsMaxY = int.MinValue, _boundsMaxZ = int.MinValue;
+
+    public int Add(Collider collider, Vector3 min, Vector3 max)
+    {
+        int id;
+        if (_freeProxies.Count > 0)
+        {
+            id = _freeProxies.Pop();
+        }
+        else
+        {
+            if (_proxyCount == _proxies.Length)
+                Array.Resize(ref _proxies, _proxies.Length * 2);
+            id = _proxyCount++;
+        }
+        ref Proxy p = ref _proxies[id];
+        p = default;
+        p.Collider = collider;
+        CellRange(min, max, out p.MinX, out p.MinY, out p.MinZ, out p.MaxX, out p.MaxY, out p.MaxZ);
+        Insert(id, ref p);
+        return id;
+    }
+
+    public void Update(int id, Vector3 min, Vector3 max)
+    {
+        ref Proxy p = ref _proxies[id];
+        CellRange(min, max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
+        if (x0 == p.MinX && y0 == p.MinY && z0 == p.MinZ && x1 == p.MaxX && y1 == p.MaxY && z1 == p.MaxZ)
+            return;
+        RemoveFromCells(id, ref p);
+        p.MinX = x0;
+        p.MinY = y0;
+        p.MinZ = z0;
+        p.MaxX = x1;
+        p.MaxY = y1;
+        p.MaxZ = z1;
+        Insert(id, ref p);
+    }
+
+    public void Remove(int id)
+    {
+        ref Proxy p = ref _proxies[id];
+        RemoveFromCells(id, ref p);
+        p.Collider = null;
+        _freeProxies.Push(id);
+    }
+
+    /// <summary>Adds every collider whose cells meet the box to <paramref name="results"/>, each once.</summary>
+    public void Query(Vector3 min, Vector3 max, List<Collider> results)
+    {
+        int stamp = ++_stamp;
+        foreach (int id in _oversized)
+            Take(id, stamp, results);
+        CellRange(min, max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
+        x0 = Math.Max(x0, _boundsMinX);
+        y0 = Math.Max(y0, _boundsMinY);
+        z0 = Math.Max(z0, _boundsMinZ);
+        x1 = Math.Min(x1, _boundsMaxX);
+        y1 = Math.Min(y1, _boundsMaxY);
+        z1 = Math.Min(z1, _boundsMaxZ);
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int y = y0; y <= y1; y++)
+            {
+                for (int z = z0; z <= z1; z++)
+                {
+                    if (!_cells.TryGetValue(Key(x, y, z), out List<int>? cell))
+                        continue;
+                    foreach (int id in cell)
+                        Take(id, stamp, results);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Walks the cells along a ray in order and hands each collider once to the visitor, which may shorten
+    /// <paramref name="maxDistance"/> when it finds a hit; the walk stops at the first cell beyond it.
+    /// </summary>
+    public void Raycast<TVisitor>(Vector3 origin, Vector3 direction, float maxDistance, ref TVisitor visitor) where TVisitor : struct, IRayVisitor
+    {
+        int stamp = ++_stamp;
+        foreach (int id in _oversized)
+            Visit(id, stamp, ref visitor, ref maxDistance);
+        if (_boundsMinX > _boundsMaxX)
+            return;
+        // Clip the ray to the occupied cells, so a ray without a length still ends.
+        Vector3 boundsMin = new Vector3(_boundsMinX, _boundsMinY, _boundsMinZ) * CellSize;
+        Vector3 boundsMax = new Vector3(_boundsMaxX + 1, _boundsMaxY + 1, _boundsMaxZ + 1) * CellSize;
+        if (!ClipToBox(origin, direction, boundsMin, boundsMax, ref maxDistance, out float tStart))
+            return;
+
+        Vector3 start = origin + direction * tStart;
+        int x = Math.Clamp(Cell(start.X), _boundsMinX, _boundsMaxX);
+        int y = Math.Clamp(Cell(start.Y), _boundsMinY, _boundsMaxY);
+        int z = Math.Clamp(Cell(start.Z), _boundsMinZ, _boundsMaxZ);
+        int stepX = direction.X >= 0 ? 1 : -1, stepY = direction.Y >= 0 ? 1 : -1, stepZ = direction.Z >= 0 ? 1 : -1;
+        float nextX = NextBoundary(start.X, direction.X, x, out float deltaX) + tStart;
+        float nextY = NextBoundary(start.Y, direction.Y, y, out float deltaY) + tStart;
+        float nextZ = NextBoundary(start.Z, direction.Z, z, out float deltaZ) + tStart;
+        float cellEntry = tStart;
+        while (cellEntry <= maxDistance)
+        {
+            if (_cells.TryGetValue(Key(x, y, z), out List<int>? cell))
+            {
+                for (int i = 0; i < cell.Count; i++)
+                    Visit(cell[i], stamp, ref visitor, ref maxDistance);
+            }
+            if (nextX <= nextY && nextX <= nextZ)
+            {
+                cellEntry = nextX;
+                nextX += deltaX;
+                x += stepX;
+                if (x < _boundsMinX || x > _boundsMaxX)
+                    return;
+            }
+            else if (nextY <= nextZ)
+            {
+                cellEntry = nextY;
+                nextY += deltaY;
+                y += stepY;
+                if (y < _boundsMinY || y > _boundsMaxY)
+                    return;
+            }
+            else
+            {
+                cellEntry = nextZ;
+                nextZ += deltaZ;
+                z += stepZ;
+                if (z < _boundsMinZ || z > _boundsMaxZ)
+                    return;
+            }
+        }
+    }
+
+    private void Visit<TVisitor>(int id, int stamp, ref TVisitor visitor, ref float maxDistance) where TVisitor : struct, IRayVisitor
+    {
+        ref Proxy p = ref _proxies[id];
+        if (p.Stamp == stamp || p.Collider is null)
+            return;
+        p.Stamp = stamp;
+        visitor.Visit(p.Collider, ref maxDistance);
+    }
+
+    private static float NextBoundary(float start, float direction, int cell, out float delta)
+    {
+        if (MathF.Abs(direction) < 1e-12f)
+        {
+            delta = float.PositiveInfinity;
+            return float.PositiveInfinity;
+        }
+        delta = CellSize / MathF.Abs(direction);
+        float boundary = direction > 0 ? (cell + 1) * CellSize : cell * CellSize;
+        return (boundary - start) / direction;
+    }
+
+    private static bool ClipToBox(Vector3 origin, Vector3 direction, Vector3 min, Vector3 max, ref float maxDistance, out float tStart)
+    {
+        tStart = 0f;
+        float tEnd = maxDistance;
+        for (int i = 0; i < 3; i++)
+        {
+            if (MathF.Abs(direction[i]) < 1e-12f)
+            {
+                if (origin[i] < min[i] || origin[i] > max[i])
+                    return false;
+                continue;
+            }
+            float t1 = (min[i] - origin[i]) / direction[i], t2 = (max[i] - origin[i]) / direction[i];
+            if (t1 > t2)
+                (t1, t2) = (t2, t1);
+            tStart = MathF.Max(tStart, t1);
+            tEnd = MathF.Min(tEnd, t2);
+            if (tStart > tEnd)
+                return false;
+        }
+        maxDistance = tEnd;
+        return true;
+    }
+
+    private void Take(int id, int stamp, List<Collider> results)
+    {
+        ref Proxy p = ref _proxies[id];
+        if (p.Stamp == stamp || p.Collider is null)
+            return;
+        p.Stamp = stamp;
+        results.Add(p.Collider);
+    }
+
+    private void Insert(int id, ref Proxy p)
+    {
+        long cells = (long)(p.MaxX - p.MinX + 1) * (p.MaxY - p.MinY + 1) * (p.MaxZ - p.MinZ + 1);
+        p.Oversized = cells > MaxCellsPerProxy;
+        if (p.Oversized)
+        {
+            _oversized.Add(id);
+            return;
+        }
+        _boundsMinX = Math.Min(_boundsMinX, p.MinX);
+        _boundsMinY = Math.Min(_boundsMinY, p.MinY);
+        _boundsMinZ = Math.Min(_boundsMinZ, p.MinZ);
+        _boundsMaxX = Math.Max(_boundsMaxX, p.MaxX);
+        _boundsMaxY = Math.Max(_boundsMaxY, p.MaxY);
+        _boundsMaxZ = Math.Max(_boundsMaxZ, p.MaxZ);
+        for (int x = p.MinX; x <= p.MaxX; x++)
+        {
+            for (int y = p.MinY; y <= p.MaxY; y++)
+            {
+                for (int z = p.MinZ; z <= p.MaxZ; z++)
+                {
+                    long key = Key(x, y, z);
+                    if (!_cells.TryGetValue(key, out List<int>? cell))
+                    {
+                        cell = _freeLists.Count > 0 ? _freeLists.Pop() : new List<int>(4);
+                        _cells[key] = cell;
+                    }
+                    cell.Add(id);
+                }
+            }
+        }
+    }
+
+    private void RemoveFromCells(int id, ref Proxy p)
+    {
+        if (p.Oversized)
+        {
+            _oversized.Remove(id);
+            return;
+        }
+        for (int x = p.MinX; x <= p.MaxX; x++)
+        {
+            for (int y = p.MinY; y <= p.MaxY; y++)
+            {
+                for (int z = p.MinZ; z <= p.MaxZ; z++)
+                {
+                    long key = Key(x, y, z);
+                    if (!_cells.TryGetValue(key, out List<int>? cell))
+                        continue;
+                    cell.Remove(id);
+                    if (cell.Count == 0)
+                    {
+                        _cells.Remove(key);
+                        _freeLists.Push(cell);
+                    }
+                }
+            }
+        }
+    }
+
+    private static void CellRange(Vector3 min, Vector3 max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
+    {
+        x0 = Cell(min.X);
+        y0 = Cell(min.Y);
+        z0 = Cell(min.Z);
+        x1 = Cell(max.X);
+        y1 = Cell(max.Y);
+        z1 = Cell(max.Z);
+    }
+
+    private static int Cell(float coordinate)
+    {
+        float c = MathF.Floor(coordinate * InverseCell);
+        return (int)Math.Clamp(c, -CoordinateLimit, CoordinateLimit);
+    }
+
+    private static long Key(int x, int y, int z) =>
+        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
+}
