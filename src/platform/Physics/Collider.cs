@@ -100,6 +100,8 @@ public abstract class Collider : Behaviour
         NeedsSync = true;
         if (Body is not null)
             Body.MassDirty = true;
+        if (RegistryIndex >= 0)
+            SceneObject.World.Physics.SyncCollider(this, force: true);
     }
 
     protected internal override void OnEnable() => SceneObject.World.Physics.Register(this);
