@@ -108,4 +108,21 @@ public sealed class PlacementShortcutsTests : IDisposable
         Assert.True(animator.GetBool("Run"));
         Assert.False(animator.GetBool("Attack"));
     }
+
+    [Theory]
+    [InlineData(0f, 5f, 0.5f, 0f, 1f, 0.5f, 0f)]
+    [InlineData(0f, 0.2f, 0.1f, -0.3f, 0.2f, 0.1f, -0.3f)]
+    [InlineData(45f, 5f, 0f, 0f, 1.41421f, 0f, 0f)]
+    public void GetClosestPoint_uses_the_world_axis_aligned_box_of_the_collider(
+        float yaw, float px, float py, float pz, float ex, float ey, float ez)
+    {
+        var body = new SceneObject("enemy");
+        body.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        var box = body.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2, 2, 2);
+
+        Vector3 point = box.GetClosestPoint(new Vector3(px, py, pz));
+
+        Assert.True(Vector3.Distance(new Vector3(ex, ey, ez), point) < 1e-4f, $"{point}");
+    }
 }
