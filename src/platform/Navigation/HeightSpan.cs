@@ -4,7 +4,6 @@ namespace Bladewind.Platform;
 internal struct HeightSpan
 {
     public float SolidMin;
-    public float SolidMax;
 
     /// <summary>Height of the top surface at the column's centre.</summary>
     public float SurfaceY;

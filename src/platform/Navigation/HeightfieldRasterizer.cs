@@ -167,7 +167,6 @@ internal sealed class HeightfieldRasterizer
         public HeightSpan ToSpan() => new()
         {
             SolidMin = Min,
-            SolidMax = Max,
             SurfaceY = Top.Walkable ? Top.Y : Max,
             GradientX = Top.GradientX,
             GradientZ = Top.GradientZ,

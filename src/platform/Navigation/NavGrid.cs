@@ -56,6 +56,4 @@ internal readonly struct NavGrid
     /// <summary>Offsets of the four neighbours, in link order: -X, +Z, +X, -Z.</summary>
     public static readonly int[] DirX = [-1, 0, 1, 0];
     public static readonly int[] DirZ = [0, 1, 0, -1];
-
-    public static int Opposite(int direction) => (direction + 2) & 3;
 }

@@ -33,8 +33,6 @@ public sealed class TriangleSoup
         _indices.Add(c);
     }
 
-    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c) => AddTriangle(AddVertex(a), AddVertex(b), AddVertex(c));
-
     /// <summary>Adds the twelve outward-facing triangles of a solid box.</summary>
     public void AddBox(NavMeshBox box)
     {

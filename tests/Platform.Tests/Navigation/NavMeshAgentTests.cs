@@ -229,5 +229,98 @@ public sealed class NavMeshAgentTests : IDisposable
         Assert.True(Vector3.Distance(agent.Path.Corners[0], new Vector3(4f, 0f, 4f)) < 0.01f);
     }
 
+    [Theory]
+    [InlineData(-4f, NavMeshPathStatus.PathComplete)]
+    [InlineData(5f, NavMeshPathStatus.PathPartial)]
+    public void An_agent_tells_a_reachable_target_from_a_walled_off_one(float targetZ, NavMeshPathStatus expected)
+    {
+        NavMeshAgent agent = PlaceAgent(TestLevels.WalledOff(), new Vector3(-3f, 0f, -6f));
+        var path = new NavMeshPath();
+
+        Assert.True(agent.CalculatePath(new Vector3(4f, 0f, targetZ), path));
+
+        Assert.Equal(expected, path.Status);
+        Assert.False(agent.HasPath);
+    }
+
+    [Fact]
+    public void A_chasing_agent_whose_destination_is_refreshed_ends_within_its_stopping_distance_of_a_moving_target()
+    {
+        NavMeshAgent agent = PlaceAgent(TestLevels.FloorWithPillar(), new Vector3(-7f, 0f, -7f), a => a.StoppingDistance = 1.5f);
+        var target = new Vector3(7f, 0f, 0f);
+
+        for (int frame = 0; frame < 600; frame++)
+        {
+            if (frame < 240)
+                target = new Vector3(7f, 0f, -6f + frame * 0.05f);
+            if (frame % 12 == 0)
+                agent.SetDestination(target);
+            _host.Step();
+            Assert.True(TestLevels.FlatDistanceToBlock(agent.Transform.Position, -2f, -2f, 2f, 2f) >= 0.49f);
+        }
+
+        Assert.InRange(Vector3.Distance(agent.Transform.Position, target), 1.3f, 1.52f);
+    }
+
+    [Fact]
+    public void An_agent_walks_up_a_ramp_on_its_surface()
+    {
+        var soup = new TriangleSoup();
+        soup.AddBox(TestLevels.Floor(20f, 20f));
+        soup.AddBox(TestLevels.Block(-2f, 6f, 2f, 10f, 2f));
+        int a = soup.AddVertex(new Vector3(-2f, 0f, 2f)), b = soup.AddVertex(new Vector3(-2f, 2f, 6f));
+        int c = soup.AddVertex(new Vector3(2f, 2f, 6f)), d = soup.AddVertex(new Vector3(2f, 0f, 2f));
+        soup.AddTriangle(a, b, c);
+        soup.AddTriangle(a, c, d);
+        NavMeshAgent agent = PlaceAgent(NavMeshBuilder.Build(soup, TestLevels.Settings), new Vector3(0f, 0f, -4f));
+        agent.SetDestination(new Vector3(0f, 2f, 8f));
+
+        float worstOffSurface = 0f;
+        _host.StepUntil(() =>
+        {
+            Vector3 p = agent.Transform.Position;
+            float surface = p.Z <= 2f ? 0f : p.Z >= 6f ? 2f : (p.Z - 2f) * 0.5f;
+            worstOffSurface = MathF.Max(worstOffSurface, MathF.Abs(p.Y - surface));
+            return false;
+        }, maxFrames: 400);
+
+        Assert.True(worstOffSurface < 0.15f, $"the agent was {worstOffSurface} m off the ramp");
+        Assert.Equal(new Vector3(0f, 2f, 8f), agent.Transform.Position);
+    }
+
+    [Fact]
+    public void An_agent_enabled_again_takes_destinations_again()
+    {
+        NavMeshAgent agent = PlaceAgent(TestLevels.Bake(TestLevels.Floor(20f, 20f)), new Vector3(-6f, 0f, 0f));
+        agent.Enabled = false;
+        agent.Transform.Position = new Vector3(-6f, 0f, 3f); // moved as a body while the agent was off
+
+        agent.Enabled = true;
+        Assert.True(agent.SetDestination(new Vector3(0f, 0f, 3f)));
+        _host.Advance(4.0);
+
+        Assert.True(Vector3.Distance(agent.Transform.Position, new Vector3(0f, 0f, 3f)) < 0.05f);
+    }
+
+    [Fact]
+    public void A_destroyed_agent_leaves_the_world_and_others_walk_on()
+    {
+        _host.World.Navigation.ActiveMesh = TestLevels.Bake(TestLevels.Floor(20f, 20f));
+        NavMeshAgent walker = null!, doomed = null!;
+        _host.BuildScene(() =>
+        {
+            walker = AddAgent("Walker", new Vector3(-6f, 0f, 0f));
+            doomed = AddAgent("Doomed", new Vector3(-5f, 0f, 0f));
+        });
+        _host.Step();
+        walker.SetDestination(new Vector3(6f, 0f, 0f));
+
+        EngineObject.Destroy(doomed.SceneObject);
+        _host.Advance(5.0);
+
+        Assert.DoesNotContain(doomed, _host.World.Navigation.Agents);
+        Assert.True(Vector3.Distance(walker.Transform.Position, new Vector3(6f, 0f, 0f)) < 0.05f);
+    }
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

@@ -77,6 +77,30 @@ public class NavMeshBakeTests
             Assert.Equal(2f, path.Corners[^1].Y, 0.05f);
     }
 
+    [Fact]
+    public void A_wall_thinner_than_a_cell_still_blocks_paths()
+    {
+        NavMeshData mesh = TestLevels.Bake(TestLevels.Floor(20f, 20f), TestLevels.Block(-10f, 0.33f, 10f, 0.38f));
+        var path = new NavMeshPath();
+
+        mesh.CalculatePath(new Vector3(0f, 0f, -5f), new Vector3(0f, 0f, 5f), path);
+
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+    }
+
+    [Fact]
+    public void A_bridge_over_the_floor_is_walkable_above_and_below()
+    {
+        var bridge = new NavMeshBox(new Vector3(0f, 2.75f, 0f), new Vector3(4f, 0.5f, 20f));
+        NavMeshData mesh = TestLevels.Bake(TestLevels.Floor(20f, 20f), bridge);
+
+        Assert.True(mesh.SamplePosition(new Vector3(0f, 0.2f, 3f), out NavMeshHit below, 0.5f));
+        Assert.True(mesh.SamplePosition(new Vector3(0f, 3.2f, 3f), out NavMeshHit above, 0.5f));
+
+        Assert.Equal(0f, below.Position.Y, 0.01f);
+        Assert.Equal(3f, above.Position.Y, 0.01f);
+    }
+
     [Theory]
     [InlineData(0f, 2f, 0.4f, 45f)]
     [InlineData(0.25f, -1f, 0.4f, 45f)]
