@@ -13,4 +13,4 @@ if (line.ShowHelp)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
-return HeadlessRun.Run(line);
+return line.Headless ? HeadlessRun.Run(line) : WindowRun.Run(line);

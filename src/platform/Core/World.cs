@@ -26,6 +26,7 @@ public sealed class World
         Tweens = new TweenSystem(this);
         Animation = new AnimationSystem(this);
         Audio = new AudioMixer();
+        Rendering = new RenderRegistry();
         App = new ApplicationState(Options);
         Loop = new FrameLoop(this);
     }
@@ -50,6 +51,7 @@ public sealed class World
     public TweenSystem Tweens { get; }
     public AnimationSystem Animation { get; }
     public AudioMixer Audio { get; }
+    public RenderRegistry Rendering { get; }
     public ApplicationState App { get; }
     public FrameLoop Loop { get; }
     internal Lifecycle Lifecycle { get; }

@@ -1,0 +1,32 @@
+namespace Bladewind.Platform;
+
+/// <summary>A perspective view from its object, looking along the object's forward (+Z).</summary>
+public sealed class Camera : Behaviour
+{
+    private float _fieldOfView = 60f;
+
+    /// <summary>The enabled main camera, else the first enabled camera, else null.</summary>
+    public static Camera? Main => World.Current.Rendering.MainCamera;
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView
+    {
+        get => _fieldOfView;
+        set => _fieldOfView = Math.Clamp(float.IsFinite(value) ? value : 60f, 1f, 179f);
+    }
+
+    public float NearClipPlane { get; set; } = 0.1f;
+
+    public float FarClipPlane { get; set; } = 500f;
+
+    public bool IsMain { get; set; } = true;
+
+    /// <summary>Shown where nothing is drawn and no sky gradient is set.</summary>
+    public Color BackgroundColor { get; set; } = new(0.2f, 0.3f, 0.45f);
+
+    protected internal override void OnEnable() => SceneObject.World.Rendering.Add(this);
+
+    protected internal override void OnDisable() => SceneObject.World.Rendering.Remove(this);
+
+    internal override void OnEngineDestroy() => SceneObject.World.Rendering.Remove(this);
+}

@@ -1,0 +1,28 @@
+namespace Bladewind.Platform;
+
+/// <summary>
+/// How a mesh looks: a colour, an optional texture (a <see cref="TextureImage"/> registered in the resources
+/// under <see cref="TextureKey"/>), and whether it glows. Shared by every renderer that holds it.
+/// </summary>
+public sealed class Material
+{
+    public Material()
+    {
+    }
+
+    public Material(Color color, bool emissive = false)
+    {
+        Color = color;
+        Emissive = emissive;
+    }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Resource path of a texture; null draws the colour alone.</summary>
+    public string? TextureKey { get; set; }
+
+    /// <summary>Glowing: drawn at full colour, untouched by light and fog (the spell blades).</summary>
+    public bool Emissive { get; set; }
+
+    public Material Clone() => new() { Color = Color, TextureKey = TextureKey, Emissive = Emissive };
+}

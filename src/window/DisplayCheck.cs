@@ -1,0 +1,21 @@
+using Raylib_cs;
+
+namespace Bladewind.Window;
+
+/// <summary>Whether a window can open here, and whether vsync can be trusted.</summary>
+public static class DisplayCheck
+{
+    /// <summary>Why no window can open, or null when a display is there.</summary>
+    public static string? MissingDisplayReason()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+            return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return null;
+        return "no display was found (DISPLAY and WAYLAND_DISPLAY are not set)";
+    }
+
+    /// <summary>Virtual displays report a 0 Hz refresh, and waiting on their vsync stalls the loop.</summary>
+    internal static bool VsyncUsable() => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) > 0;
+}

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Numerics;
+using Bladewind.Platform;
+using Raylib_cs;
+
+namespace Bladewind.Window;
+
+/// <summary>
+/// The UI's text faces: a TrueType font found through fontconfig, loaded at a few sizes that read well on a
+/// phone-sized window, or the renderer's built-in font when none is found.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    private static readonly int[] Sizes = [18, 28, 40, 56, 80];
+    private readonly List<(int Size, Font Font)> _faces = new();
+    private readonly Font _fallback;
+
+    public FontSet(ConsoleLog log, string family = "DejaVu Sans")
+    {
+        _fallback = Raylib.GetFontDefault();
+        string? file = FindFontFile(family);
+        if (file is null)
+        {
+            log.Info($"No TrueType font for '{family}' was found; the built-in font is used.");
+            return;
+        }
+        int[] codepoints = Enumerable.Range(32, 224).ToArray(); // Latin-1
+        foreach (int size in Sizes)
+        {
+            Font font = Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.Texture.Id != _fallback.Texture.Id)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                _faces.Add((size, font));
+            }
+        }
+        if (_faces.Count == 0)
+            log.Warning($"The font '{file}' could not be loaded; the built-in font is used.");
+    }
+
+    public bool HasTrueType => _faces.Count > 0;
+
+    /// <summary>The face closest above the wanted pixel size (scaled down reads best), else the largest.</summary>
+    public Font FaceFor(float pixelSize)
+    {
+        if (_faces.Count == 0)
+            return _fallback;
+        foreach ((int size, Font font) in _faces)
+        {
+            if (size >= pixelSize)
+                return font;
+        }
+        return _faces[^1].Font;
+    }
+
+    public Vector2 Measure(string text, float pixelSize) =>
+        Raylib.MeasureTextEx(FaceFor(pixelSize), text, pixelSize, Spacing(pixelSize));
+
+    public void Draw(string text, Vector2 position, float pixelSize, Raylib_cs.Color color) =>
+        Raylib.DrawTextEx(FaceFor(pixelSize), text, position, pixelSize, Spacing(pixelSize), color);
+
+    public void Dispose()
+    {
+        foreach ((_, Font font) in _faces)
+            Raylib.UnloadFont(font);
+        _faces.Clear();
+    }
+
+    private float Spacing(float pixelSize) => HasTrueType ? 0f : pixelSize / 10f;
+
+    /// <summary>Asks fontconfig for the file of a family; null when fontconfig is missing or finds nothing usable.</summary>
+    private static string? FindFontFile(string family)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(family);
+            using Process? process = Process.Start(start);
+            if (process is null)
+                return null;
+            string file = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(5000))
+                return null;
+            bool trueType = file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+            return process.ExitCode == 0 && trueType && File.Exists(file) ? file : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+}

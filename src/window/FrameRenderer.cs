@@ -1,0 +1,58 @@
+using Bladewind.Platform;
+using Raylib_cs;
+
+namespace Bladewind.Window;
+
+/// <summary>
+/// Draws one frame in order: the sky, the 3D scene through the main camera (meshes, then trails and
+/// particles), then the UI canvas on top and the frame-rate label.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly MeshPass _meshes = new();
+    private readonly FrameRateLabel _frameRate = new();
+
+    public FrameRenderer(FontSet fonts) => Fonts = fonts;
+
+    public FontSet Fonts { get; }
+
+    public int UploadedMeshes => _meshes.UploadedMeshes;
+
+    public void DrawScene(World world, int width, int height)
+    {
+        RenderRegistry registry = world.Rendering;
+        Platform.Camera? camera = registry.MainCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        Raylib.ClearBackground(ColorConversion.ToRaylib(camera.BackgroundColor));
+        SkyPass.Draw(registry.Environment, width, height);
+
+        var view = new CameraView(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        Raylib.BeginMode3D(view.View3D);
+        _meshes.Draw(world, view);
+
+        // Effects blend over the scene without hiding each other, and have no back side.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        TrailPass.Draw(registry, view, world.Clock.Time);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    public void DrawUi(World world, int width, int height)
+    {
+        if (world.Rendering.ShowFrameRate)
+            _frameRate.Draw(Fonts, height);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void Dispose() => _meshes.Dispose();
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Bladewind.Platform;
+using Raylib_cs;
+
+namespace Bladewind.Window;
+
+/// <summary>
+/// The mesh shader: one directional light, ambient light and fog, with the material colour per draw.
+/// Emissive materials skip light and fog so the spell blades glow.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform int fogMode;
+        uniform float fogDensity;
+        uniform float fogStart;
+        uniform float fogEnd;
+        uniform int emissive;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            if (emissive == 1)
+            {
+                finalColor = base;
+                return;
+            }
+            vec3 normal = normalize(fragNormal);
+            float diffuse = max(dot(normal, -lightDirection), 0.0);
+            vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
+            float distance = length(viewPosition - fragPosition);
+            float fog = 0.0;
+            if (fogMode == 1)
+                fog = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0);
+            else if (fogMode == 2)
+            {
+                float f = fogDensity * distance;
+                fog = 1.0 - exp(-f * f);
+            }
+            finalColor = vec4(mix(lit, fogColor, fog), base.a);
+        }
+        """;
+
+    private readonly int _lightDirection, _lightColor, _ambientColor, _viewPosition;
+    private readonly int _fogColor, _fogMode, _fogDensity, _fogStart, _fogEnd, _emissive;
+    private int _lastEmissive = -1;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(Shader))
+            throw new InvalidOperationException("The lighting shader did not compile.");
+        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
+        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogMode = Raylib.GetShaderLocation(Shader, "fogMode");
+        _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
+        _fogStart = Raylib.GetShaderLocation(Shader, "fogStart");
+        _fogEnd = Raylib.GetShaderLocation(Shader, "fogEnd");
+        _emissive = Raylib.GetShaderLocation(Shader, "emissive");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Light, ambient and fog for this frame; the light direction is already in renderer space.</summary>
+    public void SetFrame(SceneEnvironment environment, Vector3 lightDirection, Vector3 lightColor, Vector3 viewPosition)
+    {
+        Set(_lightDirection, lightDirection);
+        Set(_lightColor, lightColor);
+        Set(_ambientColor, ColorConversion.ToRgb(environment.AmbientColor));
+        Set(_viewPosition, viewPosition);
+        Set(_fogColor, ColorConversion.ToRgb(environment.FogColor));
+        Raylib.SetShaderValue(Shader, _fogMode, (int)environment.FogMode, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _fogDensity, environment.FogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _fogStart, environment.FogStart, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _fogEnd, environment.FogEnd, ShaderUniformDataType.Float);
+        _lastEmissive = -1;
+    }
+
+    public void SetEmissive(bool emissive)
+    {
+        int value = emissive ? 1 : 0;
+        if (value == _lastEmissive)
+            return;
+        Raylib.SetShaderValue(Shader, _emissive, value, ShaderUniformDataType.Int);
+        _lastEmissive = value;
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+}

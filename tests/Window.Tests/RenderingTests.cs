@@ -1,0 +1,143 @@
+using System.Numerics;
+using Bladewind.Platform;
+using Bladewind.Window;
+
+namespace Bladewind.Tests;
+
+[Collection(WorldCollection.Name)]
+public sealed class RenderingTests
+{
+    [Fact]
+    public void An_object_at_plus_X_is_on_the_right_and_one_above_is_above()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            TestWindow.AddBox("Right", new Vector3(2, 0, 8), Color.Red);
+            TestWindow.AddBox("Up", new Vector3(0, 3, 8), Color.Blue);
+            TestWindow.AddBox("Left", new Vector3(-2, 0, 8), Color.Green);
+        });
+
+        FrameCapture frame = window.Frames();
+
+        var right = PixelChecks.CentreOf(frame, channel: 0);
+        var left = PixelChecks.CentreOf(frame, channel: 1);
+        var up = PixelChecks.CentreOf(frame, channel: 2);
+        Assert.NotNull(right);
+        Assert.NotNull(left);
+        Assert.NotNull(up);
+        float middleX = TestWindow.Width / 2f, middleY = TestWindow.Height / 2f;
+        Assert.True(right.Value.X > middleX + 10, $"the +X box is at x={right.Value.X}");
+        Assert.True(left.Value.X < middleX - 10, $"the -X box is at x={left.Value.X}");
+        Assert.True(up.Value.Y < middleY - 10, $"the raised box is at y={up.Value.Y}"); // rows count from the top
+        Assert.InRange(right.Value.Y, middleY - 5, middleY + 5);
+    }
+
+    [Fact]
+    public void A_turned_camera_sees_what_its_turn_faces()
+    {
+        // A positive yaw of 90 degrees turns +Z toward +X: the box at +X is then straight ahead.
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            Camera.Main!.Transform.EulerAngles = new Vector3(0, 90, 0);
+            TestWindow.AddBox("Ahead", new Vector3(8, 0, 0), Color.Red);
+            TestWindow.AddBox("Behind", new Vector3(-8, 0, 0), Color.Blue);
+        });
+
+        FrameCapture frame = window.Frames();
+
+        var ahead = PixelChecks.CentreOf(frame, channel: 0);
+        Assert.NotNull(ahead);
+        Assert.InRange(ahead.Value.X, TestWindow.Width / 2f - 5, TestWindow.Width / 2f + 5);
+        Assert.Null(PixelChecks.CentreOf(frame, channel: 2));
+    }
+
+    [Fact]
+    public void Lighting_darkens_unlit_faces_but_leaves_emissive_ones_at_full_colour()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            World.Current.Rendering.Environment = World.Current.Rendering.Environment with { AmbientColor = new Color(0.1f, 0.1f, 0.1f) };
+            TestWindow.AddBox("Dull", new Vector3(-1.2f, 0, 6), Color.Red);
+            TestWindow.AddBox("Glowing", new Vector3(1.2f, 0, 6), Color.Red, emissive: true);
+        });
+
+        FrameCapture frame = window.Frames();
+
+        var dull = frame.Pixel(TestWindow.Width / 2 - 28, TestWindow.Height / 2);
+        var glowing = frame.Pixel(TestWindow.Width / 2 + 28, TestWindow.Height / 2);
+        Assert.InRange(dull.R, 15, 40); // ambient only: no light in the scene
+        Assert.Equal(255, glowing.R);
+    }
+
+    [Fact]
+    public void Fog_covers_far_objects_with_its_colour()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            World.Current.Rendering.Environment = World.Current.Rendering.Environment with
+            {
+                FogMode = FogMode.Linear,
+                FogStart = 5f,
+                FogEnd = 20f,
+                FogColor = new Color(0, 1, 0),
+            };
+            TestWindow.AddBox("Far", new Vector3(0, 0, 30), Color.Red);
+        });
+
+        FrameCapture frame = window.Frames();
+
+        var far = frame.Pixel(TestWindow.Width / 2, TestWindow.Height / 2);
+        Assert.True(far.G > 240 && far.R < 15, $"the far box reads {far}");
+    }
+
+    [Fact]
+    public void A_mesh_shared_by_many_renderers_is_uploaded_once()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            for (int i = 0; i < 40; i++)
+                TestWindow.AddBox($"Box {i}", new Vector3(i % 8 - 4, i / 8 - 2, 12), Color.Red);
+        });
+
+        window.Frames(5);
+
+        Assert.Equal(1, window.Window.UploadedMeshes);
+    }
+
+    [Fact]
+    public void The_screenshot_of_the_last_frame_is_a_png()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            TestWindow.AddBox("Box", new Vector3(0, 0, 5), Color.Red);
+        });
+        string path = Path.Combine(window.Host.DataFolder, "shots", "last.png");
+
+        bool saved = window.Window.Run(frames: 3, screenshotPath: path);
+
+        Assert.True(saved);
+        byte[] bytes = File.ReadAllBytes(path);
+        Assert.True(bytes.Length > 100);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
+        Assert.True(window.Host.World.App.IsQuitting);
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_is_reported_as_failed()
+    {
+        using var window = new TestWindow(TestWindow.PlainStage);
+        string blocker = Path.Combine(window.Host.DataFolder, "file");
+        File.WriteAllText(blocker, "not a folder");
+
+        bool saved = window.Window.Run(frames: 1, screenshotPath: Path.Combine(blocker, "shot.png"));
+
+        Assert.False(saved);
+        Assert.True(window.Host.Log.Contains("Screenshot not written", LogLevel.Error));
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Bladewind.Platform;
+using Bladewind.Window;
+
+namespace Bladewind.Tests;
+
+/// <summary>A small real window over a headless host's world, for a few frames of a built scene.</summary>
+internal sealed class TestWindow : IDisposable
+{
+    public const int Width = 160;
+    public const int Height = 240;
+
+    public TestWindow(Action buildScene)
+    {
+        Host = new HeadlessHost();
+        Host.BuildScene(buildScene);
+        Window = GameWindow.Open(Host.World, new WindowOptions { Width = Width, Height = Height, FpsCap = 240, ScreenshotFolder = Host.DataFolder });
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameWindow Window { get; }
+
+    /// <summary>Runs a few frames and returns the pixels of the last.</summary>
+    public FrameCapture Frames(int count = 3)
+    {
+        for (int i = 1; i < count; i++)
+            Window.RunFrame();
+        return Window.RunFrame(capture: true)!;
+    }
+
+    /// <summary>A camera at the origin looking along +Z, plain black surroundings, full white light from behind it.</summary>
+    public static void PlainStage()
+    {
+        World.Current.Rendering.Environment = new SceneEnvironment
+        {
+            AmbientColor = new Color(1, 1, 1),
+            FogMode = FogMode.Off,
+            SkyTopColor = Color.Black,
+            SkyBottomColor = Color.Black,
+        };
+        new SceneObject("Camera").AddComponent<Camera>().FieldOfView = 60f;
+    }
+
+    public static MeshRenderer AddBox(string name, Vector3 position, Color color, bool emissive = false)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = position;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = Meshes.Box();
+        renderer.Material = new Material(color, emissive);
+        return renderer;
+    }
+
+    public void Dispose()
+    {
+        Window.Dispose();
+        Host.Dispose();
+    }
+}
