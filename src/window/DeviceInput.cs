@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bladewind.Platform;
 using Raylib_cs;
+using GamepadAxis = Raylib_cs.GamepadAxis;
 
 namespace Bladewind.Window;
 

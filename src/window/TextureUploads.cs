@@ -1,5 +1,6 @@
 using Bladewind.Platform;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Bladewind.Window;
 
