@@ -5,7 +5,7 @@ namespace Bladewind.Platform;
 /// (time scale 0) still hears its menus; it stands still while the global pause is on. A clip that is
 /// not looping stops at its end. Disabling the source stops it.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Behaviour, IPitchTarget
 {
     private float _volume = 1f;
     private float _pitch = 1f;

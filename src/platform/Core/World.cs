@@ -38,6 +38,9 @@ public sealed class World
         set => _current = value;
     }
 
+    /// <summary>The current world, without creating one.</summary>
+    internal static World? CurrentOrNull => _current;
+
     public WorldOptions Options { get; }
     public ConsoleLog Log { get; }
     public GameClock Clock { get; }

@@ -22,7 +22,7 @@ public sealed class HeadlessHost : IDisposable
         }
         Directory.CreateDirectory(dataFolder);
         FrameTime = frameTime;
-        _previous = null;
+        _previous = World.CurrentOrNull;
         World = new World(new WorldOptions { DataFolder = dataFolder, Seed = seed, EchoLogToConsole = echoLog });
         World.Current = World;
     }

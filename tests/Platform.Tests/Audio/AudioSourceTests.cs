@@ -161,3 +161,25 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Empty(_host.World.Audio.Voices);
     }
 }
+
+[Collection(WorldCollection.Name)]
+public sealed class AudioPitchTweenTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(frameTime: 0.01f);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_pitch_tween_drives_an_audio_source_from_1_to_2()
+    {
+        var source = new SceneObject("coin sound").AddComponent<AudioSource>();
+        source.Pitch = 1f;
+
+        Tween.PitchTo(source.SceneObject, 2f, new TweenArgs { Time = 2f, Easing = Ease.InQuad });
+        _host.Advance(1.0);
+        Assert.InRange(source.Pitch, 1.2f, 1.3f);
+        _host.Advance(1.1);
+
+        Assert.Equal(2f, source.Pitch);
+    }
+}
