@@ -9,7 +9,7 @@ namespace Bladewind.Platform;
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
-    private readonly NavMeshPath _path = new();
+    private NavMeshPath _path = new();
     private NavLocation _location = NavLocation.None;
     private NavMeshData? _locatedOn;
     private Vector3 _lastWritten;
@@ -143,6 +143,13 @@ public sealed class NavMeshAgent : Behaviour
         _nextCorner = 0;
         _currentSpeed = 0f;
         Velocity = Vector3.Zero;
+    }
+
+    // A copy made from a template needs a path of its own, not the template's.
+    internal override void ResetAfterCopy()
+    {
+        base.ResetAfterCopy();
+        _path = new NavMeshPath();
     }
 
     protected internal override void OnEnable()
