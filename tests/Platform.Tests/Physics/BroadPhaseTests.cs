@@ -1,0 +1,44 @@
+using System.Numerics;
+using Bladewind.Platform;
+
+namespace Bladewind.Tests.Physics;
+
+[Collection(WorldCollection.Name)]
+public sealed class BroadPhaseTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_query_looks_only_at_nearby_colliders_however_many_lie_far_away()
+    {
+        var hash = new SpatialHash();
+        var near = new SceneObject("near").AddComponent<BoxCollider>();
+        hash.Add(near, new Vector3(-1), new Vector3(1));
+        for (int i = 0; i < 2000; i++)
+        {
+            var far = new SceneObject("far").AddComponent<BoxCollider>();
+            Vector3 p = new(20 + i % 50 * 4, 0, 20 + i / 50 * 4);
+            hash.Add(far, p - Vector3.One, p + Vector3.One);
+        }
+        var found = new List<Collider>();
+
+        hash.Query(new Vector3(-5), new Vector3(5), found);
+
+        Assert.Equal([near], found);
+    }
+
+    [Fact]
+    public void A_collider_that_moves_far_is_found_at_its_new_place_only()
+    {
+        BoxCollider wall = PhysicsScene.StaticBox("Wall", Vector3.Zero, Vector3.One);
+        var results = new Collider[4];
+
+        wall.Transform.Position = new Vector3(60, 0, -40);
+        _host.Steps(1);
+
+        Assert.Equal(0, Bladewind.Platform.Physics.OverlapSphereNonAlloc(Vector3.Zero, 2f, results));
+        Assert.Equal(1, Bladewind.Platform.Physics.OverlapSphereNonAlloc(new Vector3(60, 0, -40), 2f, results));
+    }
+}
