@@ -13,8 +13,8 @@ public static class HeadlessRun
         World.Current = world;
         HALCYON.Bladewind.GameContent.Register(world);
         DemoScene.Register(world);
-        world.Log.Info($"Headless run: the demo scene (the game's scenes are not built yet); data in {dataDir}.");
-        world.Scenes.Load(DemoScene.Name);
+        world.Log.Info($"Headless run: {HALCYON.Bladewind.GameContent.FirstScene}; data in {dataDir}.");
+        world.Scenes.Load(HALCYON.Bladewind.GameContent.FirstScene);
         int frames = line.Frames ?? 600;
         for (int i = 0; i < frames && !world.App.IsQuitting; i++)
             world.RunFrame(1f / line.Fps);

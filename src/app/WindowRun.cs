@@ -22,6 +22,7 @@ public static class WindowRun
             UrlOpener = new DesktopUrlOpener(),
         });
         World.Current = world;
+        HALCYON.Bladewind.GameContent.Register(world);
         DemoScene.Register(world);
 
         GameWindow window;
@@ -42,7 +43,7 @@ public static class WindowRun
         }
         using (window)
         {
-            world.Scenes.Load(DemoScene.Name);
+            world.Scenes.Load(HALCYON.Bladewind.GameContent.FirstScene);
             bool saved = window.Run(line.Frames, line.Screenshot);
             world.Log.Info($"Window closed after {world.Clock.FrameCount} frames.");
             return saved ? 0 : 1;

@@ -1,0 +1,30 @@
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>The red flash of a lost life: fades out and hides itself, ready for the next hit.</summary>
+public sealed class HitFlash : Behaviour
+{
+    public const float Duration = 0.35f;
+
+    private Image? _image;
+    private float _left;
+    private Color _full;
+
+    protected override void OnCreate()
+    {
+        _image = GetComponent<Image>();
+        _full = _image?.Color ?? Color.Clear;
+    }
+
+    protected override void OnEnable() => _left = Duration;
+
+    protected override void Update()
+    {
+        _left -= Time.DeltaTime;
+        if (_image is not null)
+            _image.Color = _full.WithAlpha(_full.A * Math.Max(0f, _left / Duration));
+        if (_left <= 0f)
+            this.Hide();
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>The victory's flying coin and confetti burst templates, and where the confetti bursts.</summary>
+public static class EffectsBuilder
+{
+    public static SceneObject CoinTemplate()
+    {
+        SceneObject coin = SceneObject.CreateTemplate("FlyingCoin");
+        coin.AddComponent<RectTransform>().SizeDelta = new Vector2(90f, 90f);
+        coin.Transform.LocalRotation = Quat.Euler(0f, 0f, 45f);
+        UiKit.Image(coin, Palette.Diamond);
+        return coin;
+    }
+
+    public static SceneObject ConfettiTemplate() => ConfettiBurst.Template();
+
+    /// <summary>A little in front of the player's eyes, so the bursts fill the view of the victory screen.</summary>
+    public static Transform ConfettiSpawn(Transform camera)
+    {
+        var spawn = new SceneObject("ConfettiSpawn", camera);
+        spawn.Transform.LocalPosition = new Vector3(0f, 0.6f, 4f);
+        return spawn.Transform;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>The victory screen (claim and home) and the defeat screen (revive and home), both hidden until the game shows them.</summary>
+public static class EndScreensBuilder
+{
+    public static void Build(SampleSceneParts scene)
+    {
+        Transform root = scene.Canvas.Transform;
+        scene.VictoryScreen = VictoryScreen(root, out scene.CoinOrigin);
+        scene.DefeatScreen = DefeatScreen(root);
+    }
+
+    private static LevelComplete VictoryScreen(Transform root, out SceneObject coinOrigin)
+    {
+        SceneObject screen = Screen("LevelComplete", root, "LEVEL COMPLETE");
+        coinOrigin = UiKit.Element("CoinOrigin", screen.Transform, UiKit.Center, new Vector2(0f, 120f), new Vector2(160f, 160f));
+        UiKit.Image(coinOrigin, Palette.Diamond);
+        coinOrigin.Transform.LocalRotation = Quat.Euler(0f, 0f, 45f);
+        UiKit.Label("Reward", UiKit.Element("RewardText", screen.Transform, UiKit.Center, new Vector2(0f, -60f), new Vector2(600f, 110f)).Transform,
+            "+50", 90, Palette.Gold);
+
+        Button claim = UiKit.Button("ClaimButton", screen.Transform, UiKit.Center, new Vector2(0f, -330f), new Vector2(620f, 180f), Palette.Claim, "CLAIM +100");
+        Button home = UiKit.Button("HomeButton", screen.Transform, UiKit.Center, new Vector2(0f, -560f), new Vector2(420f, 140f), Palette.Home, "NEXT");
+        claim.OnClick.AddListener(RewardGrantStandIn.ExtraRewards);
+        home.OnClick.AddListener(RewardGrantStandIn.LeaveLevel);
+
+        LevelComplete complete = screen.AddComponent<LevelComplete>();
+        complete._claimButton = claim;
+        complete._homeButton = home;
+        claim.Hide();
+        home.Hide();
+        return complete;
+    }
+
+    private static GameOver DefeatScreen(Transform root)
+    {
+        SceneObject screen = Screen("GameOverScreen", root, "DEFEATED");
+        Button revive = UiKit.Button("ReviveButton", screen.Transform, UiKit.Center, new Vector2(0f, -200f), new Vector2(620f, 180f), Palette.Revive, "REVIVE");
+        Button home = UiKit.Button("HomeButton", screen.Transform, UiKit.Center, new Vector2(0f, -450f), new Vector2(420f, 140f), Palette.Home, "HOME");
+        revive.OnClick.AddListener(RewardGrantStandIn.Revive);
+        home.OnClick.AddListener(RewardGrantStandIn.LeaveLevel);
+
+        GameOver defeat = screen.AddComponent<GameOver>();
+        defeat.reviveButton = revive;
+        defeat.homeButton = home;
+        return defeat;
+    }
+
+    private static SceneObject Screen(string name, Transform root, string title)
+    {
+        SceneObject screen = UiKit.Fill(name, root);
+        UiKit.Image(screen, Palette.Panel, takesPointer: true);
+        // Built hidden: the screens run their own steps when the game first shows them.
+        screen.SetActive(false);
+        UiKit.Label("Title", UiKit.Element("TitleText", screen.Transform, UiKit.Center, new Vector2(0f, 520f), new Vector2(1000f, 180f)).Transform,
+            title, 110, Palette.Title);
+        return screen;
+    }
+}

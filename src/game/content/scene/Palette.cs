@@ -1,0 +1,33 @@
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>The scene's bright flat colours.</summary>
+public static class Palette
+{
+    public static readonly Color Floor = Color.FromBytes(120, 190, 120);
+    public static readonly Color Wall = Color.FromBytes(235, 205, 150);
+    public static readonly Color Obstacle = Color.FromBytes(230, 120, 80);
+    public static readonly Color Pillar = Color.FromBytes(110, 140, 220);
+    public static readonly Color SpawnPad = Color.FromBytes(255, 240, 120);
+    public static readonly Color Skin = Color.FromBytes(240, 190, 150);
+    public static readonly Color Sleeve = Color.FromBytes(60, 70, 120);
+    public static readonly Color Steel = Color.FromBytes(215, 225, 235);
+    public static readonly Color Gold = Color.FromBytes(250, 200, 60);
+    public static readonly Color Wood = Color.FromBytes(150, 95, 55);
+    public static readonly Color Blade = Color.FromBytes(120, 230, 255);
+    public static readonly Color Heart = Color.FromBytes(235, 50, 70);
+    public static readonly Color Diamond = Color.FromBytes(90, 220, 255);
+    public static readonly Color Panel = new(0.05f, 0.07f, 0.15f, 0.8f);
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.45f);
+    public static readonly Color Play = Color.FromBytes(80, 200, 90);
+    public static readonly Color Claim = Color.FromBytes(250, 180, 40);
+    public static readonly Color Home = Color.FromBytes(90, 140, 230);
+    public static readonly Color Revive = Color.FromBytes(230, 70, 90);
+    public static readonly Color Attack = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color StickBase = new(1f, 1f, 1f, 0.25f);
+    public static readonly Color StickKnob = new(1f, 1f, 1f, 0.6f);
+    public static readonly Color HitFlash = new(1f, 0.1f, 0.1f, 0.45f);
+    public static readonly Color ButtonText = Color.White;
+    public static readonly Color Title = Color.White;
+}

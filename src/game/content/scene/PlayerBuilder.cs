@@ -1,0 +1,49 @@
+using System.Numerics;
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>The player's body (capsule, tag "Player", the hit sound) and the first-person camera holding the four weapons' hands.</summary>
+public static class PlayerBuilder
+{
+    public const float EyeHeight = 0.6f;
+
+    public static void Build(SampleSceneParts scene)
+    {
+        var body = new SceneObject("Player") { Tag = Tags.PLAYER };
+        RigidBody rb = body.AddComponent<RigidBody>();
+        rb.Mass = 1f;
+        rb.Drag = 4f;
+        rb.Constraints = RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationZ;
+        CapsuleCollider capsule = body.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.4f;
+        capsule.Height = 2f;
+        AudioSource hitSound = body.AddComponent<AudioSource>();
+        hitSound.Clip = SoundBank.Hit;
+        var head = new SceneObject("Head", body.Transform);
+        head.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
+
+        var cameraObject = new SceneObject("PlayerCamera");
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 65f;
+        camera.NearClipPlane = 0.05f;
+
+        scene.Hands = HandsBuilder.Build(cameraObject.Transform, SelectedWeapon());
+        scene.Head = head.Transform;
+        scene.PlayerCamera = camera;
+
+        PlayerController player = body.AddComponent<PlayerController>();
+        player.rb = rb;
+        player.playerCam = camera;
+        // The level's defaults arm the player; until then he neither walks nor turns.
+        player.Enabled = false;
+        scene.Player = player;
+    }
+
+    // The stored choice, read directly: the player data has not loaded it yet while the first scene is built.
+    private static int SelectedWeapon()
+    {
+        int stored = PreferenceStore.GetInt(PreferenceKey.WEAPON_INDEX, 0);
+        return stored is >= 0 and <= (int)Weapons.Claws ? stored : 0;
+    }
+}

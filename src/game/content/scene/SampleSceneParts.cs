@@ -1,0 +1,42 @@
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>What the builders of the game scene have made so far; later builders wire to earlier parts through it.</summary>
+public sealed class SampleSceneParts
+{
+    public PlayerController Player = null!;
+    public Camera PlayerCamera = null!;
+
+    /// <summary>The camera's children, one per weapon index: each holds the hands' animation controller.</summary>
+    public HandsRig[] Hands = [];
+
+    /// <summary>The point the camera stands on, child of the player's body.</summary>
+    public Transform Head = null!;
+
+    public Canvas Canvas = null!;
+    public SceneObject Hud = null!;
+    public Button[] AttackButtons = [];
+    public Currency DiamondCounter = null!;
+    public Label LevelLabel = null!;
+    public HALCYON.Timer LevelTimer = null!;
+    public SceneObject[] Hearts = [];
+    public SceneObject HitFlash = null!;
+    public SceneObject HeartLoss = null!;
+
+    public SceneObject HomePanel = null!;
+    public SceneObject TutorialScreen = null!;
+    public HALCYON.HandAnimation TutorialHand = null!;
+
+    public SceneObject[] Levels = [];
+    public Transform[] SpawnPoints = [];
+
+    public LevelComplete VictoryScreen = null!;
+    public GameOver DefeatScreen = null!;
+    public SceneObject CoinOrigin = null!;
+
+    public GameController Game = null!;
+
+    /// <summary>The camera follower; the level's defaults enable it. A stand-in follows the head when combat adds none.</summary>
+    public Behaviour? CameraFollower;
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>The home panel with its play control, shown until play starts, and the tutorial of the first two levels.</summary>
+public static class StartPanelBuilder
+{
+    public static void Build(SampleSceneParts scene)
+    {
+        Transform root = scene.Canvas.Transform;
+        scene.HomePanel = HomePanel(root);
+        (scene.TutorialScreen, scene.TutorialHand) = Tutorial(root);
+    }
+
+    private static SceneObject HomePanel(Transform root)
+    {
+        SceneObject panel = UiKit.Fill("HomePanel", root);
+        UiKit.Image(panel, Palette.Dim, takesPointer: true);
+        SceneObject title = UiKit.Element("Title", panel.Transform, UiKit.Center, new Vector2(0f, 420f), new Vector2(900f, 200f));
+        title.AddComponent<Label>().Text = "BLADEWIND";
+        title.GetComponent<Label>()!.FontSize = 150;
+        Button play = UiKit.Button("PlayButton", panel.Transform, UiKit.Center, new Vector2(0f, -420f), new Vector2(560f, 200f), Palette.Play, "PLAY");
+        play.OnClick.AddListener(() =>
+        {
+            panel.Hide();
+            GameController.Instance.StartGame();
+        });
+        ButtonHotkey.Bind(play, KeyCode.Return);
+        // The level's defaults show it at the first frame.
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static (SceneObject Screen, HALCYON.HandAnimation Hand) Tutorial(Transform root)
+    {
+        SceneObject screen = UiKit.Fill("Tutorial", root);
+        screen.SetActive(false);
+        UiKit.Image(screen, Palette.Dim, takesPointer: true);
+        SceneObject hint = UiKit.Element("Hint", screen.Transform, UiKit.Center, new Vector2(0f, 300f), new Vector2(1000f, 300f));
+        Label text = hint.AddComponent<Label>();
+        text.Text = "Walk with the stick\nDrag to turn\nTap ATTACK to strike\n\nTap to play";
+        text.FontSize = 64;
+
+        SceneObject gesture = UiKit.Element("TutorialHand", screen.Transform, UiKit.Center, new Vector2(120f, -300f), new Vector2(200f, 200f));
+        SceneObject circle = UiKit.Element("Circle", gesture.Transform, UiKit.Center, Vector2.Zero, new Vector2(220f, 220f));
+        UiKit.Image(circle, Palette.StickKnob);
+        circle.Transform.LocalScale = Vector3.Zero;
+        SceneObject hand = UiKit.Element("Hand", gesture.Transform, UiKit.Center, new Vector2(30f, -60f), new Vector2(110f, 170f));
+        UiKit.Image(hand, Palette.Skin);
+        HALCYON.HandAnimation animation = gesture.AddComponent<HALCYON.HandAnimation>();
+        animation._hand = hand;
+        animation._circle = circle;
+
+        TutorialScreen tutorial = screen.AddComponent<TutorialScreen>();
+        tutorial.hand = animation;
+        return (screen, animation);
+    }
+}

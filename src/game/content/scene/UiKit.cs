@@ -1,0 +1,72 @@
+using System.Numerics;
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>Small factory for the scene's interface elements, laid out on the 1080x1920 reference canvas.</summary>
+public static class UiKit
+{
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopCenter = new(0.5f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 BottomLeft = new(0f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+
+    public static Canvas Canvas(string name)
+    {
+        var root = new SceneObject(name);
+        Canvas canvas = root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        return canvas;
+    }
+
+    /// <summary>An element anchored at one point of its parent, its pivot at the same point.</summary>
+    public static SceneObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = new SceneObject(name, parent);
+        RectTransform rect = obj.AddComponent<RectTransform>();
+        rect.SetAnchors(anchor, anchor);
+        rect.Pivot = anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return obj;
+    }
+
+    /// <summary>An element that covers its parent.</summary>
+    public static SceneObject Fill(string name, Transform parent)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.AddComponent<RectTransform>().Stretch();
+        return obj;
+    }
+
+    public static Image Image(SceneObject obj, Color color, bool takesPointer = false)
+    {
+        Image image = obj.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = takesPointer;
+        return image;
+    }
+
+    public static Label Label(string name, Transform parent, string text, int fontSize, Color color)
+    {
+        SceneObject obj = Fill(name, parent);
+        Label label = obj.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        return label;
+    }
+
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption)
+    {
+        SceneObject obj = Element(name, parent, anchor, position, size);
+        Image background = Image(obj, color, takesPointer: true);
+        Button button = obj.AddComponent<Button>();
+        button.TargetGraphic = background;
+        if (caption.Length > 0)
+            Label("Caption", obj.Transform, caption, (int)(size.Y * 0.4f), Palette.ButtonText);
+        return button;
+    }
+}

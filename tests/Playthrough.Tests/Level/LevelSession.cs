@@ -1,0 +1,66 @@
+using Bladewind.Platform;
+using HALCYON.Bladewind;
+
+namespace Bladewind.Tests.Level;
+
+/// <summary>The real game scene in a headless host, with the shortcuts a level test needs.</summary>
+internal sealed class LevelSession : IDisposable
+{
+    private LevelSession(HeadlessHost host, SampleSceneParts scene, RecordingAnalytics analytics)
+    {
+        Host = host;
+        Scene = scene;
+        Analytics = analytics;
+    }
+
+    public HeadlessHost Host { get; }
+    public SampleSceneParts Scene { get; }
+    public RecordingAnalytics Analytics { get; }
+
+    public GameController Game => Scene.Game;
+    public PlayerController Player => Scene.Player;
+    public double Now => Host.Clock.UnscaledTime;
+
+    /// <summary>Loads the scene with "GamePlayCount" (and any other preference) already stored, and runs its first frame.</summary>
+    public static LevelSession Load(int storedPlayCount = 0, int seed = 1)
+    {
+        var host = new HeadlessHost(seed: seed);
+        host.SetScreenSize(540f, 960f);
+        GameContent.Register(host.World);
+        var analytics = new RecordingAnalytics();
+        GameServices.Current.Analytics = analytics;
+        if (storedPlayCount != 0)
+            PlatformPrefs.SetInt(PreferenceKey.GAMEPLAY_COUNT, storedPlayCount);
+        SampleSceneParts? parts = null;
+        host.RegisterScene(SampleScene.Name, () => parts = SampleScene.Build());
+        host.LoadScene(SampleScene.Name);
+        host.Step();
+        return new LevelSession(host, parts!, analytics);
+    }
+
+    /// <summary>Presses the home panel's play control.</summary>
+    public void Play()
+    {
+        Button play = Scene.HomePanel.Transform.Find("PlayButton")!.SceneObject.GetComponent<Button>()!;
+        Assert.True(Host.Press(play));
+        Host.Step();
+    }
+
+    /// <summary>A blow as the enemies deal it: only when the player is not immune.</summary>
+    public bool Strike()
+    {
+        if (Player.isImmune)
+            return false;
+        Game.DecreaseHealth();
+        Player.Push(System.Numerics.Vector3.UnitZ);
+        return true;
+    }
+
+    public int StoredPlayCount => PlatformPrefs.GetInt(PreferenceKey.GAMEPLAY_COUNT, 0);
+
+    public bool[] HeartsShown => Scene.Hearts.Select(h => h.ActiveSelf).ToArray();
+
+    public void AdvanceTo(double seconds) => Host.AdvanceTo(seconds);
+
+    public void Dispose() => Host.Dispose();
+}
