@@ -75,6 +75,8 @@ public sealed class SceneManager
         foreach (SceneObject root in old.Roots.ToArray())
             _world.Destruction.DestroyNow(root);
         old.IsLoaded = false;
+        // The baked mesh belongs to the old level; the new scene bakes its own.
+        _world.Navigation.ActiveMesh = null;
         Active = new Scene(name);
         try
         {

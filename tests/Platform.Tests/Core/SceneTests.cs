@@ -73,3 +73,26 @@ public sealed class SceneTests : IDisposable
         Assert.Equal(2, Marker.Starts);
     }
 }
+
+[Collection(WorldCollection.Name)]
+public sealed class SceneNavigationTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Loading_a_scene_drops_the_previous_level_nav_mesh()
+    {
+        _host.RegisterScene("Level", () => NavMesh.Active = NavMeshBuilder.BuildFromBoxes(
+            [new NavMeshBox(System.Numerics.Vector3.Zero, new System.Numerics.Vector3(10, 1, 10), System.Numerics.Quaternion.Identity)],
+            new NavMeshBuildSettings()));
+        _host.RegisterScene("Menu", () => { });
+        _host.LoadScene("Level");
+        Assert.NotNull(NavMesh.Active);
+
+        _host.LoadScene("Menu");
+
+        Assert.Null(NavMesh.Active);
+    }
+}

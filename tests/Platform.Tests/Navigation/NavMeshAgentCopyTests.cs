@@ -13,10 +13,10 @@ public sealed class NavMeshAgentCopyTests : IDisposable
     [Fact]
     public void Agents_copied_from_one_template_keep_paths_of_their_own()
     {
-        _host.World.Navigation.ActiveMesh = TestLevels.Bake(TestLevels.Floor(20f, 20f));
         NavMeshAgent first = null!, second = null!;
         _host.BuildScene(() =>
         {
+            _host.World.Navigation.ActiveMesh = TestLevels.Bake(TestLevels.Floor(20f, 20f));
             SceneObject template = SceneObject.CreateTemplate("Enemy");
             template.AddComponent<NavMeshAgent>();
             first = EngineObject.Instantiate(template, new Vector3(-5f, 0f, 0f), Quaternion.Identity).GetComponent<NavMeshAgent>()!;

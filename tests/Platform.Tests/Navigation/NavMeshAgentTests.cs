@@ -12,10 +12,10 @@ public sealed class NavMeshAgentTests : IDisposable
 
     private NavMeshAgent PlaceAgent(NavMeshData mesh, Vector3 position, Action<NavMeshAgent>? setup = null)
     {
-        _host.World.Navigation.ActiveMesh = mesh;
         NavMeshAgent agent = null!;
         _host.BuildScene(() =>
         {
+            _host.World.Navigation.ActiveMesh = mesh;
             var enemy = new SceneObject("Enemy");
             enemy.Transform.Position = position;
             agent = enemy.AddComponent<NavMeshAgent>();
@@ -121,10 +121,10 @@ public sealed class NavMeshAgentTests : IDisposable
     [Fact]
     public void Agents_sent_to_one_spot_keep_apart()
     {
-        _host.World.Navigation.ActiveMesh = TestLevels.Bake(TestLevels.Floor(20f, 20f));
         var agents = new List<NavMeshAgent>();
         _host.BuildScene(() =>
         {
+            _host.World.Navigation.ActiveMesh = TestLevels.Bake(TestLevels.Floor(20f, 20f));
             for (int i = 0; i < 4; i++)
                 agents.Add(AddAgent("Enemy" + i, new Vector3(-6f + i, 0f, -6f)));
         });
@@ -305,10 +305,10 @@ public sealed class NavMeshAgentTests : IDisposable
     [Fact]
     public void A_destroyed_agent_leaves_the_world_and_others_walk_on()
     {
-        _host.World.Navigation.ActiveMesh = TestLevels.Bake(TestLevels.Floor(20f, 20f));
         NavMeshAgent walker = null!, doomed = null!;
         _host.BuildScene(() =>
         {
+            _host.World.Navigation.ActiveMesh = TestLevels.Bake(TestLevels.Floor(20f, 20f));
             walker = AddAgent("Walker", new Vector3(-6f, 0f, 0f));
             doomed = AddAgent("Doomed", new Vector3(-5f, 0f, 0f));
         });
