@@ -46,6 +46,9 @@ internal sealed class LevelSession : IDisposable
         Host.Step();
     }
 
+    /// <summary>Taps a button with a finger, as a player does: the click arrives at the input step of the second frame.</summary>
+    public void Tap(Button button) => Host.Tap(button.RectTransform.ScreenRect.Center);
+
     /// <summary>A blow as the enemies deal it: only when the player is not immune.</summary>
     public bool Strike()
     {

@@ -2,7 +2,7 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>Developer shortcuts, present only when BLADEWIND_DEV=1: F5 wins the level, F6 costs a life.</summary>
+/// <summary>Developer shortcuts, present only when BLADEWIND_DEV=1: F5 wins the level, F6 costs a life; a scripted state on request.</summary>
 public sealed class DeveloperKeys : Behaviour
 {
     public const string Variable = "BLADEWIND_DEV";
@@ -11,8 +11,11 @@ public sealed class DeveloperKeys : Behaviour
 
     public static void AddTo(SampleSceneParts scene)
     {
-        if (IsOn)
-            scene.Game.SceneObject.AddComponent<DeveloperKeys>();
+        if (!IsOn)
+            return;
+        scene.Game.SceneObject.AddComponent<DeveloperKeys>();
+        if (Environment.GetEnvironmentVariable(DeveloperScenario.Variable) is { Length: > 0 } state)
+            DeveloperScenario.AddTo(scene, state);
     }
 
     protected override void Update()

@@ -6,8 +6,10 @@ namespace HALCYON.Bladewind;
 /// <summary>The four weapons' first-person hands: low-poly arms holding the weapon, with swinging clips.</summary>
 public static class HandsBuilder
 {
-    internal static readonly Vector3 RightShoulder = new(0.32f, -0.34f, 0.35f);
-    internal static readonly Vector3 LeftShoulder = new(-0.32f, -0.34f, 0.35f);
+    internal static readonly Vector3 RightShoulder = new(0.2f, -0.3f, 0.3f);
+    internal static readonly Vector3 LeftShoulder = new(-0.2f, -0.3f, 0.3f);
+
+    private const float HandsScale = 0.6f;
 
     /// <summary>One child of the camera per weapon index, in index order; only <paramref name="selected"/> is active.</summary>
     public static HandsRig[] Build(Transform camera, int selected)
@@ -24,6 +26,8 @@ public static class HandsBuilder
     private static HandsRig Rig(Transform camera, Weapons weapon)
     {
         var root = new SceneObject(weapon.ToString(), camera);
+        // Small and close, so both hands fit the narrow portrait view.
+        root.Transform.LocalScale = new Vector3(HandsScale);
         Arm("RightArm", root.Transform, RightShoulder, weapon, mirrored: false);
         Arm("LeftArm", root.Transform, LeftShoulder, weapon, mirrored: true);
         AnimationClip[] attacks = [HandsClips.RightSwing(weapon), HandsClips.LeftSwing(weapon)];
@@ -37,10 +41,10 @@ public static class HandsBuilder
     {
         var arm = new SceneObject(name, parent);
         arm.Transform.LocalPosition = shoulder;
-        arm.Transform.LocalRotation = Quat.Euler(-10f, mirrored ? 8f : -8f, 0f);
+        arm.Transform.LocalRotation = Quat.Euler(mirrored ? HandsClips.LeftRest : HandsClips.RightRest);
         Transform a = arm.Transform;
-        ModelKit.Box("Sleeve", a, new Vector3(0f, 0f, -0.05f), new Vector3(0.13f, 0.13f, 0.32f), Palette.Sleeve);
-        ModelKit.Box("Hand", a, new Vector3(0f, 0f, 0.16f), new Vector3(0.1f, 0.1f, 0.12f), Palette.Skin);
-        WeaponModels.Build(weapon, a, new Vector3(0f, 0f, 0.18f), mirrored);
+        ModelKit.Box("Sleeve", a, new Vector3(0f, 0f, 0.1f), new Vector3(0.12f, 0.12f, 0.3f), Palette.Sleeve);
+        ModelKit.Box("Hand", a, new Vector3(0f, 0f, 0.3f), new Vector3(0.1f, 0.09f, 0.11f), Palette.Skin);
+        WeaponModels.Build(weapon, a, new Vector3(0f, 0.01f, 0.32f), mirrored);
     }
 }

@@ -6,17 +6,27 @@ namespace HALCYON.Bladewind;
 /// <summary>What each hand holds: a sword, a glaive, a tonfa or a set of claws.</summary>
 public static class WeaponModels
 {
+    // Blades are held raised; the tonfa's stick lies along the forearm.
+    private static float HeldPitch(Weapons weapon) => weapon switch
+    {
+        Weapons.Swords => -30f,
+        Weapons.Glaives => -25f,
+        Weapons.Claws => -10f,
+        _ => 0f,
+    };
+
     public static void Build(Weapons weapon, Transform hand, Vector3 grip, bool mirrored)
     {
         var held = new SceneObject("Weapon", hand);
         held.Transform.LocalPosition = grip;
+        held.Transform.LocalRotation = Quat.Euler(HeldPitch(weapon), 0f, 0f);
         Transform w = held.Transform;
         switch (weapon)
         {
             case Weapons.Swords:
-                ModelKit.Box("Grip", w, new Vector3(0f, 0f, 0f), new Vector3(0.04f, 0.04f, 0.14f), Palette.Wood);
-                ModelKit.Box("Guard", w, new Vector3(0f, 0f, 0.08f), new Vector3(0.16f, 0.03f, 0.03f), Palette.Gold);
-                ModelKit.Box("Blade", w, new Vector3(0f, 0f, 0.42f), new Vector3(0.05f, 0.015f, 0.65f), Palette.Steel);
+                ModelKit.Box("Grip", w, new Vector3(0f, 0f, 0f), new Vector3(0.03f, 0.03f, 0.12f), Palette.Wood);
+                ModelKit.Box("Guard", w, new Vector3(0f, 0f, 0.07f), new Vector3(0.12f, 0.025f, 0.025f), Palette.Gold);
+                ModelKit.Box("Blade", w, new Vector3(0f, 0f, 0.3f), new Vector3(0.035f, 0.012f, 0.42f), Palette.Steel);
                 break;
             case Weapons.Glaives:
                 ModelKit.Box("Pole", w, new Vector3(0f, 0f, 0.2f), new Vector3(0.035f, 0.035f, 0.6f), Palette.Wood);

@@ -1,0 +1,66 @@
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>
+/// Plays a level state out by itself, for screenshots and quick looks (developer mode only):
+/// BLADEWIND_DEV_STATE = play, walk, attack, defeat, revive or victory.
+/// </summary>
+public sealed class DeveloperScenario : Behaviour
+{
+    public const string Variable = "BLADEWIND_DEV_STATE";
+
+    private readonly List<(float At, Action Step)> _steps = new();
+    private int _next;
+
+    public static void AddTo(SampleSceneParts scene, string state)
+    {
+        DeveloperScenario scenario = scene.Game.SceneObject.AddComponent<DeveloperScenario>();
+        if (!scenario.Plan(scene, state))
+            Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, defeat, revive, victory).");
+    }
+
+    protected override void Update()
+    {
+        while (_next < _steps.Count && Time.Seconds >= _steps[_next].At)
+            _steps[_next++].Step();
+    }
+
+    private bool Plan(SampleSceneParts scene, string state)
+    {
+        GameController game = scene.Game;
+        At(0.2f, () =>
+        {
+            scene.HomePanel.Hide();
+            game.StartGame();
+        });
+        if (state != "play")
+            At(0.3f, () => scene.TutorialScreen.GetComponent<TutorialScreen>()!.Dismiss());
+        switch (state)
+        {
+            case "play":
+                return true;
+            case "walk":
+                At(0.4f, () => World.Current.Input.SetAxis(Axis.VERTICAL, 1f));
+                At(0.4f, () => World.Current.Input.SetAxis("Mouse X", 6f));
+                return true;
+            case "attack":
+                At(0.5f, () => scene.Player.Attack(1));
+                return true;
+            case "defeat":
+            case "revive":
+                for (int i = 0; i < 3; i++)
+                    At(0.5f + i * 0.1f, game.DecreaseHealth);
+                if (state == "revive")
+                    At(1.2f, RewardGrantStandIn.Revive);
+                return true;
+            case "victory":
+                At(0.5f, game.Victory);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void At(float seconds, Action step) => _steps.Add((seconds, step));
+}
