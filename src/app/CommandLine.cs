@@ -19,6 +19,8 @@ public sealed record CommandLine
           --window WxH         window size, for example 540x960
           --fullscreen         start fullscreen
           --fps N              frame-rate cap (default 60)
+          --bench-frames N     measure N frames of a heavy scene at 720x1280 and
+                               print frame times (window mode)
         """;
 
     public bool ShowHelp { get; init; }
@@ -31,6 +33,7 @@ public sealed record CommandLine
     public int WindowHeight { get; init; } = 960;
     public bool Fullscreen { get; init; }
     public int Fps { get; init; } = 60;
+    public int? BenchFrames { get; init; }
 
     public static (CommandLine? Line, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -75,6 +78,11 @@ public sealed record CommandLine
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                         return (null, "--frames needs a whole number of 1 or more");
                     line = line with { Frames = frames };
+                    break;
+                case "--bench-frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int benchFrames) || benchFrames is < 10 or > 100000)
+                        return (null, "--bench-frames needs a whole number from 10 to 100000");
+                    line = line with { BenchFrames = benchFrames };
                     break;
                 case "--fps":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || fps is < 1 or > 1000)

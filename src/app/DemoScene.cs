@@ -5,7 +5,8 @@ namespace Bladewind.App;
 
 /// <summary>
 /// A scene that shows every engine feature the renderer draws, so it can be checked by eye until the game's
-/// own scenes exist: a lit floor, boxes and capsules, a moving and rotating object with a trail, and a blade.
+/// own scenes exist: a lit floor, boxes and capsules, a moving and rotating object with a trail, a glowing blade,
+/// sparks and an interface panel.
 /// </summary>
 public static class DemoScene
 {
@@ -52,6 +53,25 @@ public static class DemoScene
         sweep.Emit = true;
         sweep.LocalTip = new Vector3(0, 0, 0.6f);
         sweep.Color = new Color(0.4f, 0.9f, 1f, 0.5f);
+
+        AddSparks(new Vector3(1.5f, 0.1f, 10));
+        DemoPanel.Build();
+    }
+
+    private static void AddSparks(Vector3 position)
+    {
+        var sparks = new SceneObject("Sparks");
+        sparks.Transform.Position = position;
+        sparks.Transform.EulerAngles = new Vector3(-90, 0, 0); // the emitter's cone points along its forward: turn it up
+        ParticleSystem system = sparks.AddComponent<ParticleSystem>();
+        system.RateOverTime = 80f;
+        system.StartLifetime = new ParticleRange(0.8f, 1.4f);
+        system.StartSpeed = new ParticleRange(2f, 4f);
+        system.StartSize = new ParticleRange(0.15f, 0.3f);
+        system.GravityModifier = 0.4f;
+        system.Shape = ParticleShape.Cone(20f, 0.2f);
+        system.SimulationSpace = ParticleSimulationSpace.World;
+        system.ColorOverLifetime = ParticleGradient.Between(new Color(1f, 0.85f, 0.3f), new Color(1f, 0.2f, 0.1f, 0f));
     }
 
     private static SceneObject AddMesh(string name, Mesh mesh, Color color, Vector3 position, bool emissive = false)

@@ -13,4 +13,6 @@ if (line.ShowHelp)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (line.BenchFrames is { } benchFrames)
+    return BenchRun.Run(line, benchFrames);
 return line.Headless ? HeadlessRun.Run(line) : WindowRun.Run(line);

@@ -1,59 +1,92 @@
 using System.Numerics;
+using System.Text;
 using Bladewind.Platform;
 using Raylib_cs;
-using GamepadAxis = Raylib_cs.GamepadAxis;
+using GamepadAxis = Bladewind.Platform.GamepadAxis;
+using RlGamepadAxis = Raylib_cs.GamepadAxis;
 
 namespace Bladewind.Window;
 
 /// <summary>
-/// Polls the keyboard, mouse and gamepad into the named axes at the input step of each frame:
-/// WASD or arrows for "Horizontal"/"Vertical", right-button mouse motion and the right stick for "Mouse X".
+/// Reports the devices to the engine's input model at the input step of each frame: the screen size, keys,
+/// mouse (which is also the finger on on-screen controls; a touch screen reaches us as the same pointer),
+/// typed text and the first gamepad. The engine turns these into the named axes and pointer events.
 /// </summary>
 internal sealed class DeviceInput
 {
-    public const float DeadZone = 0.2f;
-    private const float MouseLookPerPixel = 0.05f;
-    private bool _dropNextMouseDelta = true;
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private readonly bool[] _keysDown = new bool[KeyMap.Pairs.Length];
+    private readonly bool[] _buttonsDown = new bool[Buttons.Length];
+    private readonly StringBuilder _typed = new();
+    private bool _warpMouse = true;
 
-    /// <summary>The first mouse delta after focus returns can be the whole way the pointer travelled outside.</summary>
-    public void OnFocusGained() => _dropNextMouseDelta = true;
+    /// <summary>The first mouse reading after focus returns can be the whole way the pointer travelled outside: it moves without a delta.</summary>
+    public void OnFocusGained() => _warpMouse = true;
 
-    public void Poll(World world)
+    public void Poll(InputState input)
     {
-        float horizontal = Keys(KeyboardKey.D, KeyboardKey.Right) - Keys(KeyboardKey.A, KeyboardKey.Left);
-        float vertical = Keys(KeyboardKey.W, KeyboardKey.Up) - Keys(KeyboardKey.S, KeyboardKey.Down);
-
-        Vector2 delta = Raylib.GetMouseDelta();
-        if (_dropNextMouseDelta)
-        {
-            delta = Vector2.Zero;
-            _dropNextMouseDelta = false;
-        }
-        float look = Raylib.IsMouseButtonDown(MouseButton.Right) ? delta.X * MouseLookPerPixel : 0f;
-
-        if (Raylib.IsGamepadAvailable(0))
-        {
-            horizontal = Strongest(horizontal, ApplyDeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX)));
-            // The pad's Y grows downward; forward is up.
-            vertical = Strongest(vertical, -ApplyDeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
-            look = Strongest(look, ApplyDeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX)));
-        }
-
-        world.Input.SetAxis("Horizontal", horizontal);
-        world.Input.SetAxis("Vertical", vertical);
-        world.Input.SetAxis("Mouse X", look);
+        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        PollKeys(input);
+        PollMouse(input);
+        PollText(input);
+        PollGamepad(input);
     }
 
-    /// <summary>Inside the dead zone reads 0; outside it the stick's travel is rescaled to start from 0.</summary>
-    public static float ApplyDeadZone(float value)
+    private void PollKeys(InputState input)
     {
-        float magnitude = MathF.Abs(value);
-        if (!float.IsFinite(value) || magnitude < DeadZone)
-            return 0f;
-        return MathF.Sign(value) * MathF.Min(1f, (magnitude - DeadZone) / (1f - DeadZone));
+        for (int i = 0; i < KeyMap.Pairs.Length; i++)
+        {
+            bool down = Raylib.IsKeyDown(KeyMap.Pairs[i].Key);
+            if (down != _keysDown[i])
+            {
+                _keysDown[i] = down;
+                input.SetKey(KeyMap.Pairs[i].Code, down);
+            }
+        }
     }
 
-    private static float Keys(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
+    private void PollMouse(InputState input)
+    {
+        Vector2 position = Raylib.GetMousePosition();
+        if (_warpMouse)
+        {
+            input.WarpMousePosition(position);
+            _warpMouse = false;
+        }
+        else
+        {
+            input.SetMousePosition(position);
+        }
+        for (int i = 0; i < Buttons.Length; i++)
+        {
+            bool down = Raylib.IsMouseButtonDown(Buttons[i]);
+            if (down != _buttonsDown[i])
+            {
+                _buttonsDown[i] = down;
+                input.SetMouseButton(i, down);
+            }
+        }
+    }
 
-    private static float Strongest(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
+    private void PollText(InputState input)
+    {
+        _typed.Clear();
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (c >= 32 && Rune.IsValid(c))
+                _typed.Append(new Rune(c).ToString());
+        }
+        if (_typed.Length > 0)
+            input.TypeText(_typed.ToString());
+    }
+
+    private static void PollGamepad(InputState input)
+    {
+        bool present = Raylib.IsGamepadAvailable(0);
+        // The pad's vertical axes grow downward; the engine's grow upward.
+        input.SetGamepadAxis(GamepadAxis.LeftX, present ? Raylib.GetGamepadAxisMovement(0, RlGamepadAxis.LeftX) : 0f);
+        input.SetGamepadAxis(GamepadAxis.LeftY, present ? -Raylib.GetGamepadAxisMovement(0, RlGamepadAxis.LeftY) : 0f);
+        input.SetGamepadAxis(GamepadAxis.RightX, present ? Raylib.GetGamepadAxisMovement(0, RlGamepadAxis.RightX) : 0f);
+        input.SetGamepadAxis(GamepadAxis.RightY, present ? -Raylib.GetGamepadAxisMovement(0, RlGamepadAxis.RightY) : 0f);
+    }
 }

@@ -9,10 +9,18 @@ namespace Bladewind.Window;
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private readonly MeshPass _meshes = new();
+    private readonly TextureUploads _textures = new();
+    private readonly MeshPass _meshes;
+    private readonly ParticlePass _particles = new();
+    private readonly UiPass _ui;
     private readonly FrameRateLabel _frameRate = new();
 
-    public FrameRenderer(FontSet fonts) => Fonts = fonts;
+    public FrameRenderer(FontSet fonts)
+    {
+        Fonts = fonts;
+        _meshes = new MeshPass(_textures);
+        _ui = new UiPass(fonts, _textures);
+    }
 
     public FontSet Fonts { get; }
 
@@ -41,6 +49,7 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         TrailPass.Draw(registry, view, world.Clock.Time);
+        _particles.Draw(registry, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -49,10 +58,16 @@ internal sealed class FrameRenderer : IDisposable
 
     public void DrawUi(World world, int width, int height)
     {
+        _ui.Draw(world);
         if (world.Rendering.ShowFrameRate)
             _frameRate.Draw(Fonts, height);
         Rlgl.DrawRenderBatchActive();
     }
 
-    public void Dispose() => _meshes.Dispose();
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _particles.Dispose();
+        _textures.Dispose();
+    }
 }

@@ -17,7 +17,7 @@ public sealed class GameWindow : IDisposable
     private readonly DeviceInput _devices = new();
     private readonly FontSet _fonts;
     private readonly FrameRenderer _renderer;
-    private readonly bool _audio;
+    private readonly RaylibAudioOutput? _audio;
     private bool _focused = true;
     private bool _disposed;
 
@@ -28,7 +28,9 @@ public sealed class GameWindow : IDisposable
         _fonts = new FontSet(world.Log);
         _renderer = new FrameRenderer(_fonts);
         _audio = AudioDevice.TryOpen(world.Log);
-        world.Loop.PollInput = () => _devices.Poll(world);
+        if (_audio is not null)
+            world.Audio.Output = _audio;
+        world.Loop.PollInput = () => _devices.Poll(world.Input);
     }
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display.</summary>
@@ -78,10 +80,12 @@ public sealed class GameWindow : IDisposable
         long start = Stopwatch.GetTimestamp();
         if (!Paused)
             _world.RunFrame(Raylib.GetFrameTime());
+        _audio?.Update();
         long simulated = Stopwatch.GetTimestamp();
 
         Raylib.BeginDrawing();
         int width = Width, height = Height;
+        _world.Input.ScreenSize = new System.Numerics.Vector2(width, height);
         _renderer.DrawScene(_world, width, height);
         SyncIfMeasuring();
         long scene = Stopwatch.GetTimestamp();
@@ -131,6 +135,8 @@ public sealed class GameWindow : IDisposable
         _world.Loop.PollInput = null;
         _renderer.Dispose();
         _fonts.Dispose();
+        if (_audio is not null)
+            _world.Audio.Output = new NullAudioOutput();
         AudioDevice.Close(_audio);
         Raylib.CloseWindow();
         _open = false;

@@ -10,12 +10,13 @@ internal sealed unsafe class MeshPass : IDisposable
 {
     private readonly LitShader _shader = new();
     private readonly MeshUploads _meshes = new();
-    private readonly TextureUploads _textures = new();
+    private readonly TextureUploads _textures;
     private readonly Material _material;
     private readonly Texture2D _white;
 
-    public MeshPass()
+    public MeshPass(TextureUploads textures)
     {
+        _textures = textures;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -52,7 +53,6 @@ internal sealed unsafe class MeshPass : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
-        _textures.Dispose();
         _shader.Dispose();
     }
 }

@@ -118,6 +118,7 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void OnEnable()
     {
+        SceneObject.World.Rendering.Add(this);
         // The first enable waits for Start, so a scene builder can finish setting the system up.
         if (State.Started && PlayOnAwake)
             Play(withChildren: false);
@@ -125,6 +126,7 @@ public sealed class ParticleSystem : Behaviour
 
     protected internal override void OnDisable()
     {
+        SceneObject.World.Rendering.Remove(this);
         _playing = false;
         _emitting = false;
         _count = 0;

@@ -1,7 +1,7 @@
 namespace Bladewind.Platform;
 
 /// <summary>
-/// What the window draws for one world: the enabled cameras, lights, mesh renderers and trails, the level's
+/// What the window draws for one world: the enabled cameras, lights, mesh renderers, trails and particle systems, the level's
 /// environment and the frame-rate switch. Components add themselves when enabled and leave when disabled.
 /// </summary>
 public sealed class RenderRegistry
@@ -11,6 +11,7 @@ public sealed class RenderRegistry
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<TrailRenderer> _trails = new();
     private readonly List<WeaponTrail> _weaponTrails = new();
+    private readonly List<ParticleSystem> _particleSystems = new();
     private SceneEnvironment _environment = SceneEnvironment.Default;
 
     internal RenderRegistry()
@@ -26,6 +27,8 @@ public sealed class RenderRegistry
     public IReadOnlyList<TrailRenderer> Trails => _trails;
 
     public IReadOnlyList<WeaponTrail> WeaponTrails => _weaponTrails;
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
 
     /// <summary>Ambient light, fog and sky; a level sets its own when it loads.</summary>
     public SceneEnvironment Environment
@@ -72,6 +75,10 @@ public sealed class RenderRegistry
     internal void Add(WeaponTrail trail) => AddOnce(_weaponTrails, trail);
 
     internal void Remove(WeaponTrail trail) => RemoveOnce(_weaponTrails, trail);
+
+    internal void Add(ParticleSystem system) => AddOnce(_particleSystems, system);
+
+    internal void Remove(ParticleSystem system) => RemoveOnce(_particleSystems, system);
 
     // By reference: destroyed engine objects compare equal to each other.
     private static void AddOnce<T>(List<T> list, T item) where T : class

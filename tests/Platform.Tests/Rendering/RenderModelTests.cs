@@ -69,6 +69,18 @@ public sealed class RenderModelTests : IDisposable
     }
 
     [Fact]
+    public void Particle_systems_are_listed_for_drawing_while_enabled()
+    {
+        ParticleSystem? sparks = null;
+        _host.BuildScene(() => sparks = new SceneObject("Sparks").AddComponent<ParticleSystem>());
+        Assert.Same(sparks, Assert.Single(Registry.ParticleSystems));
+
+        sparks!.Enabled = false;
+
+        Assert.Empty(Registry.ParticleSystems);
+    }
+
+    [Fact]
     public void The_main_camera_is_the_first_enabled_one_marked_main_else_the_first_enabled()
     {
         Camera? side = null, main = null;

@@ -1,0 +1,75 @@
+using Bladewind.Platform;
+using Bladewind.Window;
+
+namespace Bladewind.App;
+
+/// <summary>
+/// The benchmark mode: the heavy scene in a 720x1280 window with no frame cap, waiting for the GPU after each
+/// phase so the times split honestly. Prints median and 99th percentile per phase; --screenshot keeps a picture of it.
+/// </summary>
+public static class BenchRun
+{
+    private const int WarmUpFrames = 60;
+
+    public static int Run(CommandLine line, int frames)
+    {
+        if (DisplayCheck.MissingDisplayReason() is { } reason)
+        {
+            Console.Error.WriteLine($"Bladewind: cannot open a window: {reason}.");
+            return 1;
+        }
+        var world = new World(new WorldOptions { Seed = line.Seed ?? 1, EchoLogToConsole = false });
+        World.Current = world;
+        BenchScene.Register(world);
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(world, new WindowOptions { Width = 720, Height = 1280, FpsCap = 0, SyncGpuPerPhase = true });
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"Bladewind: cannot open a window: {e.Message}.");
+            return 1;
+        }
+        using (window)
+        {
+            world.Scenes.Load(BenchScene.Name);
+            for (int i = 0; i < WarmUpFrames; i++)
+                window.RunFrame();
+            var timings = new List<FrameTimings>(frames);
+            for (int i = 0; i < frames && !window.ShouldClose; i++)
+            {
+                window.RunFrame();
+                timings.Add(window.LastTimings);
+            }
+            Print(world, window, timings);
+            if (line.Screenshot is { } path && window.RunFrame(capture: true) is { } frame && !frame.SavePng(path, out string? error))
+            {
+                Console.Error.WriteLine($"Bladewind: screenshot not written: {error}.");
+                return 1;
+            }
+        }
+        return 0;
+    }
+
+    private static void Print(World world, GameWindow window, List<FrameTimings> timings)
+    {
+        int particles = world.Rendering.ParticleSystems.Sum(p => p.ParticleCount);
+        Console.WriteLine($"Frame time at {window.Width}x{window.Height}: {world.Rendering.Renderers.Count} meshes ({window.UploadedMeshes} uploaded), " +
+            $"{particles} particles, {timings.Count} frames after {WarmUpFrames} warm-up frames.");
+        Console.WriteLine("phase          median ms    p99 ms");
+        Row("simulation", timings.Select(t => t.SimulationMs));
+        Row("3D rendering", timings.Select(t => t.SceneMs));
+        Row("UI rendering", timings.Select(t => t.UiMs));
+        Row("total", timings.Select(t => t.TotalMs));
+    }
+
+    private static void Row(string phase, IEnumerable<double> values)
+    {
+        double[] sorted = values.Order().ToArray();
+        Console.WriteLine($"{phase,-14} {Percentile(sorted, 0.5),9:0.00} {Percentile(sorted, 0.99),9:0.00}");
+    }
+
+    private static double Percentile(double[] sorted, double p) =>
+        sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Bladewind.Platform;
+using Bladewind.Window;
+
+namespace Bladewind.Tests;
+
+[Collection(WorldCollection.Name)]
+public sealed class InterfaceTests
+{
+    private static readonly Vector2 Middle = new(TestWindow.Width / 2f, TestWindow.Height / 2f);
+
+    /// <summary>A canvas whose units are the test window's pixels, with one centred image.</summary>
+    private static Image CentredImage(Vector2 size, Color color)
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(TestWindow.Width, TestWindow.Height);
+        var element = new SceneObject("Image", canvas.Transform).AddComponent<RectTransform>();
+        element.SizeDelta = size;
+        Image image = element.SceneObject.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    [Fact]
+    public void The_interface_is_drawn_over_the_scene()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            var wall = TestWindow.AddBox("Wall", new Vector3(0, 0, 2), Color.Red);
+            wall.Transform.LocalScale = new Vector3(10, 10, 1);
+            CentredImage(new Vector2(40, 40), Color.Blue);
+        });
+
+        FrameCapture frame = window.Frames();
+
+        var centre = frame.Pixel((int)Middle.X, (int)Middle.Y);
+        var corner = frame.Pixel(5, 5);
+        Assert.True(centre.B > 240 && centre.R < 10, $"centre {centre}");
+        Assert.True(corner.R > 240 && corner.B < 10, $"corner {corner}");
+    }
+
+    [Fact]
+    public void A_vertically_filled_image_shows_only_its_filled_part_from_the_bottom()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            Image gauge = CentredImage(new Vector2(40, 100), Color.Green);
+            gauge.Type = ImageType.Filled;
+            gauge.FillMethod = FillMethod.Vertical;
+            gauge.FillAmount = 0.5f;
+        });
+
+        FrameCapture frame = window.Frames();
+
+        Assert.True(frame.Pixel((int)Middle.X, (int)Middle.Y + 25).G > 240, "the lower half is filled");
+        Assert.True(frame.Pixel((int)Middle.X, (int)Middle.Y - 25).G < 10, "the upper half is empty");
+    }
+
+    [Fact]
+    public void A_pressed_button_is_drawn_with_its_pressed_tint()
+    {
+        Button? button = null;
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            Image image = CentredImage(new Vector2(80, 40), Color.White);
+            button = image.SceneObject.AddComponent<Button>();
+            button.PressedColor = new Color(0.5f, 0.5f, 0.5f);
+        });
+        Assert.Equal(255, window.Frames().Pixel((int)Middle.X, (int)Middle.Y).R);
+
+        window.Host.World.Input.PointerDown(7, Middle);
+        FrameCapture pressed = window.Frames(1);
+
+        Assert.True(button!.IsPressed);
+        Assert.InRange(pressed.Pixel((int)Middle.X, (int)Middle.Y).R, 120, 135);
+    }
+
+    [Fact]
+    public void Particles_are_drawn_as_camera_facing_quads_in_their_colour()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            var emitter = new SceneObject("Emitter");
+            emitter.Transform.Position = new Vector3(0, 0, 6);
+            ParticleSystem system = emitter.AddComponent<ParticleSystem>();
+            system.StartSpeed = 0f;
+            system.StartSize = 1.5f;
+            system.StartLifetime = 10f;
+            system.StartColor = Color.Green;
+            system.RateOverTime = 0f;
+            system.Bursts = [new ParticleBurst(0f, 5)];
+            system.Shape = ParticleShape.Sphere(0.01f);
+        });
+
+        FrameCapture frame = window.Frames(4);
+
+        var centre = frame.Pixel((int)Middle.X, (int)Middle.Y);
+        Assert.True(centre.G > 200 && centre.R < 40, $"centre {centre}");
+    }
+
+    [Fact]
+    public void The_frame_rate_label_shows_only_when_asked()
+    {
+        using var window = new TestWindow(TestWindow.PlainStage);
+        Assert.Null(PixelChecks.CentreOf(window.Frames(), channel: 1));
+
+        window.Host.World.Rendering.ShowFrameRate = true;
+        var label = PixelChecks.CentreOf(window.Frames(), channel: 1);
+
+        Assert.NotNull(label);
+        Assert.True(label.Value.X < TestWindow.Width / 2f && label.Value.Y < 30, $"label at {label}");
+    }
+}
