@@ -19,6 +19,7 @@ public sealed record CommandLine
           --window WxH         window size, for example 540x960
           --fullscreen         start fullscreen
           --fps N              frame-rate cap (default 60)
+          --demo               open the renderer's demo scene instead of the game
           --bench-frames N     measure N frames of a heavy scene at 720x1280 and
                                print frame times (window mode)
         """;
@@ -34,6 +35,7 @@ public sealed record CommandLine
     public bool Fullscreen { get; init; }
     public int Fps { get; init; } = 60;
     public int? BenchFrames { get; init; }
+    public bool Demo { get; init; }
 
     public static (CommandLine? Line, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -49,6 +51,9 @@ public sealed record CommandLine
                     break;
                 case "--headless":
                     line = line with { Headless = true };
+                    break;
+                case "--demo":
+                    line = line with { Demo = true };
                     break;
                 case "--fullscreen":
                     line = line with { Fullscreen = true };
