@@ -24,8 +24,8 @@ internal static class DemoPanel
         button.OnClick.AddListener(() => World.Current.Rendering.ShowFrameRate = !World.Current.Rendering.ShowFrameRate);
 
         Slider slider = AddSlider(p, new Vector2(420, 50), new Vector2(-220, -90));
-        Label value = AddLabel(p, "Value", "Speed 50%", 40, new Vector2(420, 60), new Vector2(-220, -170), new Color(0.85f, 0.9f, 1f));
-        slider.OnValueChanged.AddListener(v => value.Text = $"Speed {v * 100f:0}%");
+        Label value = AddLabel(p, "Value", "Value 50%", 40, new Vector2(420, 60), new Vector2(-220, -170), new Color(0.85f, 0.9f, 1f));
+        slider.OnValueChanged.AddListener(v => value.Text = $"Value {v * 100f:0}%");
         slider.Value = 0.5f;
 
         AddImage(p, "Gauge Back", new Vector2(120, 300), new Vector2(300, -70), new Color(0.2f, 0.22f, 0.3f));

@@ -43,7 +43,7 @@ public static class WindowRun
         }
         using (window)
         {
-            world.Scenes.Load(HALCYON.Bladewind.GameContent.FirstScene);
+            world.Scenes.Load(line.Demo ? DemoScene.Name : HALCYON.Bladewind.GameContent.FirstScene);
             bool saved = window.Run(line.Frames, line.Screenshot);
             world.Log.Info($"Window closed after {world.Clock.FrameCount} frames.");
             return saved ? 0 : 1;
