@@ -18,7 +18,7 @@ public sealed class GameWindow : IDisposable
     private readonly FontSet _fonts;
     private readonly FrameRenderer _renderer;
     private readonly RaylibAudioOutput? _audio;
-    private bool _focused = true;
+    private readonly FocusTracker _focus;
     private bool _disposed;
 
     private GameWindow(World world, WindowOptions options)
@@ -31,6 +31,7 @@ public sealed class GameWindow : IDisposable
         if (_audio is not null)
             world.Audio.Output = _audio;
         world.Loop.PollInput = () => _devices.Poll(world.Input);
+        _focus = new FocusTracker(world, _devices.OnFocusGained);
     }
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display.</summary>
@@ -76,7 +77,7 @@ public sealed class GameWindow : IDisposable
     public FrameCapture? RunFrame(bool capture = false)
     {
         HandleWindowKeys();
-        TrackFocus();
+        _focus.Observe(Raylib.IsWindowFocused(), Paused);
         long start = Stopwatch.GetTimestamp();
         if (!Paused)
             _world.RunFrame(Raylib.GetFrameTime());
@@ -153,18 +154,6 @@ public sealed class GameWindow : IDisposable
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             TakeScreenshot();
-    }
-
-    private void TrackFocus()
-    {
-        bool focused = Raylib.IsWindowFocused();
-        if (focused == _focused)
-            return;
-        _focused = focused;
-        if (focused)
-            _devices.OnFocusGained();
-        if (!Paused)
-            _world.SendApplicationPause(!focused);
     }
 
     private void TakeScreenshot()

@@ -1,0 +1,59 @@
+using Bladewind.Platform;
+using Bladewind.Window;
+
+namespace Bladewind.Tests;
+
+[Collection(WorldCollection.Name)]
+public sealed class DeviceTests
+{
+    private sealed class PauseRecorder : Behaviour
+    {
+        public readonly List<bool> Heard = new();
+
+        protected override void OnApplicationPause(bool paused) => Heard.Add(paused);
+    }
+
+    [Fact]
+    public void Focus_loss_pauses_the_application_and_its_return_resumes_it_once_each()
+    {
+        using var host = new HeadlessHost();
+        PauseRecorder? recorder = null;
+        host.BuildScene(() => recorder = new SceneObject("Listener").AddComponent<PauseRecorder>());
+        int gained = 0;
+        var focus = new FocusTracker(host.World, () => gained++);
+
+        focus.Observe(focused: true, heldPaused: false);
+        focus.Observe(focused: false, heldPaused: false);
+        focus.Observe(focused: false, heldPaused: false);
+        focus.Observe(focused: true, heldPaused: false);
+
+        Assert.Equal([true, false], recorder!.Heard);
+        Assert.Equal(1, gained);
+    }
+
+    [Fact]
+    public void A_game_paused_with_escape_is_not_resumed_by_focus_coming_back()
+    {
+        using var host = new HeadlessHost();
+        PauseRecorder? recorder = null;
+        host.BuildScene(() => recorder = new SceneObject("Listener").AddComponent<PauseRecorder>());
+        var focus = new FocusTracker(host.World, () => { });
+
+        focus.Observe(focused: false, heldPaused: true);
+        focus.Observe(focused: true, heldPaused: true);
+
+        Assert.Empty(recorder!.Heard);
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_null_output_stays_with_one_log_line()
+    {
+        using var window = new TestWindow(TestWindow.PlainStage);
+        window.Frames(2);
+
+        IAudioOutput output = window.Host.World.Audio.Output;
+        int lines = window.Host.Log.Entries.Count(e => e.Message == AudioDevice.NoDeviceMessage);
+        // On a machine with a sound card the device output is used instead, without that line.
+        Assert.Equal(output.HasDevice ? 0 : 1, lines);
+    }
+}
