@@ -11,6 +11,7 @@ public static class GameContent
     public static void Register(World world)
     {
         GameResources.Register(world);
+        CombatResources.Register(world);
         SampleScene.Register(world);
     }
 }

@@ -124,6 +124,8 @@ public class VictoryTests
         level.Play();
         int victories = 0;
         level.Game.OnVictory.AddListener(() => victories++);
+        // Only these two count here, not the level's own fighters and throwers.
+        Helper.totalEnemies = 0;
         Helper.AddEnemy();
         Helper.AddEnemy();
 

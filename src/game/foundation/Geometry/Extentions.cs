@@ -3,7 +3,7 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-public static class Extentions
+public static partial class Extentions
 {
     public static float Distance(this Vector3 source, Vector3 destination) => Vector3.Distance(source, destination);
 

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>Templates of the fight's small effects: thrown stars, blood bursts and impact sparks.</summary>
+internal static class CombatEffects
+{
+    public const float StarSpeed = 9f;
+    private const float BurstTime = 0.45f;
+
+    private static readonly Mesh StarArm = Meshes.Box(new Vector3(0.34f, 0.02f, 0.08f));
+    private static readonly Mesh StarHub = Meshes.Cylinder(0.05f, 0.03f, 8);
+    private static readonly Mesh FlashMesh = Meshes.Sphere(0.5f, 10);
+    private static readonly Material Steel = ModelParts.Flat(0.78f, 0.8f, 0.86f);
+
+    /// <summary>A thrown star: a trigger on its own body, no gravity, that spins as it flies.</summary>
+    public static SceneObject Star()
+    {
+        SceneObject star = SceneObject.CreateTemplate("Shuriken");
+        var body = star.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        body.Mass = 0.1f;
+        body.CollisionDetection = CollisionDetectionMode.Continuous;
+        var trigger = star.AddComponent<SphereCollider>();
+        trigger.Radius = 0.25f;
+        trigger.IsTrigger = true;
+        var shuriken = star.AddComponent<Shuriken>();
+        shuriken.rb = body;
+        shuriken.speed = StarSpeed;
+        SceneObject blades = StarModel(star.Transform, "Blades");
+        var spin = blades.AddComponent<ClipAnimation>();
+        spin.Clip = new AnimationClip("Spin", 0.3f, loop: true)
+            .Rotate("", (0f, Vector3.Zero), (0.15f, new Vector3(0f, 180f, 0f)), (0.3f, new Vector3(0f, 359.9f, 0f)));
+        return star;
+    }
+
+    /// <summary>A four-pointed star model, lying flat, under a parent.</summary>
+    public static SceneObject StarModel(Transform parent, string name)
+    {
+        SceneObject model = ModelParts.Pivot(parent, name, Vector3.Zero);
+        ModelParts.Mesh(model.Transform, "ArmA", StarArm, Steel, Vector3.Zero, new Vector3(0f, 45f, 0f));
+        ModelParts.Mesh(model.Transform, "ArmB", StarArm, Steel, Vector3.Zero, new Vector3(0f, -45f, 0f));
+        ModelParts.Mesh(model.Transform, "Hub", StarHub, ModelParts.Flat(0.3f, 0.3f, 0.34f), Vector3.Zero);
+        return model;
+    }
+
+    public static SceneObject Blood() =>
+        Burst("BloodExplosion", new Color(0.75f, 0.04f, 0.04f), count: 26, speed: (1.5f, 4f), gravity: 1.2f, flash: 0.5f, emissive: false);
+
+    /// <summary>Where a projectile strikes: a glowing flash and sparks in the projectile's colour.</summary>
+    public static SceneObject Impact(string name, Color color, float size) =>
+        Burst(name, color, count: 18, speed: (2f, 6f) , gravity: 0.3f, flash: size, emissive: true);
+
+    private static SceneObject Burst(string name, Color color, int count, (float Min, float Max) speed, float gravity, float flash, bool emissive)
+    {
+        SceneObject burst = SceneObject.CreateTemplate(name);
+        var particles = burst.AddComponent<ParticleSystem>();
+        particles.Loop = false;
+        particles.Duration = BurstTime;
+        particles.RateOverTime = 0f;
+        particles.Bursts = [new ParticleBurst(0f, count)];
+        particles.StartLifetime = new ParticleRange(0.3f, BurstTime);
+        particles.StartSpeed = new ParticleRange(speed.Min, speed.Max);
+        particles.StartSize = new ParticleRange(0.05f, 0.12f);
+        particles.StartColor = color;
+        particles.ColorOverLifetime = ParticleGradient.Between(color, color.WithAlpha(0f));
+        particles.GravityModifier = gravity;
+        particles.Shape = ParticleShape.Sphere(0.1f);
+        particles.SimulationSpace = ParticleSimulationSpace.World;
+
+        ModelParts.Mesh(burst.Transform, "Flash", FlashMesh, new Material(color.WithAlpha(0.7f), emissive), Vector3.Zero, scale: Vector3.Zero);
+        var animation = burst.AddComponent<ClipAnimation>();
+        animation.Clip = new AnimationClip("Burst", BurstTime)
+            .Scale("Flash", (0f, new Vector3(0.1f * flash)), (0.12f, new Vector3(flash)), (BurstTime, Vector3.Zero));
+        burst.AddComponent<HitEffect>();
+        return burst;
+    }
+}
