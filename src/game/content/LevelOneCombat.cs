@@ -23,7 +23,7 @@ internal static class LevelOneCombat
         (new Vector3(-8.5f, 1.5f, -11f), new Vector3(5f, 3f, 0.6f)),
     };
 
-    private static readonly Vector3[] CratePlaces = { new(2f, 0.4f, -10f), new(-2.5f, 0.4f, -2f), new(7.5f, 0.4f, 7f) };
+    private static readonly Vector3[] CratePlaces = { new(2f, 0.8f, -10f), new(-2.5f, 0.8f, -2f), new(7.5f, 0.8f, 7f) };
 
     private static readonly Color ScreenColor = Color.FromBytes(205, 170, 120);
     private static readonly Color CrateColor = Color.FromBytes(170, 110, 60);
@@ -67,7 +67,8 @@ internal static class LevelOneCombat
     /// <summary>A light crate on its own body, which the spells shove about.</summary>
     private static void Crate(Transform level, Vector3 at)
     {
-        SceneObject crate = ModelKit.SolidBox("Movable Crate", level, at, new Vector3(0.8f, 0.8f, 0.8f), CrateColor, Tags.MOVABLE);
+        // Tall enough for a blade cast at eye height to catch it.
+        SceneObject crate = ModelKit.SolidBox("Movable Crate", level, at, new Vector3(0.9f, 1.6f, 0.9f), CrateColor, Tags.MOVABLE);
         var body = crate.AddComponent<RigidBody>();
         body.Mass = 2f;
         body.Drag = 1f;

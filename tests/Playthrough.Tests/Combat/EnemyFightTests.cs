@@ -40,4 +40,97 @@ public sealed class EnemyFightTests
         Assert.True(Vector3.Distance(throwerStart, thrower.Transform.Position) < 1e-3f, "the thrower moved");
         Assert.True(Vector3.Distance(fighterStart, fighter.Transform.Position) > 2f, "the fighter did not chase");
     }
+
+    [Theory]
+    [InlineData(1.2f, false, true)]
+    [InlineData(1.2f, true, false)] // immune: no life lost, no shove
+    [InlineData(3f, false, false)] // out of reach
+    public void A_blow_lands_only_in_reach_and_on_a_player_who_is_not_immune(float distance, bool immune, bool lands)
+    {
+        using CombatSession fight = CombatSession.Start();
+        EnemyController fighter = fight.Fighter(0f, distance);
+        fighter.m_Target = fight.Player.Transform;
+        fight.Host.Step();
+        fight.Player.isImmune = immune;
+
+        fighter.Attack();
+
+        Assert.Equal(lands ? 2 : 3, fight.Game._lifeCount);
+        Assert.Equal(lands, fight.Player.rb.Velocity.LengthSquared() > 0.01f);
+    }
+
+    [Fact]
+    public void A_fighter_with_no_complete_path_poses_to_attack_where_it_stands_and_its_blow_does_nothing()
+    {
+        using CombatSession fight = CombatSession.Start();
+        EnemyController fighter = fight.Fighter(0f, 6f);
+        Vector3 start = fighter.Transform.Position;
+        // The player up on a ledge the fighter cannot reach.
+        fight.Player.Transform.Position += new Vector3(0f, 3f, 0f);
+        fight.Player.rb.UseGravity = false;
+        fighter.m_Target = fight.Player.Transform;
+
+        Assert.True(fight.Host.StepUntil(() => fighter.State == States.Attack, maxFrames: 30));
+        fight.Host.Advance(1.5);
+
+        Assert.Equal(States.Attack, fighter.State);
+        Assert.True(Vector3.Distance(start, fighter.Transform.Position) < 0.05f);
+        Assert.Equal(3, fight.Game._lifeCount);
+    }
+
+    [Fact]
+    public void A_star_costs_a_life_and_vanishes_but_flies_on_through_an_immune_player()
+    {
+        using CombatSession fight = CombatSession.Start();
+        Vector3 player = fight.Player.Transform.Position;
+        Shuriken Throw() => EngineObject.Instantiate(CombatEffects.Star(), player + new Vector3(0f, 0f, 4f), Quat.Euler(0f, 180f, 0f)).GetComponent<Shuriken>()!;
+
+        Shuriken first = Throw();
+        Assert.True(fight.Host.StepUntil(() => fight.Game._lifeCount == 2, maxFrames: 60));
+        Assert.False(first.SceneObject.ActiveSelf);
+
+        Shuriken second = Throw();
+        fight.Host.Advance(1.0);
+        Assert.Equal(2, fight.Game._lifeCount);
+        Assert.True(second.SceneObject.ActiveSelf);
+        Assert.True(second.Transform.Position.Z < player.Z - 3f, "the second star stopped at the player");
+    }
+
+    [Fact]
+    public void Stars_that_miss_are_cleared_away_after_their_lifetime()
+    {
+        using CombatSession fight = CombatSession.Start();
+        SceneObject star = EngineObject.Instantiate(CombatEffects.Star(), new Vector3(0f, 1f, 0f), Quaternion.Identity);
+
+        fight.Host.Advance(Shuriken.DefaultLifeTime - 0.5);
+        Assert.True(star.IsAlive);
+        fight.Host.Advance(1.0);
+        Assert.False(star.IsAlive);
+    }
+
+    [Fact]
+    public void The_player_s_death_stops_every_enemy_and_his_revival_resumes_the_living_but_not_the_dead()
+    {
+        using CombatSession fight = CombatSession.Start();
+        EnemyController living = fight.Fighter(-1f, 8f);
+        EnemyController killed = fight.Fighter(1f, 8f);
+        Assert.True(fight.Host.StepUntil(() => living.State == States.Run, maxFrames: 60));
+        killed.Dead(true, Axis.HORIZONTAL);
+
+        fight.Game.GameOver();
+        fight.Host.Step();
+        Assert.Equal(States.None, living.State);
+        Assert.False(living.agent!.Enabled);
+        Assert.Equal(States.Dead, killed.State);
+
+        fight.Host.Advance(EnemyController.DisableDelay + 0.1);
+        fight.Game.Revive();
+        fight.Host.Step();
+
+        Assert.Equal(States.Run, living.State);
+        Assert.True(living.agent.Enabled);
+        Assert.Equal(States.Dead, killed.State);
+        Assert.False(killed.agent!.Enabled);
+        Assert.False(killed.SceneObject.ActiveSelf);
+    }
 }
