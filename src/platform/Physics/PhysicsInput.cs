@@ -21,6 +21,13 @@ internal static class PhysicsInput
         return false;
     }
 
+    /// <summary>For calls made every physics step: the message is only put together when the value is rejected.</summary>
+    public static bool IsValid(Vector3 value, string owner, string what) =>
+        Vec3.IsFinite(value) || IsValid(value, $"{owner}: {what}");
+
+    public static bool IsValid(Quaternion value, string owner, string what) =>
+        (Quat.IsFinite(value) && value.LengthSquared() > 1e-12f) || IsValid(value, $"{owner}: {what}");
+
     public static bool IsFinite(float value, string what)
     {
         if (float.IsFinite(value))

@@ -144,7 +144,7 @@ public sealed class RigidBody : Behaviour
     /// </summary>
     public void MovePosition(Vector3 position)
     {
-        if (!PhysicsInput.IsValid(position, $"{Name}: move-to-position"))
+        if (!PhysicsInput.IsValid(position, Name, "move-to-position"))
             return;
         MoveTarget = position;
         HasMoveTarget = true;
@@ -153,7 +153,7 @@ public sealed class RigidBody : Behaviour
     /// <summary>Turns the body to <paramref name="rotation"/> in the next physics step, without changing its angular velocity.</summary>
     public void MoveRotation(Quaternion rotation)
     {
-        if (!PhysicsInput.IsValid(rotation, $"{Name}: move-to-rotation"))
+        if (!PhysicsInput.IsValid(rotation, Name, "move-to-rotation"))
             return;
         RotationTarget = Quaternion.Normalize(rotation);
         HasRotationTarget = true;

@@ -1,0 +1,41 @@
+using BenchmarkDotNet.Attributes;
+using Bladewind.Platform;
+using HALCYON.Bladewind;
+
+namespace Bladewind.Bench.Game;
+
+/// <summary>
+/// One steady frame of the game scene in play: the player walking in a circle with the stick held and the look
+/// dragged, the hands idling, the level timer running. Nothing is created in such a frame, so it should allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
+public class SampleSceneFrameBenchmarks
+{
+    private HeadlessHost _host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost(seed: 1);
+        _host.SetScreenSize(540f, 960f);
+        GameContent.Register(_host.World);
+        SampleSceneParts? scene = null;
+        _host.RegisterScene(SampleScene.Name, () => scene = SampleScene.Build());
+        _host.LoadScene(SampleScene.Name);
+        _host.Step();
+        scene!.HomePanel.SetActive(false);
+        scene.Game.StartGame();
+        scene.TutorialScreen.GetComponent<TutorialScreen>()!.Dismiss();
+        _host.SetAxis(Axis.VERTICAL, 1f);
+        _host.SetAxis("Mouse X", 10f);
+        // Past the first second, so the timer label and every first-use cache are settled.
+        _host.Step(180);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public void SteadyFrame() => _host.Step();
+}
