@@ -10,7 +10,6 @@ public static class EffectsBuilder
     {
         SceneObject coin = SceneObject.CreateTemplate("FlyingCoin");
         coin.AddComponent<RectTransform>().SizeDelta = new Vector2(90f, 90f);
-        coin.Transform.LocalRotation = Quat.Euler(0f, 0f, 45f);
         UiKit.Image(coin, Palette.Diamond);
         return coin;
     }

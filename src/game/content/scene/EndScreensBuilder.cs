@@ -11,6 +11,8 @@ public static class EndScreensBuilder
         Transform root = scene.Canvas.Transform;
         scene.VictoryScreen = VictoryScreen(root, out scene.CoinOrigin);
         scene.DefeatScreen = DefeatScreen(root);
+        // The counter stays on top of the screens: the payout's coins fly to it.
+        scene.DiamondCounter.Transform.SetAsLastSibling();
     }
 
     private static LevelComplete VictoryScreen(Transform root, out SceneObject coinOrigin)
@@ -18,7 +20,6 @@ public static class EndScreensBuilder
         SceneObject screen = Screen("LevelComplete", root, "LEVEL COMPLETE");
         coinOrigin = UiKit.Element("CoinOrigin", screen.Transform, UiKit.Center, new Vector2(0f, 120f), new Vector2(160f, 160f));
         UiKit.Image(coinOrigin, Palette.Diamond);
-        coinOrigin.Transform.LocalRotation = Quat.Euler(0f, 0f, 45f);
         UiKit.Label("Reward", UiKit.Element("RewardText", screen.Transform, UiKit.Center, new Vector2(0f, -60f), new Vector2(600f, 110f)).Transform,
             "+50", 90, Palette.Gold);
 
@@ -52,7 +53,7 @@ public static class EndScreensBuilder
     private static SceneObject Screen(string name, Transform root, string title)
     {
         SceneObject screen = UiKit.Fill(name, root);
-        UiKit.Image(screen, Palette.Panel, takesPointer: true);
+        UiKit.Image(screen, Palette.Screen, takesPointer: true);
         // Built hidden: the screens run their own steps when the game first shows them.
         screen.SetActive(false);
         UiKit.Label("Title", UiKit.Element("TitleText", screen.Transform, UiKit.Center, new Vector2(0f, 520f), new Vector2(1000f, 180f)).Transform,

@@ -95,7 +95,6 @@ public static class HudBuilder
         UiKit.Image(counter, Palette.Panel);
         SceneObject icon = UiKit.Element("DiamondIcon", counter.Transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(75f, 75f));
         UiKit.Image(icon, Palette.Diamond);
-        icon.Transform.LocalRotation = Quat.Euler(0f, 0f, 45f);
         Label count = UiKit.Label("Count", counter.Transform, "0", 64, Palette.Title);
         count.Alignment = TextAnchor.MiddleRight;
         Currency currency = counter.AddComponent<Currency>();

@@ -22,6 +22,7 @@ public static class LevelBuilder
         var level = new SceneObject("Level 01");
         Transform root = level.Transform;
         ModelKit.SolidBox("Floor", root, new Vector3(0f, -0.25f, 0f), new Vector3(2f * HalfWidth, 0.5f, 2f * HalfLength), Palette.Floor, Tags.GROUND);
+        FloorTiles(root);
         Walls(root);
         Obstacles(root);
         var spawn = new SceneObject("SpawnPoint", root);
@@ -29,6 +30,21 @@ public static class LevelBuilder
         ModelKit.Box("SpawnPad", root, new Vector3(0f, 0.02f, -HalfLength + 3f), new Vector3(1.6f, 0.04f, 1.6f), Palette.SpawnPad);
         level.SetActive(false);
         return (level, spawn.Transform);
+    }
+
+    // A darker checker over the floor, so walking and turning read at a glance.
+    private static void FloorTiles(Transform root)
+    {
+        const float tile = 4f;
+        var tiles = new SceneObject("FloorTiles", root);
+        for (float x = -HalfWidth; x < HalfWidth; x += tile)
+        {
+            for (float z = -HalfLength; z < HalfLength; z += tile)
+            {
+                if (((int)((x + HalfWidth) / tile) + (int)((z + HalfLength) / tile)) % 2 == 0)
+                    ModelKit.Box("Tile", tiles.Transform, new Vector3(x + tile / 2f, 0.005f, z + tile / 2f), new Vector3(tile, 0.01f, tile), Palette.FloorTile);
+            }
+        }
     }
 
     private static void Walls(Transform root)

@@ -6,6 +6,7 @@ namespace HALCYON.Bladewind;
 public static class Palette
 {
     public static readonly Color Floor = Color.FromBytes(120, 190, 120);
+    public static readonly Color FloorTile = Color.FromBytes(95, 165, 100);
     public static readonly Color Wall = Color.FromBytes(235, 205, 150);
     public static readonly Color Obstacle = Color.FromBytes(230, 120, 80);
     public static readonly Color Pillar = Color.FromBytes(110, 140, 220);
@@ -19,6 +20,7 @@ public static class Palette
     public static readonly Color Heart = Color.FromBytes(235, 50, 70);
     public static readonly Color Diamond = Color.FromBytes(90, 220, 255);
     public static readonly Color Panel = new(0.05f, 0.07f, 0.15f, 0.8f);
+    public static readonly Color Screen = new(0.05f, 0.07f, 0.15f, 0.55f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.45f);
     public static readonly Color Play = Color.FromBytes(80, 200, 90);
     public static readonly Color Claim = Color.FromBytes(250, 180, 40);
