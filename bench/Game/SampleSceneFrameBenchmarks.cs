@@ -6,13 +6,17 @@ namespace Bladewind.Bench.Game;
 
 /// <summary>
 /// One steady frame of the game scene in play: the player walking in a circle with the stick held and the look
-/// dragged, the hands idling, the level timer running. Nothing is created in such a frame, so it should allocate nothing.
+/// dragged, the hands idling, the level timer running. Without the level's enemies nothing is created in such a
+/// frame, so it should allocate nothing; with them, the fight's own copies (stars, hit effects) come on top.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
 public class SampleSceneFrameBenchmarks
 {
     private HeadlessHost _host = null!;
+
+    [Params(false, true)]
+    public bool Enemies { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -27,6 +31,11 @@ public class SampleSceneFrameBenchmarks
         scene!.HomePanel.SetActive(false);
         scene.Game.StartGame();
         scene.TutorialScreen.GetComponent<TutorialScreen>()!.Dismiss();
+        if (!Enemies)
+        {
+            foreach (EnemyController enemy in EngineObject.FindObjectsOfType<EnemyController>())
+                enemy.SceneObject.SetActive(false);
+        }
         _host.SetAxis(Axis.VERTICAL, 1f);
         _host.SetAxis("Mouse X", 10f);
         // Past the first second, so the timer label and every first-use cache are settled.
