@@ -31,7 +31,8 @@ public abstract class EngineObject
 
     public static implicit operator bool(EngineObject? obj) => IsLive(obj);
 
-    public override bool Equals(object? obj) => obj is EngineObject other ? this == other : obj is null && !IsAlive;
+    // Collections compare by identity; only == reads a destroyed object as null.
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 

@@ -201,4 +201,19 @@ public sealed class LifecycleTests : IDisposable
         Assert.Same(child, SceneObject.Find("root/child"));
         Assert.NotNull(child.GetComponentInParent<Transform>());
     }
+
+    [Fact]
+    public void Destroyed_objects_read_as_null_but_collections_still_tell_them_apart()
+    {
+        var first = new SceneObject("first");
+        var second = new SceneObject("second");
+        var list = new List<SceneObject> { first, second };
+        EngineObject.DestroyImmediate(first);
+        EngineObject.DestroyImmediate(second);
+
+        Assert.True(first == null && second == null);
+        Assert.Equal(1, list.IndexOf(second));
+        Assert.True(list.Remove(second));
+        Assert.Same(first, Assert.Single(list));
+    }
 }
