@@ -211,7 +211,7 @@ public sealed class LifecycleTests : IDisposable
         EngineObject.DestroyImmediate(first);
         EngineObject.DestroyImmediate(second);
 
-        Assert.True(first == null && second == null);
+        Assert.False(EngineObject.IsLive(first) || EngineObject.IsLive(second));
         Assert.Equal(1, list.IndexOf(second));
         Assert.True(list.Remove(second));
         Assert.Same(first, Assert.Single(list));
