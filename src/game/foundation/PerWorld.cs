@@ -6,10 +6,11 @@ namespace HALCYON.Bladewind;
 /// A static value that belongs to the world it was set in. Tests and the app start fresh worlds in one
 /// process, so a static cache must not hand a new world what an earlier one left behind: once
 /// World.Current is another world, the value starts again from its initial value.
-/// Not thread-safe by itself; callers off the main thread hold their own lock.
+/// Reads and writes are locked: a guarded singleton's accessor may be raced from worker threads.
 /// </summary>
 public sealed class PerWorld<T>
 {
+    private readonly object _gate = new();
     private readonly Func<T> _initial;
     private World? _world;
     private T _value;
@@ -24,13 +25,19 @@ public sealed class PerWorld<T>
     {
         get
         {
-            Claim();
-            return _value;
+            lock (_gate)
+            {
+                Claim();
+                return _value;
+            }
         }
         set
         {
-            _world = World.Current;
-            _value = value;
+            lock (_gate)
+            {
+                _world = World.Current;
+                _value = value;
+            }
         }
     }
 

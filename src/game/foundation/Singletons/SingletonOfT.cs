@@ -32,14 +32,13 @@ public abstract class Singleton<T> : Singleton where T : Singleton<T>
             }
             lock (Lock)
             {
-                if (_instance != null)
-                    return _instance;
+                T? cached = _instance;
+                if (cached != null)
+                    return cached;
                 T[] found = FindObjectsOfType<T>();
-                if (found.Length > 0)
-                    _instance = KeepFirst(found);
-                else
-                    _instance = Create();
-                return _instance;
+                T chosen = found.Length > 0 ? KeepFirst(found) : Create();
+                _instance = chosen;
+                return chosen;
             }
         }
     }
