@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Bladewind.Platform;
 
 /// <summary>Runs the creation, enable, disable, first-frame and per-frame hooks of behaviours.</summary>
@@ -27,24 +29,44 @@ internal sealed class Lifecycle
     /// <summary>An object's active-in-hierarchy changed: walk it and its children whose own flag allows it.</summary>
     public void OnHierarchyActivationChanged(SceneObject obj, bool nowActive)
     {
-        // Snapshot the components: a creation step may add more, which run their own creation.
-        Component[] components = obj.ComponentList.ToArray();
-        foreach (Component c in components)
+        // Snapshot the components: a creation step may add more, which run their own creation. The snapshots
+        // are rented, so that showing and hiding pooled objects allocates nothing.
+        int componentCount = obj.ComponentList.Count;
+        Component[] components = ArrayPool<Component>.Shared.Rent(componentCount);
+        try
         {
-            if (c is not Behaviour b || !b.IsAlive)
-                continue;
-            if (nowActive)
-                Activate(b);
-            else
-                Deactivate(b, stopRoutines: true);
-            if (obj.ActiveInHierarchy != nowActive)
-                return; // a hook flipped the object back; that call handled the rest
+            obj.ComponentList.CopyTo(components);
+            for (int i = 0; i < componentCount; i++)
+            {
+                if (components[i] is not Behaviour b || !b.IsAlive)
+                    continue;
+                if (nowActive)
+                    Activate(b);
+                else
+                    Deactivate(b, stopRoutines: true);
+                if (obj.ActiveInHierarchy != nowActive)
+                    return; // a hook flipped the object back; that call handled the rest
+            }
         }
-        Transform[] children = obj.Transform.ChildList.ToArray();
-        foreach (Transform child in children)
+        finally
         {
-            if (child.SceneObject.ActiveSelf && child.IsAlive)
-                OnHierarchyActivationChanged(child.SceneObject, nowActive);
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+        int childCount = obj.Transform.ChildList.Count;
+        Transform[] children = ArrayPool<Transform>.Shared.Rent(childCount);
+        try
+        {
+            obj.Transform.ChildList.CopyTo(children);
+            for (int i = 0; i < childCount; i++)
+            {
+                Transform child = children[i];
+                if (child.SceneObject.ActiveSelf && child.IsAlive)
+                    OnHierarchyActivationChanged(child.SceneObject, nowActive);
+            }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
         }
     }
 
