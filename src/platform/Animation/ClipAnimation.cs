@@ -28,7 +28,19 @@ public sealed class ClipAnimation : Behaviour, IAnimated
 
     public IReadOnlyList<ClipAnimationState> States => _states;
 
-    public ClipAnimationState? this[string name] => _states.Find(s => s.Name == name);
+    public ClipAnimationState? this[string name]
+    {
+        get
+        {
+            // A loop, not a search with a lambda: pooled effects look their state up at every show.
+            foreach (ClipAnimationState state in _states)
+            {
+                if (state.Name == name)
+                    return state;
+            }
+            return null;
+        }
+    }
 
     /// <summary>True while any state plays.</summary>
     public bool IsPlaying => _states.Exists(s => s.IsPlaying);
@@ -148,5 +160,13 @@ public sealed class ClipAnimation : Behaviour, IAnimated
         state.Time = 0f;
     }
 
-    private string StateNameOf(AnimationClip clip) => _states.Find(s => ReferenceEquals(s.Clip, clip))?.Name ?? clip.Name;
+    private string StateNameOf(AnimationClip clip)
+    {
+        foreach (ClipAnimationState state in _states)
+        {
+            if (ReferenceEquals(state.Clip, clip))
+                return state.Name;
+        }
+        return clip.Name;
+    }
 }
