@@ -79,7 +79,7 @@ public sealed class RigidBody : Behaviour
         get => _velocity;
         set
         {
-            if (PhysicsInput.IsValid(value, $"{Name}: body velocity"))
+            if (PhysicsInput.IsValid(value, Name, "body velocity"))
                 _velocity = ApplyPositionFreeze(value);
         }
     }
@@ -90,7 +90,7 @@ public sealed class RigidBody : Behaviour
         get => _angularVelocity;
         set
         {
-            if (PhysicsInput.IsValid(value, $"{Name}: body angular velocity"))
+            if (PhysicsInput.IsValid(value, Name, "body angular velocity"))
                 _angularVelocity = ApplyRotationFreeze(value);
         }
     }
@@ -161,7 +161,7 @@ public sealed class RigidBody : Behaviour
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (!PhysicsInput.IsValid(force, $"{Name}: force") || IsKinematic)
+        if (!PhysicsInput.IsValid(force, Name, "force") || IsKinematic)
             return;
         switch (mode)
         {
@@ -183,7 +183,7 @@ public sealed class RigidBody : Behaviour
     /// <summary>Adds a torque about the centre of mass; the inertia used is that of the colliders' bounding box.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (!PhysicsInput.IsValid(torque, $"{Name}: torque") || IsKinematic)
+        if (!PhysicsInput.IsValid(torque, Name, "torque") || IsKinematic)
             return;
         bool scaled = mode is ForceMode.Force or ForceMode.Impulse;
         Vector3 change = scaled ? ApplyInverseInertia(torque) : torque;
