@@ -30,8 +30,9 @@ internal static class CombatEffects
         shuriken.speed = StarSpeed;
         SceneObject blades = StarModel(star.Transform, "Blades");
         var spin = blades.AddComponent<ClipAnimation>();
+        // Thirds of a turn, so that every key is reached the short way round.
         spin.Clip = new AnimationClip("Spin", 0.3f, loop: true)
-            .Rotate("", (0f, Vector3.Zero), (0.15f, new Vector3(0f, 180f, 0f)), (0.3f, new Vector3(0f, 359.9f, 0f)));
+            .Rotate("", (0f, Vector3.Zero), (0.1f, new Vector3(0f, 120f, 0f)), (0.2f, new Vector3(0f, 240f, 0f)), (0.3f, new Vector3(0f, 360f, 0f)));
         return star;
     }
 

@@ -64,19 +64,28 @@ internal static class SpellSetsContent
 
         Mesh blade = Meshes.ArcBlade(look.Radius, look.Radius * 0.35f, look.Arc, 0.03f);
         var material = new Material(look.Color, emissive: true);
-        SceneObject blades = ModelParts.Pivot(projectile.Transform, "Blades", Vector3.Zero, new Vector3(0f, 0f, look.Roll));
+        // A crescent in the plane of its flight is edge-on to the caster; tipped, it reads as a blade from behind.
+        Vector3 tip = look.Roll == 0f ? new Vector3(-30f, 0f, 0f) : new Vector3(0f, 30f, look.Roll);
+        SceneObject blades = ModelParts.Pivot(projectile.Transform, "Blades", Vector3.Zero, tip);
+        if (look.Arc > 180f)
+            Spin(blades);
         float spacing = look.Radius * 0.35f;
         for (int i = 0; i < look.Blades; i++)
         {
             float offset = (i - (look.Blades - 1) * 0.5f) * spacing;
             ModelParts.Mesh(blades.Transform, "Blade" + i, blade, material, new Vector3(0f, offset, -MathF.Abs(offset) * 0.5f));
         }
-        if (look.Arc > 180f)
-        {
-            var spin = blades.AddComponent<ClipAnimation>();
-            spin.Clip = new AnimationClip("Spin", 0.25f, loop: true)
-                .Rotate("", (0f, new Vector3(0f, 0f, look.Roll)), (0.125f, new Vector3(0f, 180f, look.Roll)), (0.25f, new Vector3(0f, 359.9f, look.Roll)));
-        }
         return projectile;
+    }
+
+    // Glaives spin in their own plane as they fly.
+    private static void Spin(SceneObject blades)
+    {
+        var spin = blades.AddComponent<ClipAnimation>();
+        Vector3 tip = blades.Transform.LocalEulerAngles;
+        Quaternion Turned(float degrees) => Quat.Euler(tip) * Quat.Euler(0f, degrees, 0f);
+        // Thirds of a turn, so that every key is reached the short way round.
+        spin.Clip = new AnimationClip("Spin", 0.24f, loop: true)
+            .Rotate("", (0f, Turned(0f)), (0.08f, Turned(120f)), (0.16f, Turned(240f)), (0.24f, Turned(360f)));
     }
 }

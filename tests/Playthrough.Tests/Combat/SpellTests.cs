@@ -179,6 +179,15 @@ public sealed class SpellTests
         Assert.True(fight.Scene.PlayerCamera.Transform.GetChild(Glaives).SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_stored_weapon_without_a_spell_set_falls_back_to_the_first_set_with_an_error()
+    {
+        using CombatSession fight = CombatSession.Start(weapon: 7);
+
+        Assert.Same(SpellManager.Instance!.GetSpellSetByIndex(0), SpellCaster.Instance!.CurrentSpellSet);
+        Assert.True(fight.Host.Log.Contains("no spell set for weapon index 7", LogLevel.Error));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
