@@ -82,7 +82,7 @@ public sealed class Spell : Behaviour, ISpell
 
     public void Explosion(Collider other)
     {
-        Vector3 point = other.ClosestPointOnBounds(Transform.Position);
+        Vector3 point = other.GetClosestPoint(Transform.Position);
         SpellCaster? caster = SpellCaster.Instance;
         if (caster == null)
             return;
