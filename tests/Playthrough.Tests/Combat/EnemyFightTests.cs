@@ -133,4 +133,23 @@ public sealed class EnemyFightTests
         Assert.False(killed.agent!.Enabled);
         Assert.False(killed.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_thrower_that_had_scheduled_its_attack_stays_idle_after_the_player_s_revival()
+    {
+        using CombatSession fight = CombatSession.Start();
+        EnemyController thrower = fight.Thrower(0f, 8f);
+        fight.Player.isImmune = true;
+        Assert.True(fight.Host.StepUntil(() => thrower.State == States.Attack, maxFrames: 300));
+
+        fight.Game.GameOver();
+        fight.Host.Step();
+        fight.Game.Revive();
+        foreach (Shuriken star in EngineObject.FindObjectsOfType<Shuriken>(includeInactive: true))
+            EngineObject.DestroyImmediate(star.SceneObject);
+        fight.Host.Advance(5.0);
+
+        Assert.Equal(States.Idle, thrower.State);
+        Assert.Empty(EngineObject.FindObjectsOfType<Shuriken>(includeInactive: true));
+    }
 }
