@@ -174,11 +174,18 @@ public sealed class PreferenceFile
             _values[entry.Name] = typed.Name switch
             {
                 "int" => typed.Value.GetInt32(),
-                "float" => float.Parse(typed.Value.GetString() ?? "", NumberStyles.Float, CultureInfo.InvariantCulture),
+                "float" => ParseFiniteFloat(entry.Name, typed.Value.GetString()),
                 "string" => typed.Value.GetString() ?? "",
                 _ => throw new InvalidDataException($"'{entry.Name}' has no int, float or string value"),
             };
         }
+    }
+
+    // SetFloat refuses NaN and infinities, so one in the file was written by hand or damaged.
+    private static float ParseFiniteFloat(string key, string? text)
+    {
+        float value = float.Parse(text ?? "", NumberStyles.Float, CultureInfo.InvariantCulture);
+        return float.IsFinite(value) ? value : throw new InvalidDataException($"'{key}' holds {text}, not a finite number");
     }
 
     private void MoveAside(string reason)

@@ -67,6 +67,21 @@ public sealed class PreferenceFileTests : IDisposable
         Assert.True(world.Log.Contains("moved to", LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData("{\"version\":1,\"values\":{\"Volume\":{\"float\":\"NaN\"}}}")]
+    [InlineData("{\"version\":1,\"values\":{\"Volume\":{\"float\":\"-Infinity\"}}}")]
+    public void A_stored_float_that_is_not_finite_marks_the_file_damaged_instead_of_loading_NaN(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        var world = new World(new WorldOptions { DataFolder = _host.DataFolder, EchoLogToConsole = false });
+
+        Assert.False(world.Prefs.HasKey("Volume"));
+        string backup = Assert.Single(Directory.GetFiles(_host.DataFolder, "prefs.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(backup));
+        Assert.True(world.Log.Contains("moved to", LogLevel.Warning));
+    }
+
     [Fact]
     public void A_failing_disk_is_logged_and_the_values_stay_in_memory()
     {
