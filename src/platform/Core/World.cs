@@ -11,8 +11,8 @@ public sealed class World
     public World(WorldOptions? options = null)
     {
         Options = options ?? new WorldOptions();
-        Log = new ConsoleLog(Options.DataFolder, Options.EchoLogToConsole);
         Clock = new GameClock();
+        Log = new ConsoleLog(Options.DataFolder, Options.EchoLogToConsole, Clock);
         Random = new RandomSource(Options.Seed);
         Prefs = new PreferenceFile(Options.DataFolder, Log);
         Resources = new ResourceRegistry(Log);

@@ -3,6 +3,7 @@ namespace Bladewind.Platform;
 /// <summary>
 /// The engine console: information, warnings and errors, to standard error and to bladewind.log
 /// in the data folder. The most recent entries stay in memory for tests and the developer screen.
+/// Safe to call from any thread: outside services deliver their notifications from worker threads.
 /// </summary>
 public sealed class ConsoleLog
 {
@@ -14,13 +15,16 @@ public sealed class ConsoleLog
     private readonly Queue<LogEntry> _recent = new();
     private readonly string? _filePath;
     private readonly bool _echo;
+    private readonly GameClock _clock;
     private StreamWriter? _file;
     private bool _fileFailed;
+    private bool _closed;
 
-    internal ConsoleLog(string? dataFolder, bool echoToConsole)
+    internal ConsoleLog(string? dataFolder, bool echoToConsole, GameClock clock)
     {
         _filePath = dataFolder is null ? null : Path.Combine(dataFolder, FileName);
         _echo = echoToConsole;
+        _clock = clock;
     }
 
     /// <summary>Turns all logging off for the rest of the process.</summary>
@@ -56,7 +60,8 @@ public sealed class ConsoleLog
     {
         if (_disabledForProcess)
             return;
-        int frame = World.Current.Clock.FrameCount;
+        // This log's own world: another may be current, and a worker thread must not create one.
+        int frame = _clock.FrameCount;
         string line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{level}] {message}";
         lock (_gate)
         {
@@ -71,7 +76,7 @@ public sealed class ConsoleLog
 
     private void WriteToFile(string line)
     {
-        if (_filePath is null || _fileFailed)
+        if (_filePath is null || _fileFailed || _closed)
             return;
         try
         {
@@ -89,10 +94,12 @@ public sealed class ConsoleLog
         }
     }
 
+    /// <summary>Closes the file for good; later entries (a late notification from a worker) stay in memory only.</summary>
     internal void Close()
     {
         lock (_gate)
         {
+            _closed = true;
             _file?.Dispose();
             _file = null;
         }

@@ -65,4 +65,38 @@ public sealed class ServicesOfTheWorldTests : IDisposable
         string text = File.ReadAllText(Path.Combine(_host.DataFolder, ConsoleLog.FileName));
         Assert.Contains("[Warning] disk check", text);
     }
+
+    [Fact]
+    public async Task Log_entries_carry_the_frame_of_their_own_world_when_written_from_a_worker_thread()
+    {
+        _host.Step(3);
+        var other = new World(new WorldOptions { EchoLogToConsole = false });
+        World.Current = other;
+        try
+        {
+            await Task.Run(() => _host.Log.Info("ad closed"));
+        }
+        finally
+        {
+            World.Current = _host.World;
+        }
+        LogEntry entry = Assert.Single(_host.Log.Entries, e => e.Message == "ad closed");
+        Assert.Equal(3, entry.Frame);
+        Assert.Empty(other.Log.Entries);
+    }
+
+    [Fact]
+    public void Log_written_after_the_host_is_disposed_does_not_recreate_its_data_folder()
+    {
+        var host = new HeadlessHost();
+        ConsoleLog log = host.Log;
+        log.Info("before");
+        host.Dispose();
+        World.Current = _host.World;
+
+        log.Warning("late notification");
+
+        Assert.False(Directory.Exists(host.DataFolder));
+        Assert.True(log.Contains("late notification", LogLevel.Warning));
+    }
 }
