@@ -32,23 +32,36 @@ internal sealed class ContactDelivery
         SendCollision(pair.B, pair.BodyB, pair.ForB, phase);
     }
 
-    private void SendTrigger(Collider receiver, RigidBody? body, Collider other, ContactPhase phase)
+    // One hook per phase, indexed by ContactPhase; static lambdas, so delivery allocates nothing.
+    private static readonly Action<Behaviour, Collider>[] TriggerHooks =
+    [
+        static (b, other) => b.OnTriggerEnter(other),
+        static (b, other) => b.OnTriggerStay(other),
+        static (b, other) => b.OnTriggerExit(other),
+    ];
+
+    private static readonly Action<Behaviour, Collision>[] CollisionHooks =
+    [
+        static (b, collision) => b.OnCollisionEnter(collision),
+        static (b, collision) => b.OnCollisionStay(collision),
+        static (b, collision) => b.OnCollisionExit(collision),
+    ];
+
+    private void SendTrigger(Collider receiver, RigidBody? body, Collider other, ContactPhase phase) =>
+        SendToOwners(receiver, body, other, TriggerHooks[(int)phase]);
+
+    private void SendCollision(Collider receiver, RigidBody? body, Collision collision, ContactPhase phase) =>
+        SendToOwners(receiver, body, collision, CollisionHooks[(int)phase]);
+
+    private void SendToOwners<T>(Collider receiver, RigidBody? body, T argument, Action<Behaviour, T> hook)
     {
         SceneObject own = receiver.SceneObject;
-        CallTrigger(own, other, phase);
+        Call(own, argument, hook);
         if (body is not null && body.IsAlive && !ReferenceEquals(body.SceneObject, own))
-            CallTrigger(body.SceneObject, other, phase);
+            Call(body.SceneObject, argument, hook);
     }
 
-    private void SendCollision(Collider receiver, RigidBody? body, Collision collision, ContactPhase phase)
-    {
-        SceneObject own = receiver.SceneObject;
-        CallCollision(own, collision, phase);
-        if (body is not null && body.IsAlive && !ReferenceEquals(body.SceneObject, own))
-            CallCollision(body.SceneObject, collision, phase);
-    }
-
-    private void CallTrigger(SceneObject target, Collider other, ContactPhase phase)
+    private void Call<T>(SceneObject target, T argument, Action<Behaviour, T> hook)
     {
         if (!target.ActiveInHierarchy)
             return;
@@ -60,49 +73,7 @@ internal sealed class ContactDelivery
                 continue;
             try
             {
-                switch (phase)
-                {
-                    case ContactPhase.Enter:
-                        b.OnTriggerEnter(other);
-                        break;
-                    case ContactPhase.Stay:
-                        b.OnTriggerStay(other);
-                        break;
-                    default:
-                        b.OnTriggerExit(other);
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                _log.Exception(e, b);
-            }
-        }
-    }
-
-    private void CallCollision(SceneObject target, Collision collision, ContactPhase phase)
-    {
-        if (!target.ActiveInHierarchy)
-            return;
-        List<Component> components = target.ComponentList;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled)
-                continue;
-            try
-            {
-                switch (phase)
-                {
-                    case ContactPhase.Enter:
-                        b.OnCollisionEnter(collision);
-                        break;
-                    case ContactPhase.Stay:
-                        b.OnCollisionStay(collision);
-                        break;
-                    default:
-                        b.OnCollisionExit(collision);
-                        break;
-                }
+                hook(b, argument);
             }
             catch (Exception e)
             {
