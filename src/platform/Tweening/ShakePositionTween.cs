@@ -9,13 +9,7 @@ internal sealed class ShakePositionTween : ShakeTween
     {
     }
 
-    protected override Vector3 Read() => IsLocal ? Target.Transform.LocalPosition : Target.Transform.Position;
+    protected override Vector3 Read() => TargetPosition;
 
-    protected override void Write(Vector3 value)
-    {
-        if (IsLocal)
-            Target.Transform.LocalPosition = value;
-        else
-            Target.Transform.Position = value;
-    }
+    protected override void Write(Vector3 value) => TargetPosition = value;
 }

@@ -50,6 +50,19 @@ public abstract partial class Tween
 
     private protected bool IsLocal { get; }
 
+    /// <summary>The target's position, under its parent when the tween is local, else in world space.</summary>
+    private protected Vector3 TargetPosition
+    {
+        get => IsLocal ? Target.Transform.LocalPosition : Target.Transform.Position;
+        set
+        {
+            if (IsLocal)
+                Target.Transform.LocalPosition = value;
+            else
+                Target.Transform.Position = value;
+        }
+    }
+
     /// <summary>Stops the tween where it is; no completion call.</summary>
     public void Stop() => IsRunning = false;
 
