@@ -8,7 +8,8 @@ namespace Bladewind.Platform;
 /// </summary>
 public sealed class WeaponTrail : Behaviour
 {
-    private readonly List<WeaponTrailSegment> _segments = new();
+    // Not readonly: the copier gives each copy of a template a list of its own only for writable fields.
+    private List<WeaponTrailSegment> _segments = new();
 
     /// <summary>Off by default: the attack effects switch it on for a swing.</summary>
     public bool Emit { get; set; }

@@ -45,6 +45,31 @@ public sealed class TrailTests : IDisposable
         Assert.Single(trail.Points);
     }
 
+    [Fact]
+    public void Copies_of_one_template_record_trails_of_their_own()
+    {
+        TrailRenderer? left = null, right = null;
+        WeaponTrail? leftBlade = null, rightBlade = null;
+        _host.BuildScene(() =>
+        {
+            SceneObject template = SceneObject.CreateTemplate("Blade");
+            template.AddComponent<TrailRenderer>();
+            template.AddComponent<WeaponTrail>().Emit = true;
+            SceneObject a = EngineObject.Instantiate(template, new Vector3(-5, 0, 0), Quaternion.Identity);
+            SceneObject b = EngineObject.Instantiate(template, new Vector3(5, 0, 0), Quaternion.Identity);
+            (left, leftBlade) = (a.GetComponent<TrailRenderer>(), a.GetComponent<WeaponTrail>());
+            (right, rightBlade) = (b.GetComponent<TrailRenderer>(), b.GetComponent<WeaponTrail>());
+        });
+
+        _host.Step(2);
+
+        Assert.All(left!.Points, p => Assert.Equal(-5f, p.Position.X));
+        Assert.All(right!.Points, p => Assert.Equal(5f, p.Position.X));
+        Assert.All(leftBlade!.Segments, s => Assert.Equal(-5f, s.Base.X));
+        Assert.All(rightBlade!.Segments, s => Assert.Equal(5f, s.Base.X));
+        Assert.Equal(2, rightBlade.Segments.Count);
+    }
+
     [Theory]
     [InlineData(0.0, 0.4f)]
     [InlineData(0.25, 0.25f)]
