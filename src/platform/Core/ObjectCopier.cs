@@ -7,7 +7,8 @@ namespace Bladewind.Platform;
 
 /// <summary>
 /// Deep copy of a template's hierarchy. Fields that reference objects inside the template are pointed
-/// at their copies; arrays and lists are copied; other reference fields are shared.
+/// at their copies; arrays and lists are copied; other reference fields are shared. Readonly fields are
+/// left alone, so a readonly list is shared by every copy: give it a fresh one in ResetAfterCopy, or drop readonly.
 /// </summary>
 internal static class ObjectCopier
 {
