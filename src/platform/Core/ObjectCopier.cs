@@ -7,8 +7,8 @@ namespace Bladewind.Platform;
 
 /// <summary>
 /// Deep copy of a template's hierarchy. Fields that reference objects inside the template are pointed
-/// at their copies; arrays and lists are copied; other reference fields are shared. Readonly fields are
-/// left alone, so a readonly list is shared by every copy: give it a fresh one in ResetAfterCopy, or drop readonly.
+/// at their copies; arrays and lists are copied, readonly ones too, so no copy shares a buffer with its
+/// template; other reference fields are shared.
 /// </summary>
 internal static class ObjectCopier
 {
@@ -135,7 +135,7 @@ internal static class ObjectCopier
         {
             foreach (FieldInfo f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (!f.FieldType.IsValueType && f.FieldType != typeof(string) && !f.IsInitOnly && !typeof(Delegate).IsAssignableFrom(f.FieldType))
+                if (!f.FieldType.IsValueType && f.FieldType != typeof(string) && !typeof(Delegate).IsAssignableFrom(f.FieldType))
                     fields.Add(f);
             }
         }

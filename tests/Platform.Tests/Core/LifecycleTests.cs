@@ -216,4 +216,26 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(list.Remove(second));
         Assert.Same(first, Assert.Single(list));
     }
+
+    private sealed class Buffered : Behaviour
+    {
+        public readonly List<int> Points = new();
+        public readonly int[] Slots = new int[2];
+    }
+
+    [Fact]
+    public void Copies_of_a_template_get_readonly_lists_and_arrays_of_their_own()
+    {
+        SceneObject template = SceneObject.CreateTemplate("trail");
+        template.AddComponent<Buffered>().Points.Add(1);
+
+        Buffered a = EngineObject.Instantiate(template).GetComponent<Buffered>()!;
+        Buffered b = EngineObject.Instantiate(template).GetComponent<Buffered>()!;
+        a.Points.Add(2);
+        a.Slots[0] = 5;
+
+        Assert.Equal([1], b.Points);
+        Assert.Equal(0, b.Slots[0]);
+        Assert.Equal([1], template.GetComponent<Buffered>()!.Points);
+    }
 }
