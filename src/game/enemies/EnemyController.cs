@@ -161,7 +161,12 @@ public sealed class EnemyController : Behaviour
         player.Push(Transform.Forward);
     }
 
-    public void StartAttack() => m_State = States.Attack;
+    /// <summary>The thrower's first attack, by name 2 s after it first saw the player; a thrower killed meanwhile stays dead.</summary>
+    public void StartAttack()
+    {
+        if (m_State != States.Dead)
+            m_State = States.Attack;
+    }
 
     public void DisableObject() => SceneObject.Hide();
 

@@ -97,6 +97,22 @@ public sealed class EnemyFightTests
     }
 
     [Fact]
+    public void A_thrower_killed_before_its_first_attack_stays_dead()
+    {
+        using CombatSession fight = CombatSession.Start();
+        EnemyController thrower = fight.Thrower(2f, 9f);
+        Assert.True(fight.Host.StepUntil(() => thrower.m_Target != null, maxFrames: 60));
+        fight.Host.Step();
+        Quaternion facing = thrower.Transform.Rotation;
+
+        thrower.Dead(true, Axis.HORIZONTAL);
+        fight.Host.Advance(EnemyController.ThrowerFirstAttackDelay + 0.5);
+
+        Assert.Equal(States.Dead, thrower.State);
+        Assert.Equal(facing, thrower.Transform.Rotation);
+    }
+
+    [Fact]
     public void Stars_that_miss_are_cleared_away_after_their_lifetime()
     {
         using CombatSession fight = CombatSession.Start();

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Bladewind.Platform;
+using HALCYON.Bladewind;
+
+namespace Bladewind.Tests.Autoplay;
+
+/// <summary>The real game scene, loaded with a seed, with a bot at its controls.</summary>
+internal sealed class AutoplaySession : IDisposable
+{
+    private AutoplaySession(HeadlessHost host, SampleSceneParts scene)
+    {
+        Host = host;
+        Scene = scene;
+        Bot = new Autoplayer(host, scene);
+    }
+
+    public HeadlessHost Host { get; }
+    public SampleSceneParts Scene { get; }
+    public Autoplayer Bot { get; }
+
+    public GameController Game => Scene.Game;
+    public PlayerController Player => Scene.Player;
+    public int Diamonds => PlayerData.Instance!.Currency;
+    public int Frame => Host.Clock.FrameCount;
+
+    /// <summary>Loads the scene and runs its first frame, with the home panel up.</summary>
+    public static AutoplaySession Load(int seed)
+    {
+        var host = new HeadlessHost(seed: seed);
+        host.SetScreenSize(540f, 960f);
+        GameContent.Register(host.World);
+        SampleSceneParts? parts = null;
+        host.RegisterScene(SampleScene.Name, () => parts = SampleScene.Build());
+        host.LoadScene(SampleScene.Name);
+        host.Step();
+        return new AutoplaySession(host, parts!);
+    }
+
+    /// <summary>What a run ends with, for comparing two runs.</summary>
+    public RunOutcome Outcome() => new(Frame, Diamonds, Player.Transform.Position, Game._lifeCount, Bot.Won);
+
+    /// <summary>Presses and releases a key through the keyboard, one frame each.</summary>
+    public void PressKey(KeyCode key)
+    {
+        Host.SetKey(key, true);
+        Host.Step();
+        Host.SetKey(key, false);
+        Host.Step();
+    }
+
+    public void Dispose() => Host.Dispose();
+}
