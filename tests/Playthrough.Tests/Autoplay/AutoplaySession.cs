@@ -39,6 +39,9 @@ internal sealed class AutoplaySession : IDisposable
     /// <summary>What a run ends with, for comparing two runs.</summary>
     public RunOutcome Outcome() => new(Frame, Diamonds, Player.Transform.Position, Game._lifeCount, Bot.Won);
 
+    /// <summary>Taps a button through the event system, as a finger does.</summary>
+    public void Tap(Button button) => Host.Tap(button.RectTransform.ScreenRect.Center);
+
     /// <summary>Presses and releases a key through the keyboard, one frame each.</summary>
     public void PressKey(KeyCode key)
     {

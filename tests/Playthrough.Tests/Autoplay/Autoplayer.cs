@@ -11,8 +11,11 @@ namespace Bladewind.Tests.Autoplay;
 /// </summary>
 internal sealed class Autoplayer
 {
-    /// <summary>How near the bot walks before it strikes: well inside a blade's flight of about 17 m.</summary>
-    public const float StrikeRange = 7f;
+    /// <summary>How near the bot walks before it strikes: well inside a flying blade's reach of about 17 m.</summary>
+    public const float BladeRange = 7f;
+
+    /// <summary>The claws slash up and down in front of the hands, so they only reach an enemy at arm's length.</summary>
+    public const float ClawRange = 1.5f;
 
     private const float AimTolerance = 4f;
     private const float WalkTolerance = 35f;
@@ -63,17 +66,13 @@ internal sealed class Autoplayer
         return frames;
     }
 
-    /// <summary>Stands still with the hands off the controls until the level ends or the frames run out.</summary>
-    public int StandStillUntilTheEnd(int maxFrames)
+    /// <summary>Walks straight ahead until an enemy runs at the player, then lets go of the stick; true if one came.</summary>
+    public bool StepForwardUntilSeen(int maxFrames)
     {
+        _host.SetAxis(InputState.Vertical, 1f);
+        bool seen = _host.StepUntil(() => LivingEnemies().Any(e => e.State == States.Run), maxFrames);
         Release();
-        int frames = 0;
-        while (frames < maxFrames && !Won && !Lost)
-        {
-            _host.Step();
-            frames++;
-        }
-        return frames;
+        return seen;
     }
 
     /// <summary>One frame's decision: where to walk, how far to turn, whether to strike.</summary>
@@ -108,15 +107,17 @@ internal sealed class Autoplayer
         _host.SetAxis(InputState.MouseX, 0f);
     }
 
+    /// <summary>The enemies on the screen that have not been cut down.</summary>
+    public IEnumerable<EnemyController> LivingEnemies() =>
+        EngineObject.FindObjectsOfType<EnemyController>().Where(e => e.State != States.Dead && e.SceneObject.ActiveInHierarchy);
+
     public EnemyController? NearestLivingEnemy()
     {
         Vector3 player = _scene.Player.Transform.Position;
         EnemyController? nearest = null;
         float best = float.PositiveInfinity;
-        foreach (EnemyController enemy in EngineObject.FindObjectsOfType<EnemyController>())
+        foreach (EnemyController enemy in LivingEnemies())
         {
-            if (enemy.State == States.Dead || !enemy.SceneObject.ActiveInHierarchy)
-                continue;
             float distance = HorizontalDistance(player, enemy.Transform.Position);
             if (distance < best)
             {
@@ -126,6 +127,8 @@ internal sealed class Autoplayer
         }
         return nearest;
     }
+
+    private static float StrikeRange => PlayerData.Instance!.SelectedWeaponIndex == (int)Weapons.Claws ? ClawRange : BladeRange;
 
     private Vector2 ScreenCenter => _host.World.Input.ScreenSize / 2f;
 
