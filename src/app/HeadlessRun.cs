@@ -12,7 +12,6 @@ public static class HeadlessRun
         var world = new World(new WorldOptions { DataFolder = dataDir, Seed = line.Seed ?? Environment.TickCount });
         World.Current = world;
         HALCYON.Bladewind.GameContent.Register(world);
-        DemoScene.Register(world);
         world.Log.Info($"Headless run: {HALCYON.Bladewind.GameContent.FirstScene}; data in {dataDir}.");
         world.Scenes.Load(HALCYON.Bladewind.GameContent.FirstScene);
         int frames = line.Frames ?? 600;
