@@ -1,5 +1,6 @@
 namespace Bladewind.Platform;
 
+/// <summary>Which frame time an animator advances by.</summary>
 public enum AnimatorUpdateMode
 {
     /// <summary>Scaled frame time: stops at a time scale of 0.</summary>

@@ -1,5 +1,6 @@
 namespace Bladewind.Platform;
 
+/// <summary>The shape of one cycle of a synthesised tone.</summary>
 public enum Waveform
 {
     Sine,

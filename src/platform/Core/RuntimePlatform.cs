@@ -1,5 +1,6 @@
 namespace Bladewind.Platform;
 
+/// <summary>The kind of device the game runs on, or pretends to with BLADEWIND_PLATFORM.</summary>
 public enum RuntimePlatform
 {
     Android,
@@ -8,11 +9,4 @@ public enum RuntimePlatform
     Linux,
     Windows,
     Other,
-}
-
-public enum NetworkReachability
-{
-    NotReachable,
-    ReachableViaCarrierDataNetwork,
-    ReachableViaLocalAreaNetwork,
 }

@@ -1,11 +1,9 @@
 namespace Bladewind.Platform;
 
+/// <summary>How serious a console message is.</summary>
 public enum LogLevel
 {
     Info,
     Warning,
     Error,
 }
-
-/// <summary>One console message.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);

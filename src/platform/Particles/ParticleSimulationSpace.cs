@@ -1,5 +1,6 @@
 namespace Bladewind.Platform;
 
+/// <summary>Whether live particles follow their emitter or stay in the world.</summary>
 public enum ParticleSimulationSpace
 {
     /// <summary>Particles move with the emitter (positions relative to it).</summary>

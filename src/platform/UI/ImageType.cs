@@ -1,5 +1,6 @@
 namespace Bladewind.Platform;
 
+/// <summary>Whether an image shows its whole picture or a filled part of it.</summary>
 public enum ImageType
 {
     /// <summary>The whole picture stretched over the rectangle.</summary>
