@@ -2,12 +2,6 @@ using System.Reflection;
 
 namespace Bladewind.Platform;
 
-/// <summary>Marks a static, parameterless method to run once per launch, after the first scene has loaded and before any first frame.</summary>
-[AttributeUsage(AttributeTargets.Method)]
-public sealed class RunAfterFirstSceneLoadAttribute : Attribute
-{
-}
-
 /// <summary>Finds the start-up hooks in the loaded assemblies that build on the engine.</summary>
 internal static class LaunchHooks
 {

@@ -114,14 +114,3 @@ public sealed class Routine
         _ => true,
     };
 }
-
-internal enum WaitKind
-{
-    NextFrame,
-    ScaledTime,
-    RealTime,
-    Until,
-    While,
-    Operation,
-    Routine,
-}
