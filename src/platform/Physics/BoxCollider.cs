@@ -12,7 +12,7 @@ public sealed class BoxCollider : Collider
         get => _size;
         set
         {
-            if (PhysicsInput.IsSize(value, $"{Name}: box size"))
+            if (PhysicsInput.IsSize(value, Name, "box size"))
             {
                 _size = value;
                 ShapeChanged();

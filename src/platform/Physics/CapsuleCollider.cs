@@ -14,7 +14,7 @@ public sealed class CapsuleCollider : Collider
         get => _radius;
         set
         {
-            if (PhysicsInput.IsSize(value, $"{Name}: capsule radius"))
+            if (PhysicsInput.IsSize(value, Name, "capsule radius"))
             {
                 _radius = value;
                 ShapeChanged();
@@ -27,7 +27,7 @@ public sealed class CapsuleCollider : Collider
         get => _height;
         set
         {
-            if (PhysicsInput.IsSize(value, $"{Name}: capsule height"))
+            if (PhysicsInput.IsSize(value, Name, "capsule height"))
             {
                 _height = value;
                 ShapeChanged();

@@ -29,7 +29,7 @@ public abstract class Collider : Behaviour
         get => _center;
         set
         {
-            if (PhysicsInput.IsValid(value, $"{Name}: collider centre"))
+            if (PhysicsInput.IsValid(value, Name, "collider centre"))
             {
                 _center = value;
                 ShapeChanged();

@@ -21,7 +21,7 @@ internal static class PhysicsInput
         return false;
     }
 
-    /// <summary>For calls made every physics step: the message is only put together when the value is rejected.</summary>
+    /// <summary>For component setters, which may run every frame: the message is only put together when the value is rejected.</summary>
     public static bool IsValid(Vector3 value, string owner, string what) =>
         Vec3.IsFinite(value) || IsValid(value, $"{owner}: {what}");
 
@@ -52,4 +52,10 @@ internal static class PhysicsInput
         World.Current.Log.Error($"{what}: {value} is not a finite size of 0 or more; ignored.");
         return false;
     }
+
+    public static bool IsSize(float value, string owner, string what) =>
+        (float.IsFinite(value) && value >= 0f) || IsSize(value, $"{owner}: {what}");
+
+    public static bool IsSize(Vector3 value, string owner, string what) =>
+        (Vec3.IsFinite(value) && value.X >= 0f && value.Y >= 0f && value.Z >= 0f) || IsSize(value, $"{owner}: {what}");
 }

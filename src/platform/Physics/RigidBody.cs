@@ -58,7 +58,7 @@ public sealed class RigidBody : Behaviour
         get => _drag;
         set
         {
-            if (PhysicsInput.IsSize(value, $"{Name}: body drag"))
+            if (PhysicsInput.IsSize(value, Name, "body drag"))
                 _drag = value;
         }
     }
@@ -68,7 +68,7 @@ public sealed class RigidBody : Behaviour
         get => _angularDrag;
         set
         {
-            if (PhysicsInput.IsSize(value, $"{Name}: body angular drag"))
+            if (PhysicsInput.IsSize(value, Name, "body angular drag"))
                 _angularDrag = value;
         }
     }
@@ -120,7 +120,7 @@ public sealed class RigidBody : Behaviour
         get => Transform.Position;
         set
         {
-            if (PhysicsInput.IsValid(value, $"{Name}: body position"))
+            if (PhysicsInput.IsValid(value, Name, "body position"))
                 Transform.Position = value;
         }
     }
@@ -131,7 +131,7 @@ public sealed class RigidBody : Behaviour
         get => Transform.Rotation;
         set
         {
-            if (PhysicsInput.IsValid(value, $"{Name}: body rotation"))
+            if (PhysicsInput.IsValid(value, Name, "body rotation"))
                 Transform.Rotation = Quaternion.Normalize(value);
         }
     }

@@ -12,7 +12,7 @@ public sealed class SphereCollider : Collider
         get => _radius;
         set
         {
-            if (PhysicsInput.IsSize(value, $"{Name}: sphere radius"))
+            if (PhysicsInput.IsSize(value, Name, "sphere radius"))
             {
                 _radius = value;
                 ShapeChanged();
