@@ -53,11 +53,7 @@ public sealed class TrailRenderer : Behaviour
     protected internal override void LateUpdate()
     {
         double now = SceneObject.World.Clock.Time;
-        int expired = 0;
-        while (expired < _points.Count && now - _points[expired].Time >= Time)
-            expired++;
-        if (expired > 0)
-            _points.RemoveRange(0, expired);
+        TrailAging.DropExpired(_points, now, Time);
 
         if (!Emitting)
             return;

@@ -41,11 +41,7 @@ public sealed class WeaponTrail : Behaviour
     protected internal override void LateUpdate()
     {
         double now = SceneObject.World.Clock.Time;
-        int expired = 0;
-        while (expired < _segments.Count && now - _segments[expired].Time >= Lifetime)
-            expired++;
-        if (expired > 0)
-            _segments.RemoveRange(0, expired);
+        TrailAging.DropExpired(_segments, now, Lifetime);
         if (Emit)
             _segments.Add(new WeaponTrailSegment(Transform.Position, Transform.TransformPoint(LocalTip), now));
     }
