@@ -139,16 +139,16 @@ public sealed class Animator : Behaviour, IAnimated
         StartTransition(state, duration);
     }
 
-    protected internal override void OnEnable() => World.Current.Animation.Register(this);
+    protected internal override void OnEnable() => SceneObject.World.Animation.Register(this);
 
     protected internal override void OnDisable()
     {
-        World.Current.Animation.Unregister(this);
+        SceneObject.World.Animation.Unregister(this);
         _current.Clear();
         _next.Clear();
     }
 
-    internal override void OnEngineDestroy() => World.Current.Animation.Unregister(this);
+    internal override void OnEngineDestroy() => SceneObject.World.Animation.Unregister(this);
 
     internal override void ResetAfterCopy()
     {
@@ -207,7 +207,7 @@ public sealed class Animator : Behaviour, IAnimated
         if (_controller?.DefaultState is null)
             return false;
         _ = Parameters;
-        _binding ??= new PoseBinding(Transform, _controller.Clips, World.Current.Log);
+        _binding ??= new PoseBinding(Transform, _controller.Clips, SceneObject.World.Log);
         if (_current.State is null)
             EnterState(_current, _controller.DefaultState, 0f);
         return _current.State is not null;
@@ -323,7 +323,7 @@ public sealed class Animator : Behaviour, IAnimated
         }
         catch (Exception e)
         {
-            World.Current.Log.Exception(e, this);
+            SceneObject.World.Log.Exception(e, this);
         }
     }
 
@@ -359,7 +359,7 @@ public sealed class Animator : Behaviour, IAnimated
             }
             catch (Exception e)
             {
-                World.Current.Log.Exception(e, components[i]);
+                SceneObject.World.Log.Exception(e, components[i]);
             }
         }
         if (!handed && ApplyRootMotion && delta != Vector3.Zero)

@@ -101,7 +101,7 @@ public sealed class ClipAnimation : Behaviour, IAnimated
 
     protected internal override void OnEnable()
     {
-        World.Current.Animation.Register(this);
+        SceneObject.World.Animation.Register(this);
         if (PlayAutomatically)
             _autoPlayWaitsForClip = !Play();
     }
@@ -109,10 +109,10 @@ public sealed class ClipAnimation : Behaviour, IAnimated
     protected internal override void OnDisable()
     {
         _autoPlayWaitsForClip = false;
-        World.Current.Animation.Unregister(this);
+        SceneObject.World.Animation.Unregister(this);
     }
 
-    internal override void OnEngineDestroy() => World.Current.Animation.Unregister(this);
+    internal override void OnEngineDestroy() => SceneObject.World.Animation.Unregister(this);
 
     internal override void ResetAfterCopy()
     {
@@ -138,7 +138,7 @@ public sealed class ClipAnimation : Behaviour, IAnimated
             return;
 
         bool ended = !clip.Loop && state.Cursor.Played >= clip.Length;
-        _binding ??= new PoseBinding(Transform, _states.Select(s => s.Clip), World.Current.Log);
+        _binding ??= new PoseBinding(Transform, _states.Select(s => s.Clip), SceneObject.World.Log);
         _binding.Clear();
         _binding.Sample(clip, clip.SampleTime(state.Cursor.Played), 0);
         _binding.Apply(0f);

@@ -72,7 +72,7 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Velocity of the last move, in metres per second.</summary>
     public Vector3 Velocity { get; private set; }
 
-    public bool IsOnNavMesh => _location.IsValid && ReferenceEquals(_locatedOn, World.Current.Navigation.ActiveMesh);
+    public bool IsOnNavMesh => _location.IsValid && ReferenceEquals(_locatedOn, SceneObject.World.Navigation.ActiveMesh);
 
     /// <summary>The agent's simulated position (its object's position when <see cref="UpdatePosition"/> is on).</summary>
     public Vector3 NextPosition => _location.IsValid ? _location.Position + new Vector3(0f, BaseOffset, 0f) : Transform.Position;
@@ -123,7 +123,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         if (NavInput.IsBad(position, "NavMeshAgent.Warp", "position"))
             return false;
-        NavMeshData? mesh = World.Current.Navigation.ActiveMesh;
+        NavMeshData? mesh = SceneObject.World.Navigation.ActiveMesh;
         NavLocation found = mesh?.Locate(position - new Vector3(0f, BaseOffset, 0f), mesh.SnapHorizontal, mesh.SnapVertical) ?? NavLocation.None;
         if (!found.IsValid)
         {
@@ -154,19 +154,19 @@ public sealed class NavMeshAgent : Behaviour
 
     protected internal override void OnEnable()
     {
-        World.Current.Navigation.Register(this);
+        SceneObject.World.Navigation.Register(this);
         _location = NavLocation.None;
     }
 
     protected internal override void OnDisable()
     {
-        World.Current.Navigation.Unregister(this);
+        SceneObject.World.Navigation.Unregister(this);
         ResetPath();
     }
 
     protected internal override void Update()
     {
-        NavMeshData? mesh = World.Current.Navigation.ActiveMesh;
+        NavMeshData? mesh = SceneObject.World.Navigation.ActiveMesh;
         float dt = Time.DeltaTime;
         if (mesh is null || dt <= 0f || !EnsureLocated(mesh))
             return;
@@ -220,7 +220,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         Vector2 push = Vector2.Zero;
         Vector2 me = Flat(_location.Position);
-        IReadOnlyList<NavMeshAgent> agents = World.Current.Navigation.Agents;
+        IReadOnlyList<NavMeshAgent> agents = SceneObject.World.Navigation.Agents;
         for (int i = 0; i < agents.Count; i++)
         {
             NavMeshAgent other = agents[i];
@@ -257,7 +257,7 @@ public sealed class NavMeshAgent : Behaviour
             Log.Warning($"NavMeshAgent.{call} on '{Name}': the agent is disabled; ignored.");
             return null;
         }
-        NavMeshData? mesh = World.Current.Navigation.ActiveMesh;
+        NavMeshData? mesh = SceneObject.World.Navigation.ActiveMesh;
         if (mesh is null)
         {
             WarnOffMesh($"NavMeshAgent.{call} on '{Name}': no navigation mesh is active; ignored.");
