@@ -57,25 +57,26 @@ public sealed class Routine
                 _stack.Push(nested);
                 continue;
             }
-            SetWait(top.Current, world.Clock);
+            SetWait(top.Current, world);
             return true;
         }
         Finish();
         return false;
     }
 
-    private void SetWait(object? instruction, GameClock clock)
+    private void SetWait(object? instruction, World world)
     {
+        GameClock clock = world.Clock;
         WaitObject = null;
         switch (instruction)
         {
             case WaitForSeconds w:
                 Kind = WaitKind.ScaledTime;
-                Until = clock.Time + w.Seconds;
+                Until = clock.Time + Seconds(w.Seconds, world);
                 break;
             case WaitForSecondsRealtime w:
                 Kind = WaitKind.RealTime;
-                Until = clock.UnscaledTime + w.Seconds;
+                Until = clock.UnscaledTime + Seconds(w.Seconds, world);
                 break;
             case WaitUntil w:
                 Kind = WaitKind.Until;
@@ -99,6 +100,15 @@ public sealed class Routine
                 Until = clock.NextFrameIndex;
                 break;
         }
+    }
+
+    // A NaN wait would never end, silently; it waits no time instead, with a warning.
+    private double Seconds(float seconds, World world)
+    {
+        if (!float.IsNaN(seconds))
+            return seconds;
+        world.Log.Warning($"A routine on {Owner} waited NaN seconds; it goes on without waiting.");
+        return 0;
     }
 
     /// <summary>True when the current wait is over.</summary>

@@ -47,6 +47,27 @@ public sealed class RoutineTests : IDisposable
     private Runner NewRunner() => new SceneObject("runner").AddComponent<Runner>();
 
     [Fact]
+    public void A_wait_of_NaN_seconds_goes_on_at_once_with_a_warning_instead_of_hanging_the_routine()
+    {
+        Runner r = NewRunner();
+        r.StartCoroutine(WaitNaN(r));
+
+        _host.Step();
+        Assert.Equal(["scaled done"], r.Log);
+        _host.Step();
+        Assert.Equal(["scaled done", "real done"], r.Log);
+        Assert.True(_host.Log.Contains("NaN seconds", LogLevel.Warning));
+    }
+
+    private static IEnumerator WaitNaN(Runner r)
+    {
+        yield return new WaitForSeconds(float.NaN);
+        r.Log.Add("scaled done");
+        yield return new WaitForSecondsRealtime(float.NaN);
+        r.Log.Add("real done");
+    }
+
+    [Fact]
     public void A_routine_runs_to_its_first_wait_at_once_and_then_follows_its_timeline()
     {
         Runner r = NewRunner();
