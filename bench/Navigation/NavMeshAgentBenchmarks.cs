@@ -23,13 +23,16 @@ public class NavMeshAgentBenchmarks
     {
         _world = new World(new WorldOptions { EchoLogToConsole = false, Seed = 1 });
         World.Current = _world;
-        _world.Navigation.ActiveMesh = NavMeshBuilder.BuildFromBoxes(BenchLevels.ObstacleCourse(100f, 150, seed: 1), new NavMeshBuildSettings());
+        NavMeshData mesh = NavMeshBuilder.BuildFromBoxes(BenchLevels.ObstacleCourse(100f, 150, seed: 1), new NavMeshBuildSettings());
+        // A scene load drops the previous mesh, so the scene sets its own, as a level does.
+        _world.Navigation.ActiveMesh = mesh;
         var random = new Random(3);
         _targets = new Vector3[64];
         for (int i = 0; i < _targets.Length; i++)
             _targets[i] = RandomPoint(random);
         _world.Scenes.Register("Chase", () =>
         {
+            _world.Navigation.ActiveMesh = mesh;
             for (int i = 0; i < AgentCount; i++)
             {
                 var enemy = new SceneObject("Enemy" + i);
@@ -38,6 +41,8 @@ public class NavMeshAgentBenchmarks
             }
         });
         _world.Scenes.Load("Chase");
+        if (_agents.Count != AgentCount)
+            throw new InvalidOperationException($"The chase scene built {_agents.Count} agents, not {AgentCount}.");
         _world.RunFrame(1f / 60f);
     }
 
