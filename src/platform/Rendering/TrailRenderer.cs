@@ -8,8 +8,7 @@ namespace Bladewind.Platform;
 /// </summary>
 public sealed class TrailRenderer : Behaviour
 {
-    // Not readonly: the copier gives each copy of a template a list of its own only for writable fields.
-    private List<TrailPoint> _points = new();
+    private readonly List<TrailPoint> _points = new();
 
     /// <summary>Seconds a point stays.</summary>
     public float Time { get; set; } = 0.5f;

@@ -8,8 +8,7 @@ namespace Bladewind.Platform;
 /// </summary>
 public sealed class WeaponTrail : Behaviour
 {
-    // Not readonly: the copier gives each copy of a template a list of its own only for writable fields.
-    private List<WeaponTrailSegment> _segments = new();
+    private readonly List<WeaponTrailSegment> _segments = new();
 
     /// <summary>Off by default: the attack effects switch it on for a swing.</summary>
     public bool Emit { get; set; }
