@@ -25,7 +25,10 @@ public sealed class HeadlessHost : IDisposable
         _previous = World.CurrentOrNull;
         World = new World(new WorldOptions { DataFolder = dataFolder, Seed = seed, EchoLogToConsole = echoLog });
         World.Current = World;
+        World.Loop.PollInput = DeliverPresses;
     }
+
+    private readonly List<Button> _pendingPresses = new();
 
     public World World { get; }
 
@@ -95,16 +98,32 @@ public sealed class HeadlessHost : IDisposable
 
     public void TypeText(string text) => World.Input.TypeText(text);
 
-    /// <summary>Presses a button by reference: press, release and click now, if it is active and interactable.</summary>
+    /// <summary>
+    /// Presses a button by reference, as a finger would: press, release and click at the input step of
+    /// one frame, which this runs. False (and no frame) when the button is inactive or not interactable.
+    /// </summary>
     public bool Press(Button button)
     {
         if (!button.IsActiveAndEnabled || !button.IsInteractable())
             return false;
-        var pointer = new PointerEventData(InputState.MousePointerId) { Position = button.RectTransform.ScreenRect.Center };
-        button.OnPointerDown(pointer);
-        button.OnPointerUp(pointer);
-        button.OnPointerClick(pointer);
+        _pendingPresses.Add(button);
+        Step();
         return true;
+    }
+
+    // A click that starts a one-frame request (an attack) must land inside a frame, as real input does.
+    private void DeliverPresses()
+    {
+        foreach (Button button in _pendingPresses)
+        {
+            if (!button.IsActiveAndEnabled || !button.IsInteractable())
+                continue;
+            var pointer = new PointerEventData(InputState.MousePointerId) { Position = button.RectTransform.ScreenRect.Center };
+            button.OnPointerDown(pointer);
+            button.OnPointerUp(pointer);
+            button.OnPointerClick(pointer);
+        }
+        _pendingPresses.Clear();
     }
 
     /// <summary>Reports a finger down at a screen point (pixels from the top-left); it takes effect at the next frame's input step.</summary>

@@ -85,6 +85,18 @@ public class PlayerTests
         Assert.True(level.Player.m_Animator!.GetCurrentStateInfo().IsName("Attack1"));
     }
 
+    [Fact]
+    public void An_attack_button_pressed_by_reference_swings_the_hands_like_a_tap()
+    {
+        using LevelSession level = LevelSession.Load();
+        level.Play();
+        level.Scene.TutorialScreen.GetComponent<TutorialScreen>()!.Dismiss();
+
+        Assert.True(level.Host.Press(level.Scene.AttackButtons[0]));
+
+        Assert.True(level.Player.m_Animator!.GetCurrentStateInfo().IsName("Attack1"));
+    }
+
     [Theory]
     [InlineData(1, "Attack1")]
     [InlineData(2, "Attack2")]
