@@ -9,7 +9,7 @@ public sealed record CommandLine
         Usage: Bladewind [options]
 
           --help               show this help and exit
-          --data-dir DIR       folder for preferences, log and analytics
+          --data-dir DIR       folder for preferences, the log and screenshots
                                (default $XDG_DATA_HOME/bladewind or ~/.local/share/bladewind;
                                BLADEWIND_DATA_DIR also sets it)
           --seed N             seed the random generator (a whole number)
