@@ -25,15 +25,7 @@ public class CombatFrameBenchmarks
     public void Setup()
     {
         _host = new HeadlessHost(seed: 1);
-        _host.SetScreenSize(540f, 960f);
-        GameContent.Register(_host.World);
-        SampleSceneParts? scene = null;
-        _host.RegisterScene(SampleScene.Name, () => scene = SampleScene.Build());
-        _host.LoadScene(SampleScene.Name);
-        _host.Step();
-        scene!.HomePanel.SetActive(false);
-        scene.Game.StartGame();
-        scene.TutorialScreen.GetComponent<TutorialScreen>()!.Dismiss();
+        SampleSceneParts scene = PlayingScene.Start(_host);
         scene.Player.isImmune = true;
         PlaceFighters(scene);
         LaunchProjectiles();
