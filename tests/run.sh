@@ -25,7 +25,7 @@ dotnet build Bladewind.slnx -nologo -clp:ErrorsOnly || exit 1
 
 log=$(mktemp)
 status=0
-for project in tests/Platform.Tests tests/Game.Tests tests/Playthrough.Tests; do
+for project in tests/Platform.Tests tests/Game.Tests tests/Playthrough.Tests tests/App.Tests; do
   dotnet test "$project" --no-build -nologo 2>&1 | tee -a "$log"
   [ "${PIPESTATUS[0]}" = 0 ] || status=1
 done

@@ -113,6 +113,23 @@ public sealed record CommandLine
         return (line, null);
     }
 
+    /// <summary>Creates the data folder; false with the reason when it cannot be made or written.</summary>
+    public bool TryPrepareDataDir(out string dataDir, out string? error)
+    {
+        dataDir = ResolveDataDir();
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            error = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            error = $"cannot use the data folder {dataDir}: {e.Message}";
+            return false;
+        }
+    }
+
     /// <summary>The data folder: the flag, then BLADEWIND_DATA_DIR, then the XDG data folder.</summary>
     public string ResolveDataDir()
     {

@@ -7,8 +7,11 @@ public static class HeadlessRun
 {
     public static int Run(CommandLine line)
     {
-        string dataDir = line.ResolveDataDir();
-        Directory.CreateDirectory(dataDir);
+        if (!line.TryPrepareDataDir(out string dataDir, out string? error))
+        {
+            Console.Error.WriteLine($"Bladewind: {error}");
+            return 1;
+        }
         var world = new World(new WorldOptions { DataFolder = dataDir, Seed = line.Seed ?? Environment.TickCount });
         World.Current = world;
         HALCYON.Bladewind.GameContent.Register(world);

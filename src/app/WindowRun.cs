@@ -13,8 +13,11 @@ public static class WindowRun
         if (DisplayCheck.MissingDisplayReason() is { } reason)
             return NoDisplay(reason);
 
-        string dataDir = line.ResolveDataDir();
-        Directory.CreateDirectory(dataDir);
+        if (!line.TryPrepareDataDir(out string dataDir, out string? error))
+        {
+            Console.Error.WriteLine($"Bladewind: {error}");
+            return 1;
+        }
         var world = new World(new WorldOptions
         {
             DataFolder = dataDir,

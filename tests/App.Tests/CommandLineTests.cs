@@ -1,0 +1,69 @@
+using Bladewind.App;
+
+namespace Bladewind.Tests.App;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_flag_is_read_with_its_value()
+    {
+        (CommandLine? line, string? error) = CommandLine.Parse(
+            ["--data-dir", "/tmp/bw", "--seed", "-7", "--headless", "--frames", "120", "--screenshot", "s.png",
+             "--window", "720x1280", "--fullscreen", "--fps", "30"]);
+
+        Assert.Null(error);
+        Assert.NotNull(line);
+        Assert.Equal("/tmp/bw", line.DataDir);
+        Assert.Equal(-7, line.Seed);
+        Assert.True(line.Headless);
+        Assert.Equal(120, line.Frames);
+        Assert.Equal("s.png", line.Screenshot);
+        Assert.Equal((720, 1280), (line.WindowWidth, line.WindowHeight));
+        Assert.True(line.Fullscreen);
+        Assert.Equal(30, line.Fps);
+    }
+
+    [Fact]
+    public void Without_flags_the_window_is_a_portrait_540_by_960_at_60_fps()
+    {
+        (CommandLine? line, _) = CommandLine.Parse([]);
+        Assert.NotNull(line);
+        Assert.False(line.Headless);
+        Assert.Equal((540, 960, 60), (line.WindowWidth, line.WindowHeight, line.Fps));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seed")]
+    [InlineData("--seed", "many")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--fps", "0")]
+    [InlineData("--window", "540")]
+    [InlineData("--window", "10x10")]
+    [InlineData("--window", "axb")]
+    [InlineData("--data-dir")]
+    [InlineData("--screenshot", "")]
+    public void A_bad_flag_or_value_is_an_error_that_names_it(params string[] args)
+    {
+        (CommandLine? line, string? error) = CommandLine.Parse(args);
+        Assert.Null(line);
+        Assert.Contains(args[0], error);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_an_error_not_a_crash()
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            (CommandLine? line, _) = CommandLine.Parse(["--data-dir", Path.Combine(file, "data")]);
+            Assert.False(line!.TryPrepareDataDir(out _, out string? error));
+            Assert.Contains("cannot use the data folder", error);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}
