@@ -41,6 +41,19 @@ public sealed class PerWorld<T>
         }
     }
 
+    /// <summary>
+    /// Replaces the value with what <paramref name="change"/> makes of it, in one locked step: two threads
+    /// that subscribe at once through a read and a write could otherwise lose one of the subscriptions.
+    /// </summary>
+    public void Update<TArg>(Func<T, TArg, T> change, TArg arg)
+    {
+        lock (_gate)
+        {
+            Claim();
+            _value = change(_value, arg);
+        }
+    }
+
     private void Claim()
     {
         World current = World.Current;

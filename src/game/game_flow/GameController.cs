@@ -50,15 +50,15 @@ public sealed partial class GameController : Singletone<GameController>
     /// <summary>Raised when play starts.</summary>
     public static event Action OnGameStart
     {
-        add => GameStarted.Value += value;
-        remove => GameStarted.Value = (GameStarted.Value - value)!;
+        add => GameStarted.Update(static (handlers, added) => handlers + added, value);
+        remove => GameStarted.Update(static (handlers, removed) => (handlers - removed)!, value);
     }
 
     /// <summary>Raised with true on defeat and false on revive.</summary>
     public static event Action<bool> OnPlayerDead
     {
-        add => PlayerDead.Value += value;
-        remove => PlayerDead.Value = (PlayerDead.Value - value)!;
+        add => PlayerDead.Update(static (handlers, added) => handlers + added, value);
+        remove => PlayerDead.Update(static (handlers, removed) => (handlers - removed)!, value);
     }
 
     // Replaces the singleton's duplicate check: a reloaded scene's controller simply takes over.

@@ -13,9 +13,9 @@ public sealed class PlayerData : SingletoneScriptable<PlayerData>
     /// <summary>Raised after every change of the count, once it is stored: (count, isIncremental).</summary>
     public static event Action<int, bool> OnCurrencyUpdated
     {
-        add => CurrencyUpdated.Value += value;
+        add => CurrencyUpdated.Update(static (handlers, added) => handlers + added, value);
         // Nobody outside holds the empty handler, so the list never runs empty.
-        remove => CurrencyUpdated.Value = (CurrencyUpdated.Value - value)!;
+        remove => CurrencyUpdated.Update(static (handlers, removed) => (handlers - removed)!, value);
     }
 
     /// <summary>The diamond count. Setting it directly neither stores nor announces it: use <see cref="UpdateCurrency"/>.</summary>
