@@ -42,7 +42,7 @@ public sealed class EventSystem
         for (int i = _items.Count - 1; i >= 0; i--)
         {
             UiDrawItem item = _items[i];
-            if (item.ReceivesPointer && item.Screen.Contains(screenPoint))
+            if (item.ReceivesPointer && item.Contains(screenPoint))
                 return item.SceneObject;
         }
         return null;

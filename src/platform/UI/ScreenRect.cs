@@ -12,13 +12,13 @@ public readonly record struct ScreenRect(float X, float Y, float Width, float He
     /// <summary>Edges on the left and top count as inside, right and bottom do not, so neighbours never share a pixel.</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.X < Right && point.Y >= Y && point.Y < Bottom;
 
-    /// <summary>The smallest rectangle that holds the four points.</summary>
-    public static ScreenRect Around(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    /// <summary>The bounding box of this rectangle turned clockwise by some degrees about its centre.</summary>
+    public ScreenRect TurnedBounds(float degrees)
     {
-        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
-        float maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
-        float maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        return new ScreenRect(minX, minY, maxX - minX, maxY - minY);
+        (float sin, float cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        float halfWidth = (MathF.Abs(cos) * Width + MathF.Abs(sin) * Height) * 0.5f;
+        float halfHeight = (MathF.Abs(sin) * Width + MathF.Abs(cos) * Height) * 0.5f;
+        Vector2 centre = Center;
+        return new ScreenRect(centre.X - halfWidth, centre.Y - halfHeight, halfWidth * 2f, halfHeight * 2f);
     }
 }

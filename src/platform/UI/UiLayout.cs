@@ -41,17 +41,25 @@ internal static class UiLayout
     {
         rect.SyncedParentSize();
         (Vector2 min, Vector2 size) = rect.LocalRect;
-        return Place(rect, min, size, space);
+        (ScreenRect frame, float angle) = Place(rect, min, size, space);
+        return angle == 0f ? frame : frame.TurnedBounds(angle);
     }
 
-    private static ScreenRect Place(RectTransform rect, Vector2 min, Vector2 size, CanvasSpace space)
+    /// <summary>The element's rectangle on the screen before its turn, centred where it is, and its clockwise turn.</summary>
+    private static (ScreenRect Frame, float Angle) Place(RectTransform rect, Vector2 min, Vector2 size, CanvasSpace space)
     {
         Matrix4x4 toCanvas = rect.Transform.LocalToWorldMatrix * space.WorldToCanvas;
         Vector2 a = space.CanvasToScreen(Vector3.Transform(new Vector3(min.X, min.Y, 0f), toCanvas));
         Vector2 b = space.CanvasToScreen(Vector3.Transform(new Vector3(min.X + size.X, min.Y, 0f), toCanvas));
         Vector2 c = space.CanvasToScreen(Vector3.Transform(new Vector3(min.X, min.Y + size.Y, 0f), toCanvas));
-        Vector2 d = space.CanvasToScreen(Vector3.Transform(new Vector3(min.X + size.X, min.Y + size.Y, 0f), toCanvas));
-        return ScreenRect.Around(a, b, c, d);
+        Vector2 across = b - a;
+        // Upright, the usual case: the corners give the rectangle directly.
+        if (MathF.Abs(across.Y) < 1e-3f && across.X >= 0f)
+            return (new ScreenRect(a.X, MathF.Min(a.Y, c.Y), across.X, MathF.Abs(c.Y - a.Y)), 0f);
+        float width = across.Length(), height = (c - a).Length();
+        Vector2 centre = (b + c) * 0.5f;
+        var frame = new ScreenRect(centre.X - width * 0.5f, centre.Y - height * 0.5f, width, height);
+        return (frame, MathF.Atan2(across.Y, across.X) * (180f / MathF.PI));
     }
 
     public static void Collect(Canvas canvas, List<UiDrawItem> into)
@@ -95,7 +103,8 @@ internal static class UiLayout
         bool receives = blocksPointer && (handles || graphic is { RaycastTarget: true });
         rect.SyncTo(parentSize);
         Vector2 size = rect.SizeUnder(parentSize);
-        into.Add(new UiDrawItem(rect, Place(rect, -rect.Pivot * size, size, space), graphic, alpha, receives));
+        (ScreenRect frame, float angle) = Place(rect, -rect.Pivot * size, size, space);
+        into.Add(new UiDrawItem(rect, frame, angle, graphic, alpha, receives));
         List<Transform> children = transform.ChildList;
         for (int i = 0; i < children.Count; i++)
             Visit(children[i], size, space, alpha, blocksPointer, into);

@@ -100,4 +100,28 @@ public sealed class RectLayoutTests : IDisposable
 
         Assert.Equal(["Back", "late", "panel", "panelChild", "Front", "top"], items.Select(i => i.SceneObject.Name));
     }
+
+    [Fact]
+    public void A_turned_element_keeps_its_own_rectangle_and_is_hit_only_on_itself_not_its_bounding_box()
+    {
+        Canvas canvas = UiFixture.MakeCanvas();
+        RectTransform bar = UiFixture.Element(canvas.Transform, "bar", new Vector2(200, 20));
+        bar.SceneObject.AddComponent<Image>();
+        bar.Transform.LocalRotation = Quat.Euler(0f, 0f, 45f);
+
+        var items = new List<UiDrawItem>();
+        _host.World.Input.EventSystem.CollectDrawItems(items);
+        UiDrawItem item = items.Single(i => i.SceneObject.Name == "bar");
+
+        Assert.Equal(45f, MathF.Abs(item.Angle), 3);
+        Assert.Equal(200f, item.Frame.Width, 3);
+        Assert.Equal(20f, item.Frame.Height, 3);
+        Assert.Equal(UiFixture.Screen(0, 0), item.Frame.Center);
+        Assert.Equal(155.56f, item.Screen.Width, 1);
+        // Along the bar, on the side its turn points to, it is hit; the bounding box's opposite corner is empty.
+        (float sin, float cos) = MathF.SinCos(item.Angle * MathF.PI / 180f);
+        Vector2 along = new Vector2(cos, sin) * 80f;
+        Assert.Same(bar.SceneObject, _host.ElementAt(item.Frame.Center + along));
+        Assert.Null(_host.ElementAt(item.Frame.Center + new Vector2(along.X, -along.Y)));
+    }
 }
