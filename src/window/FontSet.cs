@@ -59,6 +59,10 @@ internal sealed class FontSet : IDisposable
     public void Draw(string text, Vector2 position, float pixelSize, Raylib_cs.Color color) =>
         Raylib.DrawTextEx(FaceFor(pixelSize), text, position, pixelSize, Spacing(pixelSize), color);
 
+    /// <summary>Draws text turned clockwise about <paramref name="pivot"/>; before the turn its top-left corner is at pivot - origin.</summary>
+    public void DrawTurned(string text, Vector2 pivot, Vector2 origin, float degrees, float pixelSize, Raylib_cs.Color color) =>
+        Raylib.DrawTextPro(FaceFor(pixelSize), text, pivot, origin, degrees, pixelSize, Spacing(pixelSize), color);
+
     public void Dispose()
     {
         foreach ((_, Font font) in _faces)

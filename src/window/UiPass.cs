@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Bladewind.Platform;
 using Raylib_cs;
 using Image = Bladewind.Platform.Image;
@@ -6,12 +7,14 @@ using Image = Bladewind.Platform.Image;
 namespace Bladewind.Window;
 
 /// <summary>
-/// The interface over the scene: canvases back to front, each element in hierarchy and sibling order.
-/// Images are drawn with their fill and tint (a pressed button's tint included), labels with the TrueType face.
+/// The interface over the scene: canvases back to front, each element in hierarchy and sibling order and turned as its transform is.
+/// Images are drawn with their fill and tint (a pressed button's tint included), labels with the TrueType face, wrapped to their width.
 /// </summary>
 internal sealed class UiPass
 {
+    private const float LineSpacing = 1.1f;
     private readonly List<UiDrawItem> _items = new();
+    private readonly ConditionalWeakTable<Label, LabelLines> _lines = new();
     private readonly FontSet _fonts;
     private readonly TextureUploads _textures;
 
@@ -46,19 +49,22 @@ internal sealed class UiPass
 
     private void DrawImage(World world, Image image, in UiDrawItem item)
     {
-        (ScreenRect area, ScreenRect uv) = image.DrawArea(item.Screen);
+        (ScreenRect area, ScreenRect uv) = image.DrawArea(item.Frame);
         if (area.Width <= 0f || area.Height <= 0f)
             return;
         Raylib_cs.Color color = ColorConversion.ToRaylib(Faded(image.DisplayColor, item.Alpha));
-        var destination = new Rectangle(area.X, area.Y, area.Width, area.Height);
+        // The part drawn turns about the element's centre, wherever a fill or an aspect fit puts it.
+        Vector2 centre = item.Frame.Center;
+        var destination = new Rectangle(centre.X, centre.Y, area.Width, area.Height);
+        var origin = new Vector2(centre.X - area.X, centre.Y - area.Y);
         if (image.Sprite is { } sprite && _textures.Get(world, sprite.TextureKey) is { } texture)
         {
             var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
-            Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, color);
+            Raylib.DrawTexturePro(texture, source, destination, origin, item.Angle, color);
         }
         else
         {
-            Raylib.DrawRectangleRec(destination, color);
+            Raylib.DrawRectanglePro(destination, origin, item.Angle, color);
         }
     }
 
@@ -67,12 +73,24 @@ internal sealed class UiPass
         if (label.Text.Length == 0)
             return;
         float size = label.FontSize * scale;
-        Vector2 extent = _fonts.Measure(label.Text, size);
-        ScreenRect r = item.Screen;
+        ScreenRect r = item.Frame;
+        LabelLines lines = _lines.GetOrCreateValue(label);
+        lines.Update(_fonts, label.Text, size, r.Width);
         int column = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
-        float x = column switch { 0 => r.X, 1 => r.X + (r.Width - extent.X) / 2f, _ => r.Right - extent.X };
-        float y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - extent.Y) / 2f, _ => r.Bottom - extent.Y };
-        _fonts.Draw(label.Text, new Vector2(MathF.Round(x), MathF.Round(y)), size, ColorConversion.ToRaylib(Faded(label.DisplayColor, item.Alpha)));
+        float blockHeight = size + (lines.Count - 1) * size * LineSpacing;
+        float top = row switch { 0 => r.Y, 1 => r.Y + (r.Height - blockHeight) / 2f, _ => r.Bottom - blockHeight };
+        Raylib_cs.Color color = ColorConversion.ToRaylib(Faded(label.DisplayColor, item.Alpha));
+        Vector2 centre = r.Center;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float width = lines.WidthOf(i);
+            float x = column switch { 0 => r.X, 1 => r.X + (r.Width - width) / 2f, _ => r.Right - width };
+            float y = top + i * size * LineSpacing;
+            if (item.Angle == 0f)
+                _fonts.Draw(lines[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+            else
+                _fonts.DrawTurned(lines[i], centre, new Vector2(centre.X - x, centre.Y - y), item.Angle, size, color);
+        }
     }
 
     private static Platform.Color Faded(Platform.Color color, float alpha) => color.WithAlpha(color.A * alpha);

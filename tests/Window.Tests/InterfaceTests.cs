@@ -59,6 +59,55 @@ public sealed class InterfaceTests
         Assert.True(frame.Pixel((int)Middle.X, (int)Middle.Y - 25).G < 10, "the upper half is empty");
     }
 
+    [Theory]
+    [InlineData(ImageType.Simple, 1f)]
+    [InlineData(ImageType.Filled, 0.5f)]
+    public void A_turned_image_is_drawn_turned_not_as_its_bounding_box(ImageType type, float fill)
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            Image diamond = CentredImage(new Vector2(80, 80), Color.Blue);
+            diamond.Type = type;
+            diamond.FillAmount = fill;
+            diamond.Transform.LocalRotation = Quat.Euler(0f, 0f, 45f);
+        });
+
+        FrameCapture frame = window.Frames();
+
+        // The diamond's bounding box is 113 pixels wide: its corners are empty, its lower tip is drawn.
+        int x = (int)Middle.X, y = (int)Middle.Y;
+        Assert.True(frame.Pixel(x, y + 50).B > 240, "lower tip");
+        Assert.True(frame.Pixel(x - 45, y + 45).B < 10, "lower-left corner of the box");
+        Assert.True(frame.Pixel(x + 45, y + 45).B < 10, "lower-right corner of the box");
+        Assert.Equal(fill < 1f, frame.Pixel(x, y - 50).B < 10);
+    }
+
+    [Fact]
+    public void A_label_wider_than_its_rectangle_wraps_at_words_inside_it_and_stays_centred()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            var canvas = new SceneObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(TestWindow.Width, TestWindow.Height);
+            var element = new SceneObject("Label", canvas.Transform).AddComponent<RectTransform>();
+            element.SizeDelta = new Vector2(100, 200);
+            Label label = element.SceneObject.AddComponent<Label>();
+            label.Text = "one two three four five six";
+            label.FontSize = 20;
+            label.Color = Color.Green;
+        });
+
+        FrameCapture frame = window.Frames();
+
+        (int Left, int Right, int Top, int Bottom) ink = PixelChecks.ExtentOf(frame, channel: 1);
+        Assert.True(ink.Left >= 30 && ink.Right < 130, $"ink from x {ink.Left} to {ink.Right}");
+        Assert.True(ink.Bottom - ink.Top > 50, $"ink from y {ink.Top} to {ink.Bottom}: several lines");
+        Assert.InRange((ink.Top + ink.Bottom) / 2f, Middle.Y - 8, Middle.Y + 8);
+    }
+
     [Fact]
     public void A_pressed_button_is_drawn_with_its_pressed_tint()
     {

@@ -10,6 +10,31 @@ internal static class PixelChecks
     {
         double sumX = 0, sumY = 0;
         int count = 0;
+        ForEachOf(frame, channel, (x, y) =>
+        {
+            sumX += x;
+            sumY += y;
+            count++;
+        });
+        return count < 10 ? null : ((float)(sumX / count), (float)(sumY / count));
+    }
+
+    /// <summary>The bounding box of the pixels whose strongest channel is the given one (empty when there are none).</summary>
+    public static (int Left, int Right, int Top, int Bottom) ExtentOf(FrameCapture frame, int channel)
+    {
+        int left = int.MaxValue, right = -1, top = int.MaxValue, bottom = -1;
+        ForEachOf(frame, channel, (x, y) =>
+        {
+            left = Math.Min(left, x);
+            right = Math.Max(right, x);
+            top = Math.Min(top, y);
+            bottom = Math.Max(bottom, y);
+        });
+        return (left, right, top, bottom);
+    }
+
+    private static void ForEachOf(FrameCapture frame, int channel, Action<int, int> visit)
+    {
         for (int y = 0; y < frame.Height; y++)
         {
             for (int x = 0; x < frame.Width; x++)
@@ -17,13 +42,8 @@ internal static class PixelChecks
                 var (r, g, b, _) = frame.Pixel(x, y);
                 int[] c = [r, g, b];
                 if (c[channel] > 120 && c[channel] > 2 * c[(channel + 1) % 3] && c[channel] > 2 * c[(channel + 2) % 3])
-                {
-                    sumX += x;
-                    sumY += y;
-                    count++;
-                }
+                    visit(x, y);
             }
         }
-        return count < 10 ? null : ((float)(sumX / count), (float)(sumY / count));
     }
 }

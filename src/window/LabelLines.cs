@@ -1,0 +1,64 @@
+namespace Bladewind.Window;
+
+/// <summary>
+/// A label's text broken into lines that fit its width, at word boundaries and at its own line breaks.
+/// Rebuilt only when the text, size or width changes, so a steady label costs nothing per frame.
+/// </summary>
+internal sealed class LabelLines
+{
+    private readonly List<string> _lines = new();
+    private readonly List<float> _widths = new();
+    private string? _text;
+    private float _size = -1f;
+    private float _maxWidth = -1f;
+
+    public int Count => _lines.Count;
+
+    public string this[int index] => _lines[index];
+
+    public float WidthOf(int index) => _widths[index];
+
+    public void Update(FontSet fonts, string text, float size, float maxWidth)
+    {
+        if (ReferenceEquals(text, _text) && size == _size && maxWidth == _maxWidth)
+            return;
+        _text = text;
+        _size = size;
+        _maxWidth = maxWidth;
+        _lines.Clear();
+        _widths.Clear();
+        if (text.IndexOf('\n') < 0 && fonts.Measure(text, size).X <= maxWidth)
+            Add(text, fonts);
+        else
+            Wrap(fonts, text);
+    }
+
+    private void Wrap(FontSet fonts, string text)
+    {
+        foreach (string paragraph in text.Split('\n'))
+        {
+            string line = "";
+            foreach (string word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                string longer = line.Length == 0 ? word : line + " " + word;
+                // A word too long for the width keeps a line of its own rather than being cut.
+                if (line.Length > 0 && fonts.Measure(longer, _size).X > _maxWidth)
+                {
+                    Add(line, fonts);
+                    line = word;
+                }
+                else
+                {
+                    line = longer;
+                }
+            }
+            Add(line, fonts);
+        }
+    }
+
+    private void Add(string line, FontSet fonts)
+    {
+        _lines.Add(line);
+        _widths.Add(line.Length == 0 ? 0f : fonts.Measure(line, _size).X);
+    }
+}
