@@ -9,8 +9,11 @@ public static class EffectsBuilder
     public static SceneObject CoinTemplate()
     {
         SceneObject coin = SceneObject.CreateTemplate("FlyingCoin");
-        coin.AddComponent<RectTransform>().SizeDelta = new Vector2(90f, 90f);
-        UiKit.Image(coin, Palette.Diamond);
+        coin.AddComponent<RectTransform>().SizeDelta = new Vector2(70f, 70f);
+        // The payout places each coin upright, so the turn is on a child.
+        SceneObject gem = UiKit.Fill("Gem", coin.Transform);
+        UiKit.Image(gem, Palette.Diamond);
+        UiKit.TurnToDiamond(gem);
         return coin;
     }
 

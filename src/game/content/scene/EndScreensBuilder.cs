@@ -18,8 +18,9 @@ public static class EndScreensBuilder
     private static LevelComplete VictoryScreen(Transform root, out SceneObject coinOrigin)
     {
         SceneObject screen = Screen("LevelComplete", root, "LEVEL COMPLETE");
-        coinOrigin = UiKit.Element("CoinOrigin", screen.Transform, UiKit.Center, new Vector2(0f, 120f), new Vector2(160f, 160f));
+        coinOrigin = UiKit.Element("CoinOrigin", screen.Transform, UiKit.Center, new Vector2(0f, 120f), new Vector2(130f, 130f));
         UiKit.Image(coinOrigin, Palette.Diamond);
+        UiKit.TurnToDiamond(coinOrigin);
         UiKit.Label("Reward", UiKit.Element("RewardText", screen.Transform, UiKit.Center, new Vector2(0f, -60f), new Vector2(600f, 110f)).Transform,
             "+50", 90, Palette.Gold);
 

@@ -93,8 +93,9 @@ public static class HudBuilder
     {
         SceneObject counter = UiKit.Element("DiamondCounter", root, UiKit.TopRight, new Vector2(-40f, -40f), new Vector2(330f, 95f));
         UiKit.Image(counter, Palette.Panel);
-        SceneObject icon = UiKit.Element("DiamondIcon", counter.Transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(75f, 75f));
+        SceneObject icon = UiKit.Element("DiamondIcon", counter.Transform, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(60f, 60f));
         UiKit.Image(icon, Palette.Diamond);
+        UiKit.TurnToDiamond(icon);
         Label count = UiKit.Label("Count", counter.Transform, "0", 64, Palette.Title);
         count.Alignment = TextAnchor.MiddleRight;
         Currency currency = counter.AddComponent<Currency>();

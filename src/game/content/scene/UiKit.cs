@@ -49,6 +49,16 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>A square turned by an eighth of a turn about its centre reads as the game's diamond; it stays where it was.</summary>
+    public static void TurnToDiamond(SceneObject square)
+    {
+        RectTransform rect = square.GetComponent<RectTransform>()!;
+        Vector2 toCentre = (Center - rect.Pivot) * rect.Size;
+        rect.Pivot = Center;
+        rect.AnchoredPosition += toCentre;
+        square.Transform.LocalRotation = Quat.Euler(0f, 0f, 45f);
+    }
+
     public static Label Label(string name, Transform parent, string text, int fontSize, Color color)
     {
         SceneObject obj = Fill(name, parent);
