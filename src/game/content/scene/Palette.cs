@@ -26,9 +26,10 @@ public static class Palette
     public static readonly Color Claim = Color.FromBytes(250, 180, 40);
     public static readonly Color Home = Color.FromBytes(90, 140, 230);
     public static readonly Color Revive = Color.FromBytes(230, 70, 90);
-    public static readonly Color Attack = new(1f, 1f, 1f, 0.35f);
-    public static readonly Color StickBase = new(1f, 1f, 1f, 0.25f);
-    public static readonly Color StickKnob = new(1f, 1f, 1f, 0.6f);
+    // The controls are dark and see-through, so they and their white captions read over both the pale floor and the sky.
+    public static readonly Color Attack = new(0.05f, 0.07f, 0.15f, 0.45f);
+    public static readonly Color StickBase = new(0.05f, 0.07f, 0.15f, 0.35f);
+    public static readonly Color StickKnob = new(1f, 1f, 1f, 0.7f);
     public static readonly Color HitFlash = new(1f, 0.1f, 0.1f, 0.45f);
     public static readonly Color ButtonText = Color.White;
     public static readonly Color Title = Color.White;

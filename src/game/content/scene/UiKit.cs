@@ -76,7 +76,11 @@ public static class UiKit
         Button button = obj.AddComponent<Button>();
         button.TargetGraphic = background;
         if (caption.Length > 0)
-            Label("Caption", obj.Transform, caption, (int)(size.Y * 0.4f), Palette.ButtonText);
+            Label("Caption", obj.Transform, caption, CaptionSize(size, caption), Palette.ButtonText);
         return button;
     }
+
+    /// <summary>Four tenths of the button's height, smaller when a long word would not fit across it (capitals run about 0.75 em).</summary>
+    private static int CaptionSize(Vector2 size, string caption) =>
+        (int)MathF.Min(size.Y * 0.4f, size.X * 0.9f / (0.75f * caption.Length));
 }
