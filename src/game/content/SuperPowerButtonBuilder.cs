@@ -20,6 +20,8 @@ internal static class SuperPowerButtonBuilder
         RectTransform rect = overlay.GetComponent<RectTransform>()!;
         rect.Pivot = new Vector2(0.5f, 1f);
         UiKit.Image(overlay, Charging);
+        // The caption reads over the charging overlay rather than under it.
+        button.Transform.Find("Caption")!.SetAsLastSibling();
         var fill = overlay.AddComponent<ClipAnimation>();
         fill.PlayAutomatically = false;
         fill.Clip = new AnimationClip(SuperPowerButton.animName, 1f)
