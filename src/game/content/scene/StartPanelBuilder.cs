@@ -20,7 +20,7 @@ public static class StartPanelBuilder
         SceneObject title = UiKit.Element("Title", panel.Transform, UiKit.Center, new Vector2(0f, 420f), new Vector2(900f, 200f));
         title.AddComponent<Label>().Text = "BLADEWIND";
         title.GetComponent<Label>()!.FontSize = 150;
-        Button play = UiKit.Button("PlayButton", panel.Transform, UiKit.Center, new Vector2(0f, -420f), new Vector2(560f, 200f), Palette.Play, "PLAY");
+        Button play = UiKit.Button("PlayButton", panel.Transform, UiKit.Center, new Vector2(0f, -120f), new Vector2(560f, 200f), Palette.Play, "PLAY");
         play.OnClick.AddListener(() =>
         {
             panel.Hide();
