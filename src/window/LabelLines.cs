@@ -2,7 +2,7 @@ namespace Bladewind.Window;
 
 /// <summary>
 /// A label's text broken into lines that fit its width, at word boundaries and at its own line breaks.
-/// Rebuilt only when the text, size or width changes, so a steady label costs nothing per frame.
+/// Rebuilt only when the text, size or width changes, so a steady label costs nothing per frame even when its text is set anew.
 /// </summary>
 internal sealed class LabelLines
 {
@@ -20,7 +20,7 @@ internal sealed class LabelLines
 
     public void Update(FontSet fonts, string text, float size, float maxWidth)
     {
-        if (ReferenceEquals(text, _text) && size == _size && maxWidth == _maxWidth)
+        if (string.Equals(text, _text, StringComparison.Ordinal) && size == _size && maxWidth == _maxWidth)
             return;
         _text = text;
         _size = size;

@@ -26,8 +26,11 @@ internal sealed class UiPass
 
     public void Draw(World world)
     {
-        foreach (Canvas canvas in world.Input.EventSystem.Canvases)
+        // An index loop: a foreach over the read-only list would box its enumerator every frame.
+        IReadOnlyList<Canvas> canvases = world.Input.EventSystem.Canvases;
+        for (int c = 0; c < canvases.Count; c++)
         {
+            Canvas canvas = canvases[c];
             _items.Clear();
             canvas.CollectDrawItems(_items);
             float scale = canvas.ScaleFactor;
