@@ -1,9 +1,11 @@
 using BenchmarkDotNet.Running;
 using Bladewind.Bench.Navigation;
+using Bladewind.Bench.Storage;
 
 // dotnet run -c Release --project bench -- --filter '*'
 // dotnet run -c Release --project bench -- navmesh FILE.obj [queries]
-if (NavMeshObjTool.TryRun(args, out int exitCode))
+// bash bench/Storage/kill-test.sh [KILLS]
+if (NavMeshObjTool.TryRun(args, out int exitCode) || PrefsKillTool.TryRun(args, out exitCode))
     return exitCode;
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bladewind.Platform;
 
 namespace Bladewind.App;
 
@@ -114,20 +115,22 @@ public sealed record CommandLine
     }
 
     /// <summary>Creates the data folder; false with the reason when it cannot be made or written.</summary>
-    public bool TryPrepareDataDir(out string dataDir, out string? error)
+    /// <summary>Makes the data folder and takes its lock, so that a second game on the same folder stops instead of losing progress.</summary>
+    public bool TryPrepareDataDir(out string dataDir, out DataFolderLock? folderLock, out string? error)
     {
         dataDir = ResolveDataDir();
+        folderLock = null;
         try
         {
             Directory.CreateDirectory(dataDir);
-            error = null;
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             error = $"cannot use the data folder {dataDir}: {e.Message}";
             return false;
         }
+        folderLock = DataFolderLock.TryAcquire(dataDir, out error);
+        return folderLock is not null;
     }
 
     /// <summary>The data folder: the flag, then BLADEWIND_DATA_DIR, then the XDG data folder.</summary>

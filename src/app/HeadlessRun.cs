@@ -7,11 +7,12 @@ public static class HeadlessRun
 {
     public static int Run(CommandLine line)
     {
-        if (!line.TryPrepareDataDir(out string dataDir, out string? error))
+        if (!line.TryPrepareDataDir(out string dataDir, out DataFolderLock? folderLock, out string? error))
         {
             Console.Error.WriteLine($"Bladewind: {error}");
             return 1;
         }
+        using DataFolderLock _ = folderLock!;
         var world = new World(new WorldOptions { DataFolder = dataDir, Seed = line.Seed ?? Environment.TickCount });
         World.Current = world;
         HALCYON.Bladewind.GameContent.Register(world);

@@ -13,11 +13,12 @@ public static class WindowRun
         if (DisplayCheck.MissingDisplayReason() is { } reason)
             return NoDisplay(reason);
 
-        if (!line.TryPrepareDataDir(out string dataDir, out string? error))
+        if (!line.TryPrepareDataDir(out string dataDir, out DataFolderLock? folderLock, out string? error))
         {
             Console.Error.WriteLine($"Bladewind: {error}");
             return 1;
         }
+        using DataFolderLock _ = folderLock!;
         var world = new World(new WorldOptions
         {
             DataFolder = dataDir,

@@ -58,7 +58,7 @@ public sealed class CommandLineTests
         try
         {
             (CommandLine? line, _) = CommandLine.Parse(["--data-dir", Path.Combine(file, "data")]);
-            Assert.False(line!.TryPrepareDataDir(out _, out string? error));
+            Assert.False(line!.TryPrepareDataDir(out _, out _, out string? error));
             Assert.Contains("cannot use the data folder", error);
         }
         finally

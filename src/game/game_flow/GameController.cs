@@ -140,7 +140,8 @@ public sealed partial class GameController : Singletone<GameController>
     private void GamePlayCount(bool increase)
     {
         int count = PreferenceStore.GetInt(PreferenceKey.GAMEPLAY_COUNT, 0);
-        gamePlayCount = increase ? count + 1 : count - 1;
+        // Saturates: a count that wrapped would show a negative level number.
+        gamePlayCount = (int)Math.Clamp((long)count + (increase ? 1 : -1), int.MinValue, int.MaxValue);
         PreferenceStore.SetInt(PreferenceKey.GAMEPLAY_COUNT, gamePlayCount);
     }
 

@@ -9,6 +9,8 @@ public sealed class ConsoleLog
 {
     private const int KeptEntries = 4096;
     public const string FileName = "bladewind.log";
+    public const string RotatedSuffix = ".1";
+    public const long MaxFileBytes = 1 << 20;
 
     private static volatile bool _disabledForProcess;
     private readonly object _gate = new();
@@ -17,6 +19,7 @@ public sealed class ConsoleLog
     private readonly bool _echo;
     private readonly GameClock _clock;
     private StreamWriter? _file;
+    private long _fileBytes;
     private bool _fileFailed;
     private bool _closed;
 
@@ -80,12 +83,12 @@ public sealed class ConsoleLog
             return;
         try
         {
+            if (_file is not null && (!File.Exists(_filePath) || _fileBytes >= MaxFileBytes))
+                CloseFile(rotate: _fileBytes >= MaxFileBytes);
             if (_file is null)
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
-                _file = new StreamWriter(new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            }
-            _file.WriteLine(line);
+                OpenFile(_filePath);
+            _file!.WriteLine(line);
+            _fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -94,14 +97,29 @@ public sealed class ConsoleLog
         }
     }
 
+    private void OpenFile(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _fileBytes = stream.Length;
+        _file = new StreamWriter(stream) { AutoFlush = true };
+    }
+
+    private void CloseFile(bool rotate)
+    {
+        _file?.Dispose();
+        _file = null;
+        if (rotate)
+            File.Move(_filePath!, _filePath + RotatedSuffix, overwrite: true);
+    }
+
     /// <summary>Closes the file for good; later entries (a late notification from a worker) stay in memory only.</summary>
     internal void Close()
     {
         lock (_gate)
         {
             _closed = true;
-            _file?.Dispose();
-            _file = null;
+            CloseFile(rotate: false);
         }
     }
 }

@@ -1,19 +1,20 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Bladewind.Platform;
 
 /// <summary>
 /// The platform's key-value store: typed int, float and text values, kept in prefs.json.
-/// A flush writes a temporary file, syncs it to disk and renames it over the old file, so a crash
-/// never loses the last flushed state. A damaged file is moved aside and the game starts from defaults.
+/// A flush replaces the file durably (see <see cref="DurableFile"/>), so a crash never loses the last flushed state.
+/// A damaged file is moved aside (or, when it cannot be moved, never written over) and the last good copy,
+/// prefs.json.bak, is restored; a bad entry is dropped alone. One lock serialises every call, from any thread.
 /// It never throws into game code: disk failures are logged and the values stay in memory.
 /// </summary>
 public sealed class PreferenceFile
 {
     public const string FileName = "prefs.json";
-    private const int FormatVersion = 1;
+    public const string BackupSuffix = ".bak";
 
+    private readonly object _gate = new();
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly ConsoleLog _log;
@@ -26,18 +27,23 @@ public sealed class PreferenceFile
     {
         _log = log;
         _path = dataFolder is null ? null : Path.Combine(dataFolder, FileName);
-        Load();
+        if (_path is not null)
+            Load(_path);
     }
 
     public string? FilePath => _path;
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        lock (_gate)
+            return _values.ContainsKey(key);
+    }
 
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out object? v) && v is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => TryGet(key, out int i) ? i : defaultValue;
 
-    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out object? v) && v is float f ? f : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => TryGet(key, out float f) ? f : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out object? v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue = "") => TryGet(key, out string? s) ? s : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, value);
 
@@ -55,42 +61,58 @@ public sealed class PreferenceFile
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
-            _dirty = true;
+        lock (_gate)
+        {
+            if (_values.Remove(key))
+                _dirty = true;
+        }
     }
 
     public void DeleteAll()
     {
-        _values.Clear();
-        _dirty = true;
+        lock (_gate)
+        {
+            _values.Clear();
+            _dirty = true;
+        }
     }
 
     /// <summary>Writes the values to disk if anything changed since the last flush.</summary>
     public void Save()
     {
-        if (!_dirty || _path is null)
-            return;
-        if (_keepDamagedFile)
+        lock (_gate)
         {
-            _log.Warning($"Preferences not saved: the damaged {_path} could not be backed up and is kept as it is.");
-            return;
-        }
-        string temporary = _path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (!_dirty || _path is null)
+                return;
+            if (_keepDamagedFile)
             {
-                stream.Write(Serialize());
-                stream.Flush(flushToDisk: true);
+                _log.Warning($"Preferences not saved: the damaged {_path} could not be moved aside and is kept as it is.");
+                return;
             }
-            File.Move(temporary, _path, overwrite: true);
-            _dirty = false;
+            try
+            {
+                DurableFile.Replace(_path, PreferenceCodec.Serialize(_values));
+                _dirty = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"Preferences not saved to {_path}: {e.Message}. The values are kept in memory.");
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    }
+
+    private bool TryGet<T>(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? value)
+    {
+        lock (_gate)
         {
-            _log.Error($"Preferences not saved to {_path}: {e.Message}. The values are kept in memory.");
+            if (_values.TryGetValue(key, out object? stored) && stored is T typed)
+            {
+                value = typed;
+                return true;
+            }
         }
+        value = default;
+        return false;
     }
 
     private void Set(string key, object value)
@@ -100,106 +122,115 @@ public sealed class PreferenceFile
             _log.Error("Preference not set: the key is empty.");
             return;
         }
-        _values[key] = value;
-        _dirty = true;
+        lock (_gate)
+        {
+            _values[key] = value;
+            _dirty = true;
+        }
     }
 
-    private byte[] Serialize()
+    private void Load(string path)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        int stale = DurableFile.RemoveStaleTemporaries(path);
+        if (stale > 0)
+            _log.Info($"Removed {stale} temporary preference file(s) left by an interrupted save.");
+        PreferenceRead read = PreferenceFileReader.Read(path);
+        if (read.Status == PreferenceReadStatus.Missing)
+            return;
+        if (read.Status != PreferenceReadStatus.Read)
         {
-            writer.WriteStartObject();
-            writer.WriteNumber("version", FormatVersion);
-            writer.WriteStartObject("values");
-            foreach ((string key, object value) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
-            {
-                writer.WriteStartObject(key);
-                switch (value)
-                {
-                    case int i:
-                        writer.WriteNumber("int", i);
-                        break;
-                    case float f:
-                        writer.WriteString("float", f.ToString("R", CultureInfo.InvariantCulture));
-                        break;
-                    case string s:
-                        writer.WriteString("string", s);
-                        break;
-                }
-                writer.WriteEndObject();
-            }
-            writer.WriteEndObject();
-            writer.WriteEndObject();
+            Recover(path, read.Reason);
+            return;
         }
-        return buffer.ToArray();
+        if (!TryParse(read.Bytes, out List<string> dropped, out string reason))
+            Recover(path, reason);
+        else if (dropped.Count == 0)
+            RefreshBackup(path, read.Bytes);
+        else
+            KeepCopyOfDroppedEntries(path, dropped);
     }
 
-    private void Load()
+    private bool TryParse(byte[] bytes, out List<string> dropped, out string reason)
     {
-        if (_path is null || !File.Exists(_path))
-            return;
-        byte[] bytes;
+        dropped = [];
         try
         {
-            bytes = File.ReadAllBytes(_path);
+            PreferenceCodec.Parse(bytes, _values, dropped);
+            reason = "";
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Preferences at {_path} cannot be read ({e.Message}); starting from defaults without touching the file.");
-            return;
-        }
-        try
-        {
-            Parse(bytes);
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidDataException)
         {
             _values.Clear();
-            MoveAside(e.Message);
+            reason = e.Message;
+            return false;
         }
     }
 
-    private void Parse(byte[] bytes)
+    // The file as a whole is lost to us: set it aside, then fall back on the last copy that loaded cleanly.
+    private void Recover(string path, string reason)
     {
-        using JsonDocument doc = JsonDocument.Parse(bytes);
-        JsonElement root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out JsonElement values) || values.ValueKind != JsonValueKind.Object)
-            throw new InvalidDataException("no \"values\" object");
-        foreach (JsonProperty entry in values.EnumerateObject())
+        MoveAside(path, reason);
+        string backup = path + BackupSuffix;
+        PreferenceRead read = PreferenceFileReader.Read(backup);
+        if (read.Status == PreferenceReadStatus.Read && TryParse(read.Bytes, out List<string> dropped, out _) && dropped.Count == 0)
         {
-            if (entry.Value.ValueKind != JsonValueKind.Object)
-                throw new InvalidDataException($"'{entry.Name}' is not an object");
-            JsonProperty typed = entry.Value.EnumerateObject().FirstOrDefault();
-            _values[entry.Name] = typed.Name switch
-            {
-                "int" => typed.Value.GetInt32(),
-                "float" => ParseFiniteFloat(entry.Name, typed.Value.GetString()),
-                "string" => typed.Value.GetString() ?? "",
-                _ => throw new InvalidDataException($"'{entry.Name}' has no int, float or string value"),
-            };
+            _dirty = true;
+            _log.Warning($"Preferences restored from the last good copy {backup}.");
+        }
+        else if (read.Status != PreferenceReadStatus.Missing)
+        {
+            _values.Clear();
+            _log.Warning($"The last good copy {backup} is damaged too; starting from defaults.");
         }
     }
 
-    // SetFloat refuses NaN and infinities, so one in the file was written by hand or damaged.
-    private static float ParseFiniteFloat(string key, string? text)
+    private void MoveAside(string path, string reason)
     {
-        float value = float.Parse(text ?? "", NumberStyles.Float, CultureInfo.InvariantCulture);
-        return float.IsFinite(value) ? value : throw new InvalidDataException($"'{key}' holds {text}, not a finite number");
-    }
-
-    private void MoveAside(string reason)
-    {
-        string backup = $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+        string aside = AsidePath(path);
         try
         {
-            File.Move(_path!, backup, overwrite: false);
-            _log.Warning($"Preferences at {_path} were unreadable ({reason}); moved to {backup} and starting from defaults.");
+            if (Directory.Exists(path))
+                Directory.Move(path, aside);
+            else
+                File.Move(path, aside, overwrite: false);
+            _log.Warning($"Preferences at {path} were unreadable ({reason}); moved to {aside} and starting from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences at {_path} were unreadable ({reason}) and could not be moved aside ({e.Message}); starting from defaults, the file is left as it is.");
+            _log.Error($"Preferences at {path} were unreadable ({reason}) and could not be moved aside ({e.Message}); the file is kept as it is and will not be written over.");
             _keepDamagedFile = true;
+        }
+    }
+
+    private void KeepCopyOfDroppedEntries(string path, List<string> dropped)
+    {
+        foreach (string entry in dropped)
+            _log.Warning($"Preference entry {entry} dropped; the other values loaded.");
+        string copy = AsidePath(path);
+        try
+        {
+            File.Copy(path, copy, overwrite: false);
+            _log.Warning($"The file as it was is kept as {copy}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not keep a copy of {path} as {copy} ({e.Message}); it will not be written over.");
+            _keepDamagedFile = true;
+        }
+    }
+
+    private static string AsidePath(string path) => $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+
+    private void RefreshBackup(string path, byte[] goodBytes)
+    {
+        try
+        {
+            DurableFile.Replace(path + BackupSuffix, goodBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"The last good copy of the preferences could not be written: {e.Message}.");
         }
     }
 }

@@ -39,21 +39,22 @@ public sealed class PreferenceFileTests : IDisposable
     }
 
     [Fact]
-    public void A_crash_between_the_temporary_write_and_the_rename_keeps_the_old_content()
+    public void A_crash_between_the_temporary_write_and_the_rename_keeps_the_old_content_and_the_leftover_goes()
     {
         _host.World.Prefs.SetInt("Currency", 50);
         _host.World.Prefs.Save();
-        File.WriteAllText(PrefsPath + ".tmp", "{\"version\":1,\"val");
+        File.WriteAllText(PrefsPath + ".tmp-4242-1", "{\"version\":1,\"val");
 
         Assert.Equal(50, Reopen().GetInt("Currency"));
+        Assert.False(File.Exists(PrefsPath + ".tmp-4242-1"), "a stale temporary file is removed at start");
     }
 
     [Theory]
     [InlineData("")]
     [InlineData("{\"version\":1,\"values\":{\"Currency\":{\"int\":5")]
     [InlineData("garbage \u0001\u0002")]
-    [InlineData("{\"version\":1,\"values\":{\"Currency\":{\"int\":\"five\"}}}")]
     [InlineData("[1,2,3]")]
+    [InlineData("{\"version\":1}")]
     public void A_damaged_file_is_backed_up_and_the_game_starts_from_defaults(string content)
     {
         File.WriteAllText(PrefsPath, content);
@@ -62,21 +63,6 @@ public sealed class PreferenceFileTests : IDisposable
 
         Assert.Equal(0, world.Prefs.GetInt("Currency"));
         Assert.False(File.Exists(PrefsPath));
-        string backup = Assert.Single(Directory.GetFiles(_host.DataFolder, "prefs.json.corrupt-*"));
-        Assert.Equal(content, File.ReadAllText(backup));
-        Assert.True(world.Log.Contains("moved to", LogLevel.Warning));
-    }
-
-    [Theory]
-    [InlineData("{\"version\":1,\"values\":{\"Volume\":{\"float\":\"NaN\"}}}")]
-    [InlineData("{\"version\":1,\"values\":{\"Volume\":{\"float\":\"-Infinity\"}}}")]
-    public void A_stored_float_that_is_not_finite_marks_the_file_damaged_instead_of_loading_NaN(string content)
-    {
-        File.WriteAllText(PrefsPath, content);
-
-        var world = new World(new WorldOptions { DataFolder = _host.DataFolder, EchoLogToConsole = false });
-
-        Assert.False(world.Prefs.HasKey("Volume"));
         string backup = Assert.Single(Directory.GetFiles(_host.DataFolder, "prefs.json.corrupt-*"));
         Assert.Equal(content, File.ReadAllText(backup));
         Assert.True(world.Log.Contains("moved to", LogLevel.Warning));

@@ -19,6 +19,15 @@ public class PlayCountAndLivesTests
     }
 
     [Fact]
+    public void The_play_count_stops_at_the_largest_int_instead_of_wrapping_negative()
+    {
+        using LevelSession level = LevelSession.Load(storedPlayCount: int.MaxValue);
+
+        Assert.Equal(int.MaxValue, level.Game.gamePlayCount);
+        Assert.Equal(int.MaxValue, level.StoredPlayCount);
+    }
+
+    [Fact]
     public void The_play_count_rises_at_start_falls_on_defeat_and_rises_again_on_revive()
     {
         using LevelSession level = LevelSession.Load(storedPlayCount: 4);
