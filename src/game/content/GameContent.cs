@@ -12,6 +12,7 @@ public static class GameContent
     {
         GameResources.Register(world);
         CombatResources.Register(world);
+        EconomyResources.Register(world);
         SampleScene.Register(world);
     }
 }

@@ -19,7 +19,8 @@ public sealed class Currency : Behaviour
     {
         if (!obj2)
         {
-            Show(obj1);
+            // Always written: the label may have been changed since, and a plain update is the way to set it right.
+            Write(obj1);
             return;
         }
         // A label that holds no number counts up from 0.
@@ -29,11 +30,15 @@ public sealed class Currency : Behaviour
 
     public void OnCurrencyUpdate(float newValue) => Show((int)newValue);
 
-    // The label is rewritten only when the number changes, so a running count allocates little.
+    // A running count rewrites the label only when the number changes, so it allocates little.
     private void Show(int value)
     {
-        if (value == _shown)
-            return;
+        if (value != _shown)
+            Write(value);
+    }
+
+    private void Write(int value)
+    {
         _shown = value;
         coinsText.Text = value.ToString(CultureInfo.InvariantCulture);
     }

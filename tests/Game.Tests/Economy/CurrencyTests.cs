@@ -54,6 +54,17 @@ public class CurrencyTests : IDisposable
     }
 
     [Fact]
+    public void A_plain_update_writes_the_count_even_when_it_showed_that_count_last()
+    {
+        _counter.PlayerData_OnCurrencyUpdated(40, false);
+        _counter.coinsText.Text = "---";
+
+        _counter.PlayerData_OnCurrencyUpdated(40, false);
+
+        Assert.Equal("40", Shown);
+    }
+
+    [Fact]
     public void A_label_without_a_number_counts_up_from_zero()
     {
         _counter.coinsText.Text = "---";

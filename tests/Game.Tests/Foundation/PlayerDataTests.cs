@@ -85,6 +85,8 @@ public sealed class PlayerDataTests : IDisposable
         { 30, CurrencyOperation.Sub, 125, 0 },
         { 30, CurrencyOperation.Add, -40, 0 },
         { 30, (CurrencyOperation)7, 50, 30 },
+        { int.MaxValue - 10, CurrencyOperation.Add, 50, int.MaxValue },
+        { 30, CurrencyOperation.Sub, int.MinValue, int.MaxValue },
     };
 
     [Theory]
@@ -149,6 +151,21 @@ public sealed class PlayerDataTests : IDisposable
 
         Assert.Equal(-5, CoinManager.Coins);
         Assert.Equal(-5, OnDisk().GetInt("Coins"));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 3, CoinOperation.Add, 10, int.MaxValue)]
+    [InlineData(int.MinValue + 3, CoinOperation.Sub, 10, int.MinValue)]
+    [InlineData(int.MinValue + 3, CoinOperation.Add, int.MinValue, int.MinValue)]
+    public void Coins_stop_at_the_ends_of_the_int_range_instead_of_wrapping(int start, CoinOperation operation, int amount, int expected)
+    {
+        Launch();
+        CoinManager.Coins = start;
+
+        CoinManager.UpdateCoins(amount, operation);
+
+        Assert.Equal(expected, CoinManager.Coins);
+        Assert.Equal(expected, OnDisk().GetInt("Coins"));
     }
 
     [Fact]

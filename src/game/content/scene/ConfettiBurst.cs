@@ -15,28 +15,31 @@ public static class ConfettiBurst
         Palette.Play,
     ];
 
-    public static SceneObject Template()
+    public static SceneObject Template() => Template("Confetti", ParticleShape.Sphere(0.3f), 2.5f, 5.5f);
+
+    /// <summary>A burst of the same flakes thrown out of another shape, at speeds between the two given.</summary>
+    public static SceneObject Template(string name, ParticleShape shape, float slowest, float fastest)
     {
-        SceneObject confetti = SceneObject.CreateTemplate("Confetti");
-        Configure(confetti.AddComponent<ParticleSystem>(), Colours[0]);
+        SceneObject confetti = SceneObject.CreateTemplate(name);
+        Configure(confetti.AddComponent<ParticleSystem>(), Colours[0], shape, slowest, fastest);
         for (int i = 1; i < Colours.Length; i++)
-            Configure(new SceneObject("Flakes " + i, confetti.Transform).AddComponent<ParticleSystem>(), Colours[i]);
+            Configure(new SceneObject("Flakes " + i, confetti.Transform).AddComponent<ParticleSystem>(), Colours[i], shape, slowest, fastest);
         confetti.AddComponent<RemoveAfter>().seconds = Lifetime;
         return confetti;
     }
 
-    private static void Configure(ParticleSystem flakes, Color colour)
+    private static void Configure(ParticleSystem flakes, Color colour, ParticleShape shape, float slowest, float fastest)
     {
         flakes.Loop = false;
         flakes.Duration = 0.2f;
         flakes.RateOverTime = 0f;
         flakes.Bursts = [new ParticleBurst(0f, 18)];
         flakes.StartLifetime = new ParticleRange(1.4f, 2.4f);
-        flakes.StartSpeed = new ParticleRange(2.5f, 5.5f);
+        flakes.StartSpeed = new ParticleRange(slowest, fastest);
         flakes.StartSize = new ParticleRange(0.07f, 0.13f);
         flakes.StartColor = colour;
         flakes.GravityModifier = 0.5f;
-        flakes.Shape = ParticleShape.Sphere(0.3f);
+        flakes.Shape = shape;
         flakes.SimulationSpace = ParticleSimulationSpace.World;
     }
 }

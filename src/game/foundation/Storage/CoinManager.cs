@@ -3,7 +3,7 @@ using HALCYON.Bladewind;
 
 namespace HALCYON;
 
-/// <summary>The utility library's own coin count, apart from the diamonds. It has no lower bound.</summary>
+/// <summary>The utility library's own coin count, apart from the diamonds. It goes below 0, but stops at the int range's ends rather than wrapping.</summary>
 public static class CoinManager
 {
     private const string CoinsKey = "Coins";
@@ -22,9 +22,9 @@ public static class CoinManager
     public static void UpdateCoins(int amount, CoinOperation coinOperation)
     {
         if (coinOperation == CoinOperation.Sub)
-            Coins -= amount;
+            Coins = SaturatingMath.Subtract(Coins, amount);
         else if (coinOperation == CoinOperation.Add)
-            Coins += amount;
+            Coins = SaturatingMath.Add(Coins, amount);
         PlatformPrefs.SetInt(CoinsKey, Coins);
         PlatformPrefs.Save();
     }

@@ -43,13 +43,15 @@ public sealed class PlayerData : SingletoneScriptable<PlayerData>
         data.SelectedWeaponIndex = PlatformPrefs.GetInt(PreferenceKey.WEAPON_INDEX, 0);
     }
 
-    /// <summary>Adds or subtracts diamonds, never going below 0; stores, flushes, then announces the count.</summary>
+    /// <summary>
+    /// Adds or subtracts diamonds, never going below 0 nor past the largest int; stores, flushes, then announces the count.
+    /// </summary>
     public void UpdateCurrency(CurrencyOperation currencyOperation, int currency, bool isIncremental)
     {
         if (currencyOperation == CurrencyOperation.Add)
-            Currency += currency;
+            Currency = SaturatingMath.Add(Currency, currency);
         else if (currencyOperation == CurrencyOperation.Sub)
-            Currency -= currency;
+            Currency = SaturatingMath.Subtract(Currency, currency);
         if (Currency <= 0)
             Currency = 0;
         PlatformPrefs.SetInt(PreferenceKey.CURRENCY, Currency);
