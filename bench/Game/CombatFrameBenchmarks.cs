@@ -47,7 +47,7 @@ public class CombatFrameBenchmarks
     private static void PlaceFighters(SampleSceneParts scene)
     {
         SceneObject level = scene.Levels[0];
-        SceneObject fighter = EnemyModels.Fighter();
+        SceneObject fighter = new EnemyTemplates(ShippedContent.Library.Enemies).Of("fighter");
         Vector3 player = scene.Player.Transform.Position;
         for (int i = 0; i < Enemies; i++)
         {
@@ -61,8 +61,13 @@ public class CombatFrameBenchmarks
         }
     }
 
-    private static Vector3 ClampToFloor(Vector3 p) =>
-        new(Math.Clamp(p.X, -LevelBuilder.HalfWidth + 1.5f, LevelBuilder.HalfWidth - 1.5f), p.Y, Math.Clamp(p.Z, -LevelBuilder.HalfLength + 1.5f, LevelBuilder.HalfLength - 1.5f));
+    private static Vector3 ClampToFloor(Vector3 p)
+    {
+        FloorData floor = ShippedContent.Library.Levels[0].Data.Floors[0];
+        Vector3 min = floor.Center - floor.Size / 2f + new Vector3(1.5f);
+        Vector3 max = floor.Center + floor.Size / 2f - new Vector3(1.5f);
+        return new Vector3(Math.Clamp(p.X, min.X, max.X), p.Y, Math.Clamp(p.Z, min.Z, max.Z));
+    }
 
     private void LaunchProjectiles()
     {

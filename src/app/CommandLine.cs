@@ -23,6 +23,9 @@ public sealed record CommandLine
           --demo               open the renderer's demo scene instead of the game
           --bench-frames N     measure N frames of a heavy scene at 720x1280 and
                                print frame times (window mode)
+          --check-content [DIR]
+                               check the content files in DIR (default: the shipped
+                               ones); exit 0, or 1 listing every fault
         """;
 
     public bool ShowHelp { get; init; }
@@ -37,6 +40,9 @@ public sealed record CommandLine
     public int Fps { get; init; } = 60;
     public int? BenchFrames { get; init; }
     public bool Demo { get; init; }
+
+    /// <summary>The content folder to check, "" for the shipped one; null when no check is asked for.</summary>
+    public string? CheckContent { get; init; }
 
     public static (CommandLine? Line, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -55,6 +61,9 @@ public sealed record CommandLine
                     break;
                 case "--demo":
                     line = line with { Demo = true };
+                    break;
+                case "--check-content":
+                    line = line with { CheckContent = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "" };
                     break;
                 case "--fullscreen":
                     line = line with { Fullscreen = true };

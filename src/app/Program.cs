@@ -13,6 +13,8 @@ if (line.ShowHelp)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (line.CheckContent is { } contentFolder)
+    return ContentCheckRun.Run(contentFolder, Console.Out);
 if (line.BenchFrames is { } benchFrames)
     return BenchRun.Run(line, benchFrames);
 return line.Headless ? HeadlessRun.Run(line) : WindowRun.Run(line);

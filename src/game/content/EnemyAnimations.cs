@@ -5,19 +5,15 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// The enemies' animation controllers: idle, run and attack, driven by the bools "Run" and "Attack".
-/// The fighter's attack raises <c>Attack</c> at the blow, the thrower's raises <c>ThrowShuriken</c> at the release.
+/// The fighter's attack raises <c>Attack</c> at the blow, the thrower's raises <c>ThrowShuriken</c> at the release;
+/// the kind's attack timing sets both the clip's length and that moment.
 /// </summary>
 internal static class EnemyAnimations
 {
-    public const float FighterBlowTime = 0.5f;
-    public const float FighterAttackLength = 1f;
-    public const float ThrowTime = 0.9f;
-    public const float ThrowLength = 1.6f;
     private const float BlendTime = 0.12f;
 
-    public static AnimatorController Fighter() => Build("Fighter", FighterAttack());
-
-    public static AnimatorController Thrower() => Build("Thrower", ThrowerAttack());
+    public static AnimatorController For(EnemyKind kind) =>
+        Build(kind.Name, kind.CloseCombat ? FighterAttack(kind.Attack) : ThrowerAttack(kind.Attack));
 
     private static AnimatorController Build(string name, AnimationClip attack)
     {
@@ -49,16 +45,24 @@ internal static class EnemyAnimations
         .Rotate("Hips/Torso", (0f, new Vector3(8f, 0f, 0f)), (0.6f, new Vector3(8f, 0f, 0f)));
 
     // Overhead chop: raise the right arm, bring it down at the blow, recover.
-    private static AnimationClip FighterAttack() => new AnimationClip("Attack", FighterAttackLength, loop: true)
-        .Rotate("Hips/ArmR", (0f, Vector3.Zero), (0.35f, new Vector3(-165f, 0f, 0f)), (FighterBlowTime, new Vector3(-30f, 0f, 0f)), (FighterAttackLength, Vector3.Zero))
-        .Rotate("Hips/Torso", (0f, Vector3.Zero), (0.35f, new Vector3(-8f, 0f, 0f)), (FighterBlowTime, new Vector3(14f, 0f, 0f)), (FighterAttackLength, Vector3.Zero))
-        .Event(FighterBlowTime, "Attack");
+    private static AnimationClip FighterAttack(EnemyAttack timing)
+    {
+        float raised = timing.HitTime * 0.7f;
+        return new AnimationClip("Attack", timing.Length, loop: true)
+            .Rotate("Hips/ArmR", (0f, Vector3.Zero), (raised, new Vector3(-165f, 0f, 0f)), (timing.HitTime, new Vector3(-30f, 0f, 0f)), (timing.Length, Vector3.Zero))
+            .Rotate("Hips/Torso", (0f, Vector3.Zero), (raised, new Vector3(-8f, 0f, 0f)), (timing.HitTime, new Vector3(14f, 0f, 0f)), (timing.Length, Vector3.Zero))
+            .Event(timing.HitTime, "Attack");
+    }
 
     // Side-arm throw: wind back, snap forward at the release.
-    private static AnimationClip ThrowerAttack() => new AnimationClip("Attack", ThrowLength, loop: true)
-        .Rotate("Hips/ArmR", (0f, Vector3.Zero), (0.6f, new Vector3(70f, 0f, 30f)), (ThrowTime, new Vector3(-95f, 0f, 10f)), (ThrowLength, Vector3.Zero))
-        .Rotate("Hips/Torso", (0f, Vector3.Zero), (0.6f, new Vector3(0f, 25f, 0f)), (ThrowTime, new Vector3(0f, -20f, 0f)), (ThrowLength, Vector3.Zero))
-        .Event(ThrowTime, "ThrowShuriken");
+    private static AnimationClip ThrowerAttack(EnemyAttack timing)
+    {
+        float woundBack = timing.HitTime * 2f / 3f;
+        return new AnimationClip("Attack", timing.Length, loop: true)
+            .Rotate("Hips/ArmR", (0f, Vector3.Zero), (woundBack, new Vector3(70f, 0f, 30f)), (timing.HitTime, new Vector3(-95f, 0f, 10f)), (timing.Length, Vector3.Zero))
+            .Rotate("Hips/Torso", (0f, Vector3.Zero), (woundBack, new Vector3(0f, 25f, 0f)), (timing.HitTime, new Vector3(0f, -20f, 0f)), (timing.Length, Vector3.Zero))
+            .Event(timing.HitTime, "ThrowShuriken");
+    }
 
     private static Vector3 Hips(float bob) => new(0f, HumanoidModel.HipHeight + bob, 0f);
 

@@ -4,26 +4,21 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The two enemy templates, a close-combat fighter and a star thrower: controller, agent, ragdoll, main
-/// body and collider on the root; the body, the two cut bodies and the eyes below it.
+/// An enemy template of a kind: controller, agent, ragdoll, main body and collider on the root; the body, the two
+/// cut bodies and the eyes below it. A kind that does not fight close throws stars.
 /// </summary>
 internal static class EnemyModels
 {
-    public const float FighterRange = 1.7f;
-    public const float ThrowerRange = 14f;
-    public const float EyeHeight = 0.6f;
-    public const float ViewRadius = 14f;
-    public const float ViewAngle = 110f;
-
-    public static SceneObject Fighter()
+    public static SceneObject Build(EnemyKind kind, SceneObject starTemplate)
     {
-        SceneObject enemy = Root("Fighter", HumanoidLook.Fighter(), EnemyAnimations.Fighter(), FighterRange, closeCombat: true, out _);
+        SceneObject enemy = Root(kind, out HumanoidModel model);
+        if (!kind.CloseCombat)
+            ArmWithStars(enemy, model, starTemplate);
         return enemy;
     }
 
-    public static SceneObject Thrower(SceneObject starTemplate)
+    private static void ArmWithStars(SceneObject enemy, HumanoidModel model, SceneObject starTemplate)
     {
-        SceneObject enemy = Root("Thrower", HumanoidLook.Thrower(), EnemyAnimations.Thrower(), ThrowerRange, closeCombat: false, out HumanoidModel model);
         var receiver = model.Body.GetComponent<EnemyAnimController>()!;
         receiver.shurikenObj = CombatEffects.StarModel(model.RightHand, "HandStar");
         receiver.shurikenObj.Transform.LocalPosition = new Vector3(0f, -0.06f, 0.06f);
@@ -31,34 +26,33 @@ internal static class EnemyModels
         // At the height of the player's body, so that a star thrown along the thrower's facing meets it.
         receiver.spawnPoint = ModelParts.Pivot(enemy.Transform, "StarSpawn", new Vector3(0.25f, 0f, 0.45f)).Transform;
         receiver.shurikenPrefab = starTemplate;
-        return enemy;
     }
 
-    private static SceneObject Root(string name, HumanoidLook look, AnimatorController controller, float range, bool closeCombat, out HumanoidModel model)
+    private static SceneObject Root(EnemyKind kind, out HumanoidModel model)
     {
-        SceneObject enemy = SceneObject.CreateTemplate(name);
+        SceneObject enemy = SceneObject.CreateTemplate(char.ToUpperInvariant(kind.Name[0]) + kind.Name[1..]);
         enemy.Tag = Tags.ENEMY;
 
         var mainBody = enemy.AddComponent<RigidBody>();
         mainBody.UseGravity = false;
-        mainBody.Mass = 70f;
+        mainBody.Mass = kind.Mass;
         mainBody.Constraints = RigidBodyConstraints.FreezeRotation;
         var mainCollider = enemy.AddComponent<CapsuleCollider>();
-        mainCollider.Radius = 0.4f;
-        mainCollider.Height = 1.9f;
+        mainCollider.Radius = kind.Body.Radius;
+        mainCollider.Height = kind.Body.Height;
         mainCollider.Center = new Vector3(0f, HumanoidModel.HipHeight - HumanoidModel.RootHeight, 0f);
 
         var agent = enemy.AddComponent<NavMeshAgent>();
-        agent.Speed = closeCombat ? 3.2f : 0f;
-        agent.Acceleration = 10f;
-        agent.AngularSpeed = 360f;
-        agent.StoppingDistance = range;
-        agent.Radius = 0.4f;
+        agent.Speed = kind.Speed;
+        agent.Acceleration = kind.Acceleration;
+        agent.AngularSpeed = kind.AngularSpeed;
+        agent.StoppingDistance = kind.AttackRange;
+        agent.Radius = kind.Body.Radius;
         agent.BaseOffset = HumanoidModel.RootHeight;
 
-        model = HumanoidModel.BuildUnder(enemy.Transform, look);
+        model = HumanoidModel.BuildUnder(enemy.Transform, HumanoidLook.From(kind.Look));
         var animator = model.Body.AddComponent<Animator>();
-        animator.Controller = controller;
+        animator.Controller = EnemyAnimations.For(kind);
         model.Body.AddComponent<EnemyAnimController>();
 
         var ragdoll = enemy.AddComponent<Ragdoll>();
@@ -71,13 +65,13 @@ internal static class EnemyModels
         var controllerComponent = enemy.AddComponent<EnemyController>();
         controllerComponent.agent = agent;
         controllerComponent.m_Ragdoll = ragdoll;
-        controllerComponent.isCloseCombat = closeCombat;
+        controllerComponent.isCloseCombat = kind.CloseCombat;
 
-        SceneObject eyes = ModelParts.Pivot(enemy.Transform, "Eyes", new Vector3(0f, EyeHeight, 0f));
+        SceneObject eyes = ModelParts.Pivot(enemy.Transform, "Eyes", new Vector3(0f, kind.EyeHeight, 0f));
         var sight = eyes.AddComponent<EnemyFieldOfView>();
         sight.m_EnemyController = controllerComponent;
-        sight.viewRadius = ViewRadius;
-        sight.viewAngle = ViewAngle;
+        sight.viewRadius = kind.ViewRadius;
+        sight.viewAngle = kind.ViewAngle;
         sight.targetMask = CombatLayers.PlayerMask;
         sight.obstacleMask = CombatLayers.ObstacleMask;
         return enemy;

@@ -23,7 +23,7 @@ internal static class HandsEffectsBuilder
     private static void Dress(HandsRig rig)
     {
         SceneObject hands = rig.Animator.SceneObject;
-        Color color = SpellSetsContent.Ordinary[(int)rig.Weapon].Color;
+        Color color = ShippedContent.Library.Weapons.Weapons[(int)rig.Weapon].Spell.Color;
         var effects = hands.AddComponent<HandsAnimController>();
         effects.meleeWeaponTrails = Trails(hands.Transform, color);
         effects.sounds = [Sound(hands, CombatSounds.Swing), Sound(hands, CombatSounds.Spell)];

@@ -13,7 +13,7 @@ public static partial class SampleScene
 
     static partial void AddEnemies(SampleSceneParts scene)
     {
-        LevelOneCombat.Build(scene);
+        LevelCombatBuilder.Build(scene);
         DeveloperWeaponKeys.AddTo(scene);
     }
 

@@ -4,28 +4,12 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The four weapons' spell sets, registered under "SpellSets" in weapon order: glowing arc blades, one colour
-/// per weapon, a bigger super blade, and a burst for each.
+/// The four weapons' spell sets, registered under "SpellSets" in weapon order and made from the rows of
+/// weapons.json: glowing arc blades, one colour per weapon, a bigger super blade, and a burst for each.
 /// </summary>
 internal static class SpellSetsContent
 {
     private static readonly string[] WeaponFolders = { "0-Swords", "1-Glaives", "2-Tonfas", "3-Claws" };
-
-    public static readonly SpellVisual[] Ordinary =
-    {
-        new(Spells.Sword, new Color(0.55f, 0.95f, 1f), Radius: 0.9f, Arc: 120f, Blades: 1, Roll: 0f, Speed: 14f, LifeTime: 1.4f),
-        new(Spells.Glaive, new Color(1f, 0.6f, 0.1f), Radius: 0.45f, Arc: 300f, Blades: 1, Roll: 0f, Speed: 12f, LifeTime: 1.5f),
-        new(Spells.Tonfa, new Color(0.7f, 0.35f, 1f), Radius: 0.8f, Arc: 110f, Blades: 1, Roll: 90f, Speed: 14f, LifeTime: 1.4f),
-        new(Spells.Claw, new Color(0.35f, 1f, 0.35f), Radius: 0.7f, Arc: 90f, Blades: 3, Roll: 0f, Speed: 15f, LifeTime: 1.2f),
-    };
-
-    public static readonly SpellVisual[] Super =
-    {
-        new(Spells.SuperSword, new Color(0.9f, 1f, 1f), Radius: 1.8f, Arc: 140f, Blades: 1, Roll: 90f, Speed: 16f, LifeTime: 1.6f),
-        new(Spells.SuperGlaive, new Color(1f, 0.85f, 0.2f), Radius: 0.8f, Arc: 330f, Blades: 2, Roll: 0f, Speed: 12f, LifeTime: 1.8f),
-        new(Spells.SuperTonfa, new Color(1f, 0.3f, 0.85f), Radius: 1.6f, Arc: 130f, Blades: 2, Roll: 90f, Speed: 16f, LifeTime: 1.6f),
-        new(Spells.SuperClaw, new Color(0.75f, 1f, 0.2f), Radius: 1.4f, Arc: 100f, Blades: 3, Roll: 0f, Speed: 17f, LifeTime: 1.4f),
-    };
 
     public static void Register(World world)
     {
@@ -36,18 +20,25 @@ internal static class SpellSetsContent
         }
     }
 
-    public static SpellSet Create(int weapon) => new()
+    /// <summary>The spell set of a weapon, from its row in weapons.json: spell 2w and super spell 2w + 1.</summary>
+    public static SpellSet Create(int weapon)
     {
-        spell = Projectile(Ordinary[weapon]),
-        spellExplosion = CombatEffects.Impact(Ordinary[weapon].Type + "Explosion", Ordinary[weapon].Color, 0.8f),
-        superSpell = Projectile(Super[weapon]),
-        superSpellExplosion = CombatEffects.Impact(Super[weapon].Type + "Explosion", Super[weapon].Color, 1.6f),
-    };
+        WeaponSpells row = ShippedContent.Library.Weapons.Weapons[weapon];
+        Spells spell = (Spells)(2 * weapon);
+        Spells super = (Spells)(2 * weapon + 1);
+        return new SpellSet
+        {
+            spell = Projectile(spell, row.Spell),
+            spellExplosion = CombatEffects.Impact(spell + "Explosion", row.Spell.Color, 0.8f),
+            superSpell = Projectile(super, row.SuperSpell),
+            superSpellExplosion = CombatEffects.Impact(super + "Explosion", row.SuperSpell.Color, 1.6f),
+        };
+    }
 
     /// <summary>A projectile template: a trigger box the size of its blades on a body without gravity.</summary>
-    public static SceneObject Projectile(SpellVisual look)
+    public static SceneObject Projectile(Spells type, SpellRow look)
     {
-        SceneObject projectile = SceneObject.CreateTemplate(look.Type.ToString());
+        SceneObject projectile = SceneObject.CreateTemplate(type.ToString());
         var body = projectile.AddComponent<RigidBody>();
         body.UseGravity = false;
         body.Mass = 0.2f;
@@ -58,7 +49,7 @@ internal static class SpellSetsContent
         trigger.Size = look.Roll == 0f ? flat : new Vector3(flat.Y, flat.X, flat.Z);
         var spell = projectile.AddComponent<Spell>();
         spell.rb = body;
-        spell.spellType = look.Type;
+        spell.spellType = type;
         spell.moveSpeed = look.Speed;
         spell.lifeTime = look.LifeTime;
 

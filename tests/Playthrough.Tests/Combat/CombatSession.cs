@@ -65,9 +65,11 @@ internal sealed class CombatSession : IDisposable
         Physics.SyncTransforms();
     }
 
-    public EnemyController Fighter(float x, float z, float yaw = 180f) => Place(EnemyModels.Fighter(), x, z, yaw);
+    private readonly EnemyTemplates _templates = new(ShippedContent.Library.Enemies);
 
-    public EnemyController Thrower(float x, float z, float yaw = 180f) => Place(EnemyModels.Thrower(CombatEffects.Star()), x, z, yaw);
+    public EnemyController Fighter(float x, float z, float yaw = 180f) => Place(_templates.Of("fighter"), x, z, yaw);
+
+    public EnemyController Thrower(float x, float z, float yaw = 180f) => Place(_templates.Of("thrower"), x, z, yaw);
 
     private EnemyController Place(SceneObject template, float x, float z, float yaw)
     {

@@ -15,7 +15,7 @@ public sealed class EnemyFightTests
 
         Assert.True(fight.Host.StepUntil(() => fighter.State == States.Run, maxFrames: 60));
         Assert.True(fight.Host.StepUntil(() => fighter.State == States.Attack, maxFrames: 300));
-        Assert.True(fighter.Distance <= EnemyModels.FighterRange + 0.1f, $"stopped at {fighter.Distance}");
+        Assert.True(fighter.Distance <= ShippedContent.Library.Enemies.Find("fighter")!.AttackRange + 0.1f, $"stopped at {fighter.Distance}");
 
         Assert.True(fight.Host.StepUntil(() => fight.Game._lifeCount < 3, maxFrames: 120));
         Assert.True(fight.Player.isImmune);

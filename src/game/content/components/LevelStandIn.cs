@@ -10,6 +10,7 @@ public sealed class LevelStandIn : Behaviour
 {
     public SceneObject[] levels = [];
     public Transform[] spawnPoint = [];
+    public IReadOnlyList<LevelFile> levelFiles = [];
     public SceneObject _mainPanel = null!;
     public Behaviour? follower;
 
@@ -18,6 +19,8 @@ public sealed class LevelStandIn : Behaviour
     protected override void Start()
     {
         LevelIndex = StoredLevel();
+        // Each level walks on its own mesh, baked once per process.
+        NavMesh.Active = LevelNavMesh.For(levelFiles[LevelIndex].Data);
         levels[LevelIndex].Show();
         Defaults();
         Transform spawn = spawnPoint[LevelIndex];

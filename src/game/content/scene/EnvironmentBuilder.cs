@@ -1,28 +1,31 @@
-using System.Numerics;
 using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>The look of the level: one warm directional light, soft ambient light, a sky gradient and distant fog.</summary>
+/// <summary>The look of the level: the directional light, ambient light, the sky gradient and distant fog, from the level's environment.</summary>
 public static class EnvironmentBuilder
 {
     public static void Build(SampleSceneParts scene)
     {
-        var sun = new SceneObject("Directional Light");
-        sun.Transform.Rotation = Quat.Euler(50f, -30f, 0f);
-        Light light = sun.AddComponent<Light>();
-        light.Color = Color.FromBytes(255, 244, 225);
-        light.Intensity = 1.1f;
+        Light light = new SceneObject("Directional Light").AddComponent<Light>();
+        Apply(ShippedContent.Library.Levels[0].Data.Environment, light);
+    }
 
+    public static void Apply(EnvironmentData environment, Light light)
+    {
+        light.Transform.Position = environment.position;
+        light.Transform.Rotation = Quat.Euler(environment.rotation);
+        light.Color = environment.lightColor;
+        light.Intensity = environment.lightIntensity;
         World.Current.Rendering.Environment = new SceneEnvironment
         {
-            AmbientColor = Color.FromBytes(150, 150, 175),
+            AmbientColor = environment.ambientLightColor,
             FogMode = FogMode.Linear,
-            FogColor = Color.FromBytes(200, 220, 240),
-            FogStart = 25f,
-            FogEnd = 70f,
-            SkyTopColor = Color.FromBytes(80, 150, 235),
-            SkyBottomColor = Color.FromBytes(205, 225, 245),
+            FogColor = environment.fogColor,
+            FogStart = environment.fogStart,
+            FogEnd = environment.fogEnd,
+            SkyTopColor = environment.skyboxMat.Top,
+            SkyBottomColor = environment.skyboxMat.Bottom,
         };
     }
 }

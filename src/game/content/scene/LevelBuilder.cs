@@ -3,65 +3,82 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>The levels of the scene: each a root object, inactive until the level controller picks it, with its spawn point.</summary>
+/// <summary>
+/// The levels of the scene, one per level file: each a root object with its floors, ramps, walls, blocks, screens,
+/// props, pick-ups and spawn point, inactive until the level controller picks it.
+/// </summary>
 public static class LevelBuilder
 {
-    public const float HalfWidth = 12f;
-    public const float HalfLength = 20f;
-    public const float WallHeight = 3f;
-
     public static void Build(SampleSceneParts scene)
     {
-        (SceneObject level, Transform spawn) = LevelOne();
-        scene.Levels = [level];
-        scene.SpawnPoints = [spawn];
+        IReadOnlyList<LevelFile> files = ShippedContent.Library.Levels;
+        scene.LevelFiles = files;
+        scene.Levels = new SceneObject[files.Count];
+        scene.SpawnPoints = new Transform[files.Count];
+        for (int i = 0; i < files.Count; i++)
+            (scene.Levels[i], scene.SpawnPoints[i]) = Level(files[i].Data);
     }
 
-    private static (SceneObject Level, Transform Spawn) LevelOne()
+    private static (SceneObject Level, Transform Spawn) Level(LevelData data)
     {
-        var level = new SceneObject("Level 01");
+        var level = new SceneObject(data.Name);
         Transform root = level.Transform;
-        ModelKit.SolidBox("Floor", root, new Vector3(0f, -0.25f, 0f), new Vector3(2f * HalfWidth, 0.5f, 2f * HalfLength), Palette.Floor, Tags.GROUND);
-        FloorTiles(root);
-        Walls(root);
-        Obstacles(root);
-        var spawn = new SceneObject("SpawnPoint", root);
-        spawn.Transform.LocalPosition = new Vector3(0f, 1f, -HalfLength + 3f);
-        ModelKit.Box("SpawnPad", root, new Vector3(0f, 0.02f, -HalfLength + 3f), new Vector3(1.6f, 0.04f, 1.6f), Palette.SpawnPad);
+        foreach (FloorData floor in data.Floors)
+            Floor(root, floor);
+        Solids(root, data.Ramps, Tags.GROUND);
+        Solids(root, data.Walls, Tags.WALL);
+        Solids(root, data.Blocks, Tags.WALL);
+        Solids(root, data.Screens, Tags.WALL);
+        Transform spawn = SpawnPoint(root, data.Spawn);
+        foreach (PropData prop in data.Props)
+            prop.Build(root);
+        foreach (PickupData pickup in data.Pickups)
+            pickup.Build(root);
         level.SetActive(false);
-        return (level, spawn.Transform);
+        return (level, spawn);
     }
 
-    // A darker checker over the floor, so walking and turning read at a glance.
-    private static void FloorTiles(Transform root)
+    private static void Floor(Transform root, FloorData floor)
     {
-        const float tile = 4f;
-        var tiles = new SceneObject("FloorTiles", root);
-        for (float x = -HalfWidth; x < HalfWidth; x += tile)
+        ModelKit.SolidBox(floor.Name, root, floor.Center, floor.Size, floor.Color, Tags.GROUND);
+        if (floor.Tiles is { } tiles)
+            Tiles(root, floor, tiles);
+    }
+
+    // A checker over the floor's top, starting at its corner; the tiles are only seen, never touched.
+    private static void Tiles(Transform root, FloorData floor, FloorTiles tiles)
+    {
+        var parent = new SceneObject(floor.Name + " Tiles", root);
+        Vector3 corner = floor.Center - floor.Size / 2f;
+        float top = floor.Center.Y + floor.Size.Y / 2f;
+        int across = (int)MathF.Ceiling(floor.Size.X / tiles.Size - 0.001f);
+        int along = (int)MathF.Ceiling(floor.Size.Z / tiles.Size - 0.001f);
+        for (int x = 0; x < across; x++)
         {
-            for (float z = -HalfLength; z < HalfLength; z += tile)
+            for (int z = 0; z < along; z++)
             {
-                if (((int)((x + HalfWidth) / tile) + (int)((z + HalfLength) / tile)) % 2 == 0)
-                    ModelKit.Box("Tile", tiles.Transform, new Vector3(x + tile / 2f, 0.005f, z + tile / 2f), new Vector3(tile, 0.01f, tile), Palette.FloorTile);
+                if ((x + z) % 2 != 0)
+                    continue;
+                float width = MathF.Min(tiles.Size, floor.Size.X - x * tiles.Size);
+                float depth = MathF.Min(tiles.Size, floor.Size.Z - z * tiles.Size);
+                var center = new Vector3(corner.X + x * tiles.Size + width / 2f, top + 0.005f, corner.Z + z * tiles.Size + depth / 2f);
+                ModelKit.Box("Tile", parent.Transform, center, new Vector3(width, 0.01f, depth), tiles.Color);
             }
         }
     }
 
-    private static void Walls(Transform root)
+    private static void Solids(Transform root, IReadOnlyList<BoxData> boxes, string tag)
     {
-        float y = WallHeight / 2f;
-        ModelKit.SolidBox("Wall North", root, new Vector3(0f, y, HalfLength), new Vector3(2f * HalfWidth + 1f, WallHeight, 1f), Palette.Wall, Tags.WALL);
-        ModelKit.SolidBox("Wall South", root, new Vector3(0f, y, -HalfLength), new Vector3(2f * HalfWidth + 1f, WallHeight, 1f), Palette.Wall, Tags.WALL);
-        ModelKit.SolidBox("Wall East", root, new Vector3(HalfWidth, y, 0f), new Vector3(1f, WallHeight, 2f * HalfLength), Palette.Wall, Tags.WALL);
-        ModelKit.SolidBox("Wall West", root, new Vector3(-HalfWidth, y, 0f), new Vector3(1f, WallHeight, 2f * HalfLength), Palette.Wall, Tags.WALL);
+        foreach (BoxData box in boxes)
+            ModelKit.SolidBox(box.Name, root, box.Center, Quat.Euler(box.Rotation), box.Size, box.Color, tag);
     }
 
-    private static void Obstacles(Transform root)
+    // The player's body stands this high above the floor point of the spawn.
+    private static Transform SpawnPoint(Transform root, SpawnData spawn)
     {
-        ModelKit.SolidBox("Crate A", root, new Vector3(-4f, 0.75f, -6f), new Vector3(1.5f, 1.5f, 1.5f), Palette.Obstacle, Tags.WALL);
-        ModelKit.SolidBox("Crate B", root, new Vector3(5f, 0.6f, -2f), new Vector3(1.2f, 1.2f, 1.2f), Palette.Obstacle, Tags.WALL);
-        ModelKit.SolidBox("Low Wall", root, new Vector3(0f, 0.75f, 4f), new Vector3(6f, 1.5f, 0.6f), Palette.Wall, Tags.WALL);
-        ModelKit.SolidBox("Pillar West", root, new Vector3(-6f, 2f, 10f), new Vector3(1.2f, 4f, 1.2f), Palette.Pillar, Tags.WALL);
-        ModelKit.SolidBox("Pillar East", root, new Vector3(6f, 2f, 10f), new Vector3(1.2f, 4f, 1.2f), Palette.Pillar, Tags.WALL);
+        var point = new SceneObject("SpawnPoint", root);
+        point.Transform.LocalPosition = spawn.Position + new Vector3(0f, PlayerBuilder.BodyHeight, 0f);
+        point.Transform.LocalRotation = Quat.Euler(0f, spawn.Yaw, 0f);
+        return point.Transform;
     }
 }

@@ -16,6 +16,7 @@ public static class LevelStandInBuilder
         LevelStandIn level = new SceneObject("LevelController").AddComponent<LevelStandIn>();
         level.levels = scene.Levels;
         level.spawnPoint = scene.SpawnPoints;
+        level.levelFiles = scene.LevelFiles;
         level._mainPanel = scene.HomePanel;
         level.follower = scene.CameraFollower;
     }

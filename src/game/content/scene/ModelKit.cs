@@ -22,9 +22,12 @@ public static class ModelKit
     }
 
     /// <summary>A solid box that blocks bodies: the box's own scale is the collider's size.</summary>
-    public static SceneObject SolidBox(string name, Transform parent, Vector3 position, Vector3 size, Color color, string tag)
+    public static SceneObject SolidBox(string name, Transform parent, Vector3 position, Vector3 size, Color color, string tag) =>
+        SolidBox(name, parent, position, Quaternion.Identity, size, color, tag);
+
+    public static SceneObject SolidBox(string name, Transform parent, Vector3 position, Quaternion rotation, Vector3 size, Color color, string tag)
     {
-        SceneObject box = Box(name, parent, position, size, color);
+        SceneObject box = Piece(name, parent, position, rotation, size, color);
         box.Tag = tag;
         box.AddComponent<BoxCollider>().Size = Vector3.One;
         return box;

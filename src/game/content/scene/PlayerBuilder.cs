@@ -8,6 +8,12 @@ public static class PlayerBuilder
 {
     public const float EyeHeight = 0.6f;
 
+    /// <summary>How high the body's middle stands above the floor.</summary>
+    public const float BodyHeight = 1f;
+
+    /// <summary>The point the camera stands on; the boss introduction looks it up by this name.</summary>
+    public const string HeadName = "Head";
+
     public static void Build(SampleSceneParts scene)
     {
         var body = new SceneObject("Player") { Tag = Tags.PLAYER };
@@ -20,7 +26,7 @@ public static class PlayerBuilder
         capsule.Height = 2f;
         AudioSource hitSound = body.AddComponent<AudioSource>();
         hitSound.Clip = SoundBank.Hit;
-        var head = new SceneObject("Head", body.Transform);
+        var head = new SceneObject(HeadName, body.Transform);
         head.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
 
         var cameraObject = new SceneObject("PlayerCamera");

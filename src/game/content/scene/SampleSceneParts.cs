@@ -28,6 +28,9 @@ public sealed class SampleSceneParts
     public SceneObject TutorialScreen = null!;
     public HALCYON.HandAnimation TutorialHand = null!;
 
+    /// <summary>The level files the levels were built from, in level order.</summary>
+    public IReadOnlyList<LevelFile> LevelFiles = [];
+
     public SceneObject[] Levels = [];
     public Transform[] SpawnPoints = [];
 

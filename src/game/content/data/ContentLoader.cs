@@ -1,0 +1,78 @@
+using System.Text.RegularExpressions;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>
+/// Reads a content folder (enemies.json, weapons.json and levels/01.json, 02.json, … numbered without gaps)
+/// and runs every check over what it read.
+/// </summary>
+public static partial class ContentLoader
+{
+    public const string EnemiesFile = "enemies.json";
+    public const string WeaponsFile = "weapons.json";
+    public const string LevelsFolder = "levels";
+
+    public static ContentLoad Load(string folder)
+    {
+        var errors = new List<ContentError>();
+        EnemyKinds? enemies = ReadFile<EnemyKinds>(folder, EnemiesFile, errors);
+        WeaponsData? weapons = ReadFile<WeaponsData>(folder, WeaponsFile, errors);
+        List<LevelFile>? levels = ReadLevels(folder, errors);
+        if (enemies is null || weapons is null || levels is null)
+            return new ContentLoad(null, errors);
+        var content = new ContentSet(enemies, weapons, levels);
+        errors.AddRange(ContentChecks.Run(content));
+        return new ContentLoad(content, errors);
+    }
+
+    private static List<LevelFile>? ReadLevels(string folder, List<ContentError> errors)
+    {
+        string directory = Path.Combine(folder, LevelsFolder);
+        if (!Directory.Exists(directory))
+        {
+            errors.Add(new ContentError(LevelsFolder, "", "missing folder"));
+            return null;
+        }
+        string[] names = Directory.GetFiles(directory, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+        if (names.Length == 0)
+            errors.Add(new ContentError(LevelsFolder, "", "no level files (the first is levels/01.json)"));
+        var levels = new List<LevelFile>();
+        bool whole = true;
+        for (int i = 0; i < names.Length; i++)
+        {
+            string expected = Path.GetFileName(LevelFile.FileName(i));
+            if (names[i] != expected)
+            {
+                string reason = LevelName().IsMatch(names[i]) ? $"levels are numbered from 01 without gaps: {expected} belongs here" : $"a level file is named NN.json: {expected} belongs here";
+                errors.Add(new ContentError($"{LevelsFolder}/{names[i]}", "", reason));
+                whole = false;
+                continue;
+            }
+            string file = LevelFile.FileName(i);
+            if (ReadFile<LevelData>(folder, file, errors) is { } data)
+                levels.Add(new LevelFile(i, file, data));
+            else
+                whole = false;
+        }
+        return whole && levels.Count > 0 ? levels : null;
+    }
+
+    private static T? ReadFile<T>(string folder, string file, List<ContentError> errors) where T : class
+    {
+        string path = Path.Combine(folder, file);
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.Add(new ContentError(file, "", e is FileNotFoundException or DirectoryNotFoundException ? "missing file" : $"cannot be read: {e.Message}"));
+            return null;
+        }
+        return ContentReader.Read<T>(file, json, errors);
+    }
+
+    [GeneratedRegex(@"^\d\d\.json$")]
+    private static partial Regex LevelName();
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>The boxes of a level by what they do: the ones to stand on, the solid ones, and all of them for the navigation mesh.</summary>
+internal static class LevelShapes
+{
+    public static IEnumerable<NavMeshBox> Walkable(LevelData level) =>
+        level.Floors.Select(f => f.Box).Concat(level.Ramps.Select(r => r.Box));
+
+    public static IEnumerable<(string Field, NavMeshBox Box)> Solids(LevelData level) =>
+        Named("walls", level.Walls).Concat(Named("blocks", level.Blocks)).Concat(Named("screens", level.Screens));
+
+    /// <summary>What the navigation mesh is baked from: everything that stays put. Crates move, so they are left out.</summary>
+    public static IEnumerable<NavMeshBox> Static(LevelData level) => Walkable(level).Concat(Solids(level).Select(s => s.Box));
+
+    /// <summary>Whether the point lies on the box's top face, within a hand's breadth above or below it.</summary>
+    public static bool OnTop(NavMeshBox box, Vector3 point)
+    {
+        Vector3 local = Local(box, point);
+        Vector3 half = box.Size / 2f;
+        return MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z && MathF.Abs(local.Y - half.Y) <= 0.1f;
+    }
+
+    public static bool Inside(NavMeshBox box, Vector3 point)
+    {
+        Vector3 local = Local(box, point);
+        Vector3 half = box.Size / 2f;
+        return MathF.Abs(local.X) < half.X && MathF.Abs(local.Y) < half.Y && MathF.Abs(local.Z) < half.Z;
+    }
+
+    private static Vector3 Local(NavMeshBox box, Vector3 point) => Vector3.Transform(point - box.Center, Quaternion.Inverse(box.Rotation));
+
+    private static IEnumerable<(string, NavMeshBox)> Named(string list, IReadOnlyList<BoxData> boxes) =>
+        boxes.Select((b, i) => ($"{list}[{i}]", b.Box));
+}

@@ -1,0 +1,116 @@
+using HALCYON.Bladewind;
+
+namespace Bladewind.Tests.Content;
+
+/// <summary>Each broken snippet, as one edit of a clean level, gives exactly the fault it must.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class BrokenContentTests
+{
+    [Theory]
+    [InlineData("enemies[0].kind", "\"archer\"", "levels/01.json: enemies[0].kind: unknown kind \"archer\"")]
+    [InlineData("spawn", null, "levels/01.json: spawn: missing")]
+    [InlineData("walls[0].colour", "\"#FFFFFF\"", "levels/01.json: walls[0].colour: unknown field")]
+    [InlineData("enemies[1].viewAngle", "400", "levels/01.json: enemies[1].viewAngle: 400 is outside 0..360")]
+    [InlineData("walls[1].size", "[21, 0, 1]", "levels/01.json: walls[1].size: 0 is outside 0.01..1000")]
+    [InlineData("walls[0].center", "[0, 1.5]", "levels/01.json: walls[0].center: must be three numbers [x, y, z]")]
+    [InlineData("walls[0].color", "\"red\"", "levels/01.json: walls[0].color: must be a colour \"#RRGGBB\" or \"#RRGGBBAA\"")]
+    [InlineData("crates[0].mass", "\"heavy\"", "levels/01.json: crates[0].mass: must be a number")]
+    [InlineData("name", "null", "levels/01.json: name: must not be null")]
+    [InlineData("props[+]", "{ \"type\": \"spinner\" }", "levels/01.json: props[1].type: unknown type \"spinner\" (known: box)")]
+    [InlineData("props[0].type", null, "levels/01.json: props[0].type: missing (one of: box)")]
+    [InlineData("pickups[+]", "{ \"type\": \"weapon\" }", "levels/01.json: pickups[0].type: unknown type \"weapon\" (known: )")]
+    [InlineData("environment.fogEnd", "10", "levels/01.json: environment.fogEnd: 10 must be beyond fogStart 25")]
+    [InlineData("spawn.position", "[0, 3, -7]", "levels/01.json: spawn.position: [0, 3, -7] is not on a floor")]
+    [InlineData("enemies[1].position", "[30, 0, 8]", "levels/01.json: enemies[1].position: [30, 0, 8] is not on a floor")]
+    [InlineData("crates[0].center", "[3, 2, 0]", "levels/01.json: crates[0].center: [3, 1.5, 0] is not on a floor")]
+    [InlineData("enemies[1].position", "[5, 0, 9.8]", "levels/01.json: enemies[1].position: [5, 0, 9.8] is inside walls[0]")]
+    [InlineData("walls[+]", "{ \"name\": \"Split\", \"center\": [0, 1.5, 3], \"size\": [21, 3, 1], \"color\": \"#EBCD96\" }",
+        "levels/01.json: enemies[0].position: no path on foot from the spawn to [0, 0, 6]")]
+    [InlineData("enemies", "[]", "levels/01.json: the level cannot end: it needs enemies, a door with isLastGate, or a boss")]
+    [InlineData("boss", "{ \"position\": [0, 0, 0], \"yaw\": 180 }", "levels/01.json: boss: level index 0 is not a boss level (those are 2, 6 and 10)")]
+    [InlineData("walls[1].name", "\"Head\"", "levels/01.json: walls[1].name: \"Head\" is the player's head; the boss introduction would fly the camera here")]
+    public void A_broken_level_gives_its_fault(string path, string? value, string expected)
+    {
+        using var folder = new ContentFolder();
+        folder.Level(0, path, value);
+
+        ContentLoad load = folder.Load();
+
+        Assert.False(load.Ok);
+        Assert.Equal([expected], load.Errors.Select(e => e.ToString()));
+    }
+
+    [Fact]
+    public void One_pass_lists_every_fault_of_a_file()
+    {
+        using var folder = new ContentFolder();
+        string json = ContentFolder.Edited(ContentFolder.SmallLevel, "enemies[0].yaw", "\"north\"");
+        folder.Write(LevelFile.FileName(0), ContentFolder.Edited(json, "walls[1].extra", "1"));
+
+        Assert.Equal(["levels/01.json: walls[1].extra: unknown field", "levels/01.json: enemies[0].yaw: must be a number"],
+            folder.Load().Errors.Select(e => e.ToString()));
+    }
+
+    [Fact]
+    public void A_level_file_that_is_not_json_names_its_line()
+    {
+        using var folder = new ContentFolder();
+        folder.Write(LevelFile.FileName(0), "{\n  \"name\": \"Broken\",\n  \"floors\": [\n}\n");
+
+        ContentError error = Assert.Single(folder.Load().Errors);
+
+        Assert.StartsWith("levels/01.json: line 4, column 1: not valid JSON", error.ToString());
+    }
+
+    [Fact]
+    public void Level_files_are_numbered_without_gaps()
+    {
+        using var folder = new ContentFolder();
+        folder.Level(0).Level(2).Write("levels/extra.json", ContentFolder.SmallLevel);
+
+        Assert.Equal(["levels/03.json: levels are numbered from 01 without gaps: 02.json belongs here",
+                "levels/extra.json: a level file is named NN.json: 03.json belongs here"],
+            folder.Load().Errors.Select(e => e.ToString()));
+    }
+
+    [Fact]
+    public void A_boss_level_without_its_boss_is_refused_and_one_with_it_passes()
+    {
+        using var folder = new ContentFolder();
+        folder.Level(0).Level(1).Level(2);
+        Assert.Equal(["levels/03.json: boss: missing: level index 2 is a boss level"], folder.Load().Errors.Select(e => e.ToString()));
+
+        folder.Level(2, "boss", "{ \"position\": [0, 0, 3], \"yaw\": 180 }");
+        Assert.Empty(folder.Load().Errors);
+    }
+
+    [Theory]
+    [InlineData(ContentLoader.EnemiesFile, null, "enemies.json: missing file")]
+    [InlineData(ContentLoader.WeaponsFile, "{ \"weapons\": [] }", "weapons.json: weapons: 0 weapons; there must be 4, in the order Swords, Glaives, Tonfas, Claws")]
+    [InlineData(ContentLoader.EnemiesFile, "{ \"kinds\": [] }", "levels/01.json: enemies[0].kind: unknown kind \"fighter\"")]
+    public void A_broken_shared_file_gives_its_fault(string file, string? text, string expected)
+    {
+        using var folder = new ContentFolder();
+        folder.Level(0);
+        if (text is null)
+            folder.Remove(file);
+        else
+            folder.Write(file, text);
+
+        Assert.Contains(expected, folder.Load().Errors.Select(e => e.ToString()));
+    }
+
+    [Fact]
+    public void Weapons_stand_in_weapon_order_and_kinds_are_named_once()
+    {
+        using var folder = new ContentFolder();
+        folder.Level(0);
+        string weapons = File.ReadAllText(Path.Combine(folder.Path, ContentLoader.WeaponsFile));
+        folder.Write(ContentLoader.WeaponsFile, ContentFolder.Edited(weapons, "weapons[1].name", "\"Axes\""));
+        string enemies = File.ReadAllText(Path.Combine(folder.Path, ContentLoader.EnemiesFile));
+        folder.Write(ContentLoader.EnemiesFile, ContentFolder.Edited(enemies, "kinds[1].name", "\"fighter\""));
+
+        Assert.Equal(["enemies.json: kinds[1].name: \"fighter\" is named twice", "weapons.json: weapons[1].name: \"Axes\" where \"Glaives\" belongs"],
+            folder.Load().Errors.Select(e => e.ToString()));
+    }
+}
