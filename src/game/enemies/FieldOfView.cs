@@ -9,8 +9,8 @@ public abstract class FieldOfView : Behaviour
 {
     public const float SightInterval = 0.2f;
 
-    // Only the player is on the target layers; a few slots are plenty.
-    private readonly Collider[] _overlaps = new Collider[8];
+    // Grown whenever a test fills it, so every collider in range counts.
+    private Collider[] _overlaps = new Collider[8];
 
     public float viewRadius = 5f;
     public float viewAngle;
@@ -44,6 +44,11 @@ public abstract class FieldOfView : Behaviour
         Vector3 eye = Transform.Position;
         Vector3 forward = Transform.Forward;
         int found = Physics.OverlapSphereNonAlloc(eye, viewRadius, _overlaps, targetMask);
+        while (found == _overlaps.Length)
+        {
+            _overlaps = new Collider[_overlaps.Length * 2];
+            found = Physics.OverlapSphereNonAlloc(eye, viewRadius, _overlaps, targetMask);
+        }
         for (int i = 0; i < found; i++)
         {
             Transform target = _overlaps[i].Transform;

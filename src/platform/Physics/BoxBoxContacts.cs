@@ -65,6 +65,26 @@ internal static class BoxBoxContacts
             FaceContact(b, a, faceAxis - 3, -faceNormal, margin, flip: true, ref m);
     }
 
+    /// <summary>The widest gap along the 15 axes: a lower bound of the distance, positive exactly when the boxes are apart.</summary>
+    public static float Separation(in WorldShape a, in WorldShape b)
+    {
+        Vector3 d = b.Center - a.Center;
+        float widest = float.NegativeInfinity;
+        for (int i = 0; i < 6; i++)
+            widest = MathF.Max(widest, Separation(a, b, d, i < 3 ? a.Axis(i) : b.Axis(i - 3), out _));
+        for (int i = 0; i < 3; i++)
+        {
+            for (int j = 0; j < 3; j++)
+            {
+                Vector3 axis = Vector3.Cross(a.Axis(i), b.Axis(j));
+                float length = axis.Length();
+                if (length >= 1e-4f)
+                    widest = MathF.Max(widest, Separation(a, b, d, axis / length, out _));
+            }
+        }
+        return widest;
+    }
+
     /// <summary>Gap between the boxes along an axis; <paramref name="normal"/> is the axis pointing from a to b.</summary>
     private static float Separation(in WorldShape a, in WorldShape b, Vector3 d, Vector3 axis, out Vector3 normal)
     {

@@ -299,14 +299,27 @@ internal sealed class PhysicsStep
         }
     }
 
-    /// <summary>Whether the collider met <paramref name="other"/> anywhere along this step's motion.</summary>
+    /// <summary>
+    /// Whether the collider met <paramref name="other"/> anywhere along this step's motion. It advances by the
+    /// gap between the true shapes, so a wide shape is not met early the way its bounding sphere would be.
+    /// </summary>
     private static bool SweptThrough(Collider c, Vector3 motion, Collider other)
     {
-        WorldShape start = c.Shape.Translated(-motion);
-        if (ContactGenerator.Overlaps(start, other.Shape))
-            return true;
+        const int MaxAdvances = 32;
         float length = motion.Length();
-        return ShapeQueries.Ray(other.Shape, start.Center, motion / length, length, c.Shape.OuterRadius, out _, out _);
+        Vector3 direction = motion / length;
+        WorldShape start = c.Shape.Translated(-motion);
+        // Thinner than this cannot be jumped over; it keeps a grazing pass from creeping along.
+        float least = MathF.Max(length / MaxAdvances, 1e-3f);
+        float travelled = 0f;
+        for (int i = 0; i <= MaxAdvances && travelled < length; i++)
+        {
+            float gap = ShapeGap.Between(start.Translated(direction * travelled), other.Shape);
+            if (gap <= 0f)
+                return true;
+            travelled += MathF.Max(gap, least);
+        }
+        return false;
     }
 
     private void SyncBodyColliders(RigidBody body)

@@ -60,6 +60,21 @@ public sealed class FieldOfViewTests : IDisposable
     }
 
     [Fact]
+    public void The_sight_test_counts_every_collider_in_range_not_only_the_first_eight()
+    {
+        for (int i = 0; i < 12; i++)
+        {
+            var other = new SceneObject("Target" + i) { Layer = PlayerLayer };
+            other.Transform.Position = new Vector3(-3f + i * 0.5f, 0f, 7f);
+            other.AddComponent<SphereCollider>().Radius = 0.2f;
+        }
+        _host.Step();
+
+        Assert.True(SeesPlayerAt(new Vector3(0f, 0f, 4f)));
+        Assert.Equal(13, _eyes.visibleTargets.Count);
+    }
+
+    [Fact]
     public void A_closed_cone_never_sees_the_player()
     {
         _eyes.viewAngle = 0f;

@@ -81,6 +81,20 @@ public sealed class PlacementExtentionsTests : IDisposable
         Assert.Equal(new Vector3(x, y, z).Length(), from.Transform.DistanceTo(to.Transform), 5);
     }
 
+    [Theory]
+    [InlineData(0, 0, 2e-6f)]
+    [InlineData(-1e-20f, 0, 0)]
+    [InlineData(0, 3e-41f, 0)] // so small that its square is 0
+    public void DirectionTo_of_positions_a_hair_apart_is_a_unit_vector_not_zero(float x, float y, float z)
+    {
+        Marker from = MarkerAt("from", Vector3.Zero);
+
+        Vector3 direction = from.Transform.DirectionTo(new Vector3(x, y, z));
+
+        Assert.Equal(1f, direction.Length(), 5);
+        Assert.True(Vec3.Approximately(Vector3.Normalize(new Vector3(MathF.Sign(x), MathF.Sign(y), MathF.Sign(z))), direction));
+    }
+
     [Fact]
     public void LastChild_is_the_last_in_sibling_order_or_the_object_itself()
     {

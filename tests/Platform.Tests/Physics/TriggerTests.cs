@@ -38,6 +38,48 @@ public sealed class TriggerTests : IDisposable
         Assert.True(projectile.Position.Z > 10f, "the projectile flies on through its target");
     }
 
+    /// <summary>A blade as the spells throw it: a wide, flat trigger box flying along its depth.</summary>
+    private static RigidBody Blade(Vector3 position, float speed, CollisionDetectionMode mode)
+    {
+        var obj = new SceneObject("Blade");
+        obj.Transform.Position = position;
+        var box = obj.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(1.8f, 0.3f, 0.9f);
+        var body = obj.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        body.CollisionDetection = mode;
+        body.Velocity = new Vector3(0, 0, speed);
+        return body;
+    }
+
+    [Theory]
+    [InlineData(CollisionDetectionMode.Continuous, 14f)]
+    [InlineData(CollisionDetectionMode.ContinuousSpeculative, 14f)]
+    [InlineData(CollisionDetectionMode.Continuous, 60f)]
+    public void A_wide_projectile_crossing_a_collider_enters_it_once_and_only_on_contact(CollisionDetectionMode mode, float speed)
+    {
+        BoxCollider wall = PhysicsScene.WallAcrossZ(6f, thickness: 0.3f);
+        var wallRecorder = wall.SceneObject.AddComponent<ContactRecorder>();
+        RigidBody blade = Blade(new Vector3(0, 1, 0), speed, mode);
+        var bladeRecorder = blade.SceneObject.AddComponent<ContactRecorder>();
+        float frontAtEntry = float.NaN;
+
+        for (int step = 0; step < 60 && float.IsNaN(frontAtEntry); step++)
+        {
+            _host.Steps(1);
+            if (bladeRecorder.Count("trigger-enter:Wall") > 0)
+                frontAtEntry = blade.Position.Z + 0.45f;
+        }
+        _host.Steps(60);
+
+        Assert.Equal(1, bladeRecorder.Count("trigger-enter:Wall"));
+        Assert.Equal(1, bladeRecorder.Count("trigger-exit:Wall"));
+        Assert.Equal(1, wallRecorder.Count("trigger-enter:Blade"));
+        // The entry comes in the step that reaches the wall's near face (5.85), not a step or more before.
+        Assert.True(frontAtEntry >= 5.85f, $"entered with its front at {frontAtEntry}");
+    }
+
     [Fact]
     public void A_body_walking_through_a_static_trigger_gets_enter_stay_and_exit()
     {

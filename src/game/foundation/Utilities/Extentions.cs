@@ -66,7 +66,15 @@ public static class Extentions
     /// <summary>Unit vector toward the other position; zero when the two coincide.</summary>
     public static Vector3 DirectionTo(this Transform transform, Transform other) => transform.DirectionTo(other.Position);
 
-    public static Vector3 DirectionTo(this Transform transform, Vector3 point) => Vec3.NormalizedOrZero(point - transform.Position);
+    public static Vector3 DirectionTo(this Transform transform, Vector3 point)
+    {
+        Vector3 d = point - transform.Position;
+        if (d == Vector3.Zero)
+            return Vector3.Zero;
+        // Scaled to its largest component first, so that positions a hair apart still give a unit vector.
+        d /= MathF.Max(MathF.Abs(d.X), MathF.Max(MathF.Abs(d.Y), MathF.Abs(d.Z)));
+        return d / d.Length();
+    }
 
     public static float DistanceTo(this Transform transform, Transform other) => transform.DistanceTo(other.Position);
 
