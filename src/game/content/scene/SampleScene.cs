@@ -8,6 +8,7 @@ namespace HALCYON.Bladewind;
 ///   LevelBuilder           the level objects (floor, walls, obstacles, spawn points), all inactive;
 ///   PlayerBuilder          the body, the camera and the four weapons' hands;
 ///   HudBuilder             canvas, joystick, look area, attack buttons, hearts, labels, diamond counter;
+///   AlertBuilder           the alert manager and its pop-up, which survive scene loads;
 ///   StartPanelBuilder      the home panel with its play control, and the tutorial;
 ///   EndScreensBuilder      the victory and defeat screens;
 ///   GameControllerBuilder  the game controller, wired to all of the above, and the end screens' reactions;
@@ -31,6 +32,7 @@ public static partial class SampleScene
         LevelBuilder.Build(scene);
         PlayerBuilder.Build(scene);
         HudBuilder.Build(scene);
+        AlertBuilder.Build();
         StartPanelBuilder.Build(scene);
         EndScreensBuilder.Build(scene);
         GameControllerBuilder.Build(scene);

@@ -1,0 +1,14 @@
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>One pop-up of the alert manager: its label shows the message.</summary>
+public sealed class Alert : Behaviour
+{
+    public Label alertText = null!;
+
+    public string AlertMessage
+    {
+        set => alertText.Text = value;
+    }
+}

@@ -1,0 +1,24 @@
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>Writes its slider's filling as a whole percentage, without the sign.</summary>
+public sealed class CountPercentage : Behaviour
+{
+    private Label _percentageText = null!;
+    private Slider _slider = null!;
+
+    public Label PercentageText
+    {
+        set => _percentageText = value;
+    }
+
+    protected override void OnCreate() => _slider = GetComponent<Slider>()!;
+
+    public void RefreshPercentage()
+    {
+        // Cut toward zero: 0.999 of a full slider still reads 99. The float product of 0.5 and 100 is exact.
+        int percentage = (int)(_slider.Value * 100f / _slider.MaxValue);
+        _percentageText.Text = percentage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
