@@ -12,7 +12,7 @@ public sealed class ConsoleLog
     public const string RotatedSuffix = ".1";
     public const long MaxFileBytes = 1 << 20;
 
-    private static volatile bool _disabledForProcess;
+    private volatile bool _disabled;
     private readonly object _gate = new();
     private readonly Queue<LogEntry> _recent = new();
     private readonly string? _filePath;
@@ -30,10 +30,13 @@ public sealed class ConsoleLog
         _clock = clock;
     }
 
-    /// <summary>Turns all logging off for the rest of the process.</summary>
-    public static void DisableForProcess() => _disabledForProcess = true;
+    /// <summary>
+    /// Turns this console off for good. A game process runs one world, so that is the rest of the process;
+    /// a test's fresh world logs again.
+    /// </summary>
+    public void Disable() => _disabled = true;
 
-    public static bool IsDisabledForProcess => _disabledForProcess;
+    public bool IsDisabled => _disabled;
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -61,7 +64,7 @@ public sealed class ConsoleLog
 
     public void Write(LogLevel level, string message)
     {
-        if (_disabledForProcess)
+        if (_disabled)
             return;
         // This log's own world: another may be current, and a worker thread must not create one.
         int frame = _clock.FrameCount;

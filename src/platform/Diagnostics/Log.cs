@@ -9,14 +9,14 @@ public static class Log
 
     public static void Error(string message) => World.Current.Log.Error(message);
 
-    /// <summary>The switch that turns all logging off for the rest of the process.</summary>
+    /// <summary>The switch that turns all logging off for the rest of the world's life (the process, in the game).</summary>
     public static bool Enabled
     {
-        get => !ConsoleLog.IsDisabledForProcess;
+        get => !World.Current.Log.IsDisabled;
         set
         {
             if (!value)
-                ConsoleLog.DisableForProcess();
+                World.Current.Log.Disable();
         }
     }
 }

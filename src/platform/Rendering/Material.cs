@@ -16,6 +16,9 @@ public sealed class Material
         Emissive = emissive;
     }
 
+    /// <summary>What level data and material swaps know it by.</summary>
+    public string Name { get; set; } = "";
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Resource path of a texture; null draws the colour alone.</summary>
@@ -24,5 +27,5 @@ public sealed class Material
     /// <summary>Glowing: drawn at full colour, untouched by light and fog (the spell blades).</summary>
     public bool Emissive { get; set; }
 
-    public Material Clone() => new() { Color = Color, TextureKey = TextureKey, Emissive = Emissive };
+    public Material Clone() => new() { Name = Name, Color = Color, TextureKey = TextureKey, Emissive = Emissive };
 }

@@ -23,13 +23,23 @@ public abstract class Singletone<T> : Behaviour where T : Singletone<T>
     {
         get
         {
+            T? existing = Existing;
+            if (existing != null)
+                return existing;
+            var obj = new SceneObject(string.Format(m_Name, typeof(T).FullName));
+            T created = (T)obj.AddComponent(typeof(T));
+            instance = created;
+            return created;
+        }
+    }
+
+    /// <summary>The scene's own instance, or null when the scene has none; unlike <see cref="Instance"/> it never creates one.</summary>
+    public static T? Existing
+    {
+        get
+        {
             if (instance == null)
                 instance = FindObjectOfType<T>();
-            if (instance == null)
-            {
-                var obj = new SceneObject(string.Format(m_Name, typeof(T).FullName));
-                instance = (T)obj.AddComponent(typeof(T));
-            }
             return instance;
         }
     }
