@@ -16,9 +16,17 @@ internal static class CombatSounds
         SoundSynth.Noise("Impact crack", 0.1f, Envelope.Pluck, 0.5f),
         SoundSynth.Sweep("Impact boom", 220f, 60f, 0.3f, Waveform.Sine, Envelope.Pluck, 0.6f)));
 
+    // A deep roar that sinks, over a grinding rasp: the boss is hurt, not killed.
+    private static readonly Lazy<AudioClip> BossHurtClip = new(static () => SoundSynth.Mix("Boss hurt",
+        SoundSynth.Sweep("Boss roar", 190f, 70f, 0.7f, Waveform.Saw, new Envelope(0.03f, 0.2f, 0.6f, 0.25f), 0.45f),
+        SoundSynth.Sweep("Boss growl", 95f, 55f, 0.7f, Waveform.Square, new Envelope(0.05f, 0.2f, 0.5f, 0.25f), 0.2f),
+        SoundSynth.Noise("Boss rasp", 0.5f, new Envelope(0.02f, 0.15f, 0.4f, 0.2f), 0.3f, smoothing: 0.6f)));
+
     public static AudioClip Swing => SwingClip.Value;
 
     public static AudioClip Spell => SpellClip.Value;
 
     public static AudioClip Impact => ImpactClip.Value;
+
+    public static AudioClip BossHurt => BossHurtClip.Value;
 }

@@ -152,26 +152,8 @@ internal sealed class HumanoidModel
         cut.SetActive(false);
     }
 
-    // A falling half: its own body on the dead-limb layer, so it drops onto the floor without blocking the player.
-    private static Transform Piece(Transform parent, string name, Vector3 position, Vector3 boxSize, Vector3 boxCenter, Vector3 launch, Vector3 spin)
-    {
-        SceneObject piece = ModelParts.Pivot(parent, name, position);
-        piece.Layer = Ragdoll.DeadLimbLayer;
-        Box(piece, boxCenter, boxSize);
-        var body = piece.AddComponent<RigidBody>();
-        body.Mass = PieceMass;
-        var fall = piece.AddComponent<FallApart>();
-        fall.body = body;
-        fall.launch = launch;
-        fall.spin = spin;
-        return piece.Transform;
-    }
+    private static Transform Piece(Transform parent, string name, Vector3 position, Vector3 boxSize, Vector3 boxCenter, Vector3 launch, Vector3 spin) =>
+        ModelParts.FallingPiece(parent, name, position, boxSize, boxCenter, launch, spin, PieceMass);
 
-    private static BoxCollider Box(SceneObject obj, Vector3 center, Vector3 size)
-    {
-        var box = obj.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.Center = center;
-        return box;
-    }
+    private static BoxCollider Box(SceneObject obj, Vector3 center, Vector3 size) => ModelParts.BoxCollider(obj, center, size);
 }

@@ -24,6 +24,33 @@ internal static class ModelParts
         return obj;
     }
 
+    /// <summary>
+    /// One half of a cut body: its own box and body on the dead-limb layer, so that it drops onto the floor
+    /// without blocking the player, thrown off along <paramref name="launch"/> when it is shown.
+    /// </summary>
+    public static Transform FallingPiece(Transform parent, string name, Vector3 position, Vector3 boxSize, Vector3 boxCenter,
+        Vector3 launch, Vector3 spin, float mass)
+    {
+        SceneObject piece = Pivot(parent, name, position);
+        piece.Layer = Ragdoll.DeadLimbLayer;
+        BoxCollider(piece, boxCenter, boxSize);
+        var body = piece.AddComponent<RigidBody>();
+        body.Mass = mass;
+        var fall = piece.AddComponent<FallApart>();
+        fall.body = body;
+        fall.launch = launch;
+        fall.spin = spin;
+        return piece.Transform;
+    }
+
+    public static BoxCollider BoxCollider(SceneObject obj, Vector3 center, Vector3 size)
+    {
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = center;
+        return box;
+    }
+
     public static Material Flat(float r, float g, float b) => new(new Color(r, g, b));
 
     public static Material Glow(float r, float g, float b) => new(new Color(r, g, b), emissive: true);

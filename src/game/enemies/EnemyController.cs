@@ -154,11 +154,7 @@ public sealed class EnemyController : Behaviour
     {
         if (!isCloseCombat || Distance > Range)
             return;
-        PlayerController player = PlayerController.Instance;
-        if (player.isImmune)
-            return;
-        GameController.Instance.DecreaseHealth();
-        player.Push(Transform.Forward);
+        PlayerHit.Land(Transform.Forward);
     }
 
     /// <summary>The thrower's first attack, by name 2 s after it first saw the player; a thrower killed meanwhile stays dead.</summary>

@@ -21,13 +21,8 @@ public sealed class Shuriken : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(Tags.PLAYER))
-            return;
-        PlayerController player = PlayerController.Instance;
-        if (player.isImmune)
-            return;
-        GameController.Instance.DecreaseHealth();
-        player.Push(Transform.Forward);
-        SceneObject.Hide();
+        // A star that meets an immune player flies on.
+        if (other.CompareTag(Tags.PLAYER) && PlayerHit.Land(Transform.Forward))
+            SceneObject.Hide();
     }
 }

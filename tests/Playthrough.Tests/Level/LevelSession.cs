@@ -50,14 +50,7 @@ internal sealed class LevelSession : IDisposable
     public void Tap(Button button) => Host.Tap(button.RectTransform.ScreenRect.Center);
 
     /// <summary>A blow as the enemies deal it: only when the player is not immune.</summary>
-    public bool Strike()
-    {
-        if (Player.isImmune)
-            return false;
-        Game.DecreaseHealth();
-        Player.Push(System.Numerics.Vector3.UnitZ);
-        return true;
-    }
+    public bool Strike() => PlayerHit.Land(System.Numerics.Vector3.UnitZ);
 
     public int StoredPlayCount => PlatformPrefs.GetInt(PreferenceKey.GAMEPLAY_COUNT, 0);
 

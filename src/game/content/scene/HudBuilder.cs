@@ -23,6 +23,7 @@ public static class HudBuilder
         scene.Player.buttons = scene.AttackButtons;
         scene.Hearts = Hearts(hud.Transform);
         scene.LevelTimer = LevelTimer(hud.Transform);
+        scene.BossHealthBar = BossHealthBar.Build(hud.Transform);
 
         scene.LevelLabel = LevelLabel(root);
         scene.DiamondCounter = DiamondCounter(root);

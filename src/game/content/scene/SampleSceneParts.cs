@@ -22,6 +22,9 @@ public sealed class SampleSceneParts
     public HALCYON.Timer LevelTimer = null!;
     public SceneObject[] Hearts = [];
     public SceneObject HitFlash = null!;
+
+    /// <summary>Hidden until a boss shows it.</summary>
+    public Slider BossHealthBar = null!;
     public SceneObject HeartLoss = null!;
 
     public SceneObject HomePanel = null!;

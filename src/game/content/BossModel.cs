@@ -1,0 +1,43 @@
+using System.Numerics;
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>
+/// The boss template. Its root carries the controller, a heavy upright body that gravity keeps on the floor,
+/// the collider tagged "Enemy" through which spells hit it, the animator and its own hurt sound. Children:
+/// 0 the living body, 1 the war banner, 2 and 3 the cut-apart bodies. The root stands <see cref="RootHeight"/>
+/// above the floor, so that the introduction's camera, 2 m above it, looks the boss in the face.
+/// </summary>
+internal static class BossModel
+{
+    public const float RootHeight = 1.5f;
+    public const float HipHeight = 1.7f;
+    public const float Height = 4.5f;
+    public const float BodyRadius = 0.85f;
+    private const float BodyHeight = 4f;
+    private const float Mass = 400f;
+
+    public static SceneObject Template(Slider healthBar, BossLook? look = null)
+    {
+        look ??= BossLook.Warlord;
+        SceneObject boss = SceneObject.CreateTemplate("Boss");
+        boss.Tag = Tags.ENEMY;
+
+        var body = boss.AddComponent<RigidBody>();
+        body.Mass = Mass;
+        body.Constraints = RigidBodyConstraints.FreezeRotation;
+        var collider = boss.AddComponent<CapsuleCollider>();
+        collider.Radius = BodyRadius;
+        collider.Height = BodyHeight;
+        collider.Center = new Vector3(0f, BodyHeight / 2f - RootHeight, 0f);
+
+        BossFigure.BuildUnder(boss.Transform, look);
+        BossCutBodies.BuildUnder(boss.Transform, look);
+
+        boss.AddComponent<Animator>().Controller = BossAnimations.Controller;
+        boss.AddComponent<AudioSource>().Clip = CombatSounds.BossHurt;
+        boss.AddComponent<BossController>()._healthSlider = healthBar;
+        return boss;
+    }
+}
