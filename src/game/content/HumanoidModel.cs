@@ -61,7 +61,8 @@ internal sealed class HumanoidModel
         ModelParts.Mesh(torso.Transform, "TorsoMesh", TorsoMesh, _look.Tunic, new Vector3(0f, 0.33f, 0f));
         Limb(torso, new Vector3(0f, 0.33f, 0f), box: new Vector3(0.5f, 0.62f, 0.28f));
 
-        SceneObject head = ModelParts.Pivot(hips, "Head", new Vector3(0f, 0.62f, 0f));
+        // Not "Head": that name is the player's, which the boss introduction looks up.
+        SceneObject head = ModelParts.Pivot(hips, "Skull", new Vector3(0f, 0.62f, 0f));
         ModelParts.Mesh(head.Transform, "HeadMesh", HeadMesh, _look.Skin, new Vector3(0f, 0.2f, 0f));
         ModelParts.Mesh(head.Transform, "Band", BandMesh, _look.Accent, new Vector3(0f, 0.26f, 0f));
         Limb(head, new Vector3(0f, 0.2f, 0f), sphere: 0.17f);
@@ -121,7 +122,7 @@ internal sealed class HumanoidModel
         Transform upper = Piece(cut.Transform, "Upper", new Vector3(0f, 1.25f, 0f), new Vector3(0.7f, 0.75f, 0.3f), new Vector3(0f, 0.35f, 0f),
             new Vector3(0f, 1.6f, -1.6f), new Vector3(-4f, 0f, 0f));
         ModelParts.Mesh(upper, "Chest", UpperTorsoMesh, _look.Tunic, new Vector3(0f, 0.16f, 0f));
-        ModelParts.Mesh(upper, "Head", HeadMesh, _look.Skin, new Vector3(0f, 0.52f, 0f));
+        ModelParts.Mesh(upper, "Skull", HeadMesh, _look.Skin, new Vector3(0f, 0.52f, 0f));
         ModelParts.Mesh(upper, "Band", BandMesh, _look.Accent, new Vector3(0f, 0.58f, 0f));
         ModelParts.Mesh(upper, "ArmL", ArmMesh, _look.Skin, new Vector3(-ShoulderOffset, 0f, 0f));
         ModelParts.Mesh(upper, "ArmR", ArmMesh, _look.Skin, new Vector3(ShoulderOffset, 0f, 0f));
@@ -144,7 +145,7 @@ internal sealed class HumanoidModel
             Transform half = Piece(cut.Transform, side < 0 ? "Left" : "Right", Vector3.Zero, new Vector3(0.4f, 1.9f, 0.3f), new Vector3(0.2f * side, 0.95f, 0f),
                 new Vector3(1.4f * side, 0.8f, 0f), new Vector3(0f, 0f, -3f * side));
             ModelParts.Mesh(half, "Torso", HalfTorsoMesh, _look.Tunic, new Vector3(0.125f * side, 1.28f, 0f));
-            ModelParts.Mesh(half, "Head", HeadMesh, _look.Skin, new Vector3(0.085f * side, 1.77f, 0f), scale: new Vector3(0.5f, 1f, 1f));
+            ModelParts.Mesh(half, "Skull", HeadMesh, _look.Skin, new Vector3(0.085f * side, 1.77f, 0f), scale: new Vector3(0.5f, 1f, 1f));
             ModelParts.Mesh(half, "Arm", ArmMesh, _look.Skin, new Vector3(ShoulderOffset * side, 1.25f, 0f));
             ModelParts.Mesh(half, "Leg", LegMesh, _look.Legs, new Vector3(0.13f * side, 0.47f, 0f));
             ModelParts.Mesh(half, "Wound", MiddleCutMesh, HumanoidLook.Flesh, new Vector3(0f, 1.2f, 0f));

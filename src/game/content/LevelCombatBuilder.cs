@@ -4,26 +4,31 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The fight of every level, from its file: the enemies of each kind, the crates the spells shove, and every
-/// wall on the layer that blocks the enemies' sight.
+/// The fight of a level, from its file, built when the level is picked: the enemies of each kind, the crates the
+/// spells shove, the boss, and every wall on the layer that blocks the enemies' sight.
 /// </summary>
-internal static class LevelCombatBuilder
+internal static partial class LevelCombatBuilder
 {
     public static void Build(SampleSceneParts scene)
     {
         scene.Player.SceneObject.Layer = CombatLayers.Player;
-        var templates = new EnemyTemplates(ShippedContent.Library.Enemies);
-        for (int i = 0; i < scene.Levels.Length; i++)
-        {
-            SceneObject level = scene.Levels[i];
-            LevelData data = scene.LevelFiles[i].Data;
-            BlindWithWalls(level);
-            foreach (EnemyPlacement enemy in data.Enemies)
-                Place(templates, enemy, level);
-            foreach (CrateData crate in data.Crates)
-                Crate(level.Transform, crate);
-        }
+        var templates = new EnemyTemplates(scene.Content.Enemies);
+        scene.LevelFill += (root, data) => Fill(templates, root, data);
     }
+
+    private static void Fill(EnemyTemplates templates, Transform root, LevelData data)
+    {
+        BlindWithWalls(root.SceneObject);
+        foreach (EnemyPlacement enemy in data.Enemies)
+            Place(templates, enemy, root);
+        foreach (CrateData crate in data.Crates)
+            Crate(root, crate);
+        if (data.Boss is { } boss)
+            PlaceBoss(root, boss);
+    }
+
+    /// <summary>Where the boss of a boss level comes in, from its entry in the level file.</summary>
+    static partial void PlaceBoss(Transform level, BossData boss);
 
     /// <summary>Puts every wall of the level on the obstacle layer, which the enemies' sight rays test.</summary>
     public static void BlindWithWalls(SceneObject level)
@@ -35,9 +40,9 @@ internal static class LevelCombatBuilder
         }
     }
 
-    private static void Place(EnemyTemplates templates, EnemyPlacement placement, SceneObject level)
+    private static void Place(EnemyTemplates templates, EnemyPlacement placement, Transform level)
     {
-        SceneObject enemy = EngineObject.Instantiate(templates.Of(placement.Kind), level.Transform);
+        SceneObject enemy = EngineObject.Instantiate(templates.Of(placement.Kind), level);
         enemy.Transform.LocalPosition = placement.Position + new Vector3(0f, HumanoidModel.RootHeight, 0f);
         enemy.Transform.LocalRotation = Quat.Euler(0f, placement.Yaw, 0f);
         EnemyOverrides.Apply(placement, enemy);

@@ -21,6 +21,5 @@ public static partial class SampleScene
     {
         var follower = scene.PlayerCamera.SceneObject.AddComponent<CameraFollow>();
         follower.m_Target = scene.Head;
-        scene.CameraFollower = follower;
     }
 }

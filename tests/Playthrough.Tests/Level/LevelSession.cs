@@ -21,8 +21,13 @@ internal sealed class LevelSession : IDisposable
     public PlayerController Player => Scene.Player;
     public double Now => Host.Clock.UnscaledTime;
 
-    /// <summary>Loads the scene with "GamePlayCount" (and any other preference) already stored, and runs its first frame.</summary>
-    public static LevelSession Load(int storedPlayCount = 0, int seed = 1)
+    /// <summary>
+    /// Loads the scene with "GamePlayCount" (and "LevelIndex", when given) already stored, built from
+    /// <paramref name="content"/> (the shipped content by default), and runs its first frame. <paramref name="beforeStart"/>
+    /// runs on the built scene before that frame.
+    /// </summary>
+    public static LevelSession Load(int storedPlayCount = 0, int seed = 1, ContentSet? content = null, int? levelIndex = null,
+        Action<SampleSceneParts>? beforeStart = null)
     {
         var host = new HeadlessHost(seed: seed);
         host.SetScreenSize(540f, 960f);
@@ -31,9 +36,12 @@ internal sealed class LevelSession : IDisposable
         GameServices.Current.Analytics = analytics;
         if (storedPlayCount != 0)
             PlatformPrefs.SetInt(PreferenceKey.GAMEPLAY_COUNT, storedPlayCount);
+        if (levelIndex is { } index)
+            PlatformPrefs.SetInt(PreferenceKey.LEVEL_INDEX, index);
         SampleSceneParts? parts = null;
-        host.RegisterScene(SampleScene.Name, () => parts = SampleScene.Build());
+        host.RegisterScene(SampleScene.Name, () => parts = SampleScene.Build(content));
         host.LoadScene(SampleScene.Name);
+        beforeStart?.Invoke(parts!);
         host.Step();
         return new LevelSession(host, parts!, analytics);
     }

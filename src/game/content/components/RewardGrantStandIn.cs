@@ -3,8 +3,8 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// What the end screens' buttons do until rewarded videos and the interstitial flow exist: the grant runs
-/// at once, as if the video had been watched, and leaving the level reloads the game scene.
+/// What the end screens' reward buttons do until rewarded videos exist: the grant runs at once, as if the
+/// video had been watched.
 /// </summary>
 public static class RewardGrantStandIn
 {
@@ -20,6 +20,4 @@ public static class RewardGrantStandIn
         game._isExtra = true;
         game.UpdateCurrency();
     }
-
-    public static void LeaveLevel() => World.Current.Scenes.ReloadActiveAsync();
 }

@@ -27,7 +27,7 @@ public static class EndScreensBuilder
         Button claim = UiKit.Button("ClaimButton", screen.Transform, UiKit.Center, new Vector2(0f, -330f), new Vector2(620f, 180f), Palette.Claim, "CLAIM +100");
         Button home = UiKit.Button("HomeButton", screen.Transform, UiKit.Center, new Vector2(0f, -560f), new Vector2(420f, 140f), Palette.Home, "NEXT");
         claim.OnClick.AddListener(RewardGrantStandIn.ExtraRewards);
-        home.OnClick.AddListener(RewardGrantStandIn.LeaveLevel);
+        home.OnClick.AddListener(EndScreenExits.Next);
 
         LevelComplete complete = screen.AddComponent<LevelComplete>();
         complete._claimButton = claim;
@@ -43,7 +43,7 @@ public static class EndScreensBuilder
         Button revive = UiKit.Button("ReviveButton", screen.Transform, UiKit.Center, new Vector2(0f, -200f), new Vector2(620f, 180f), Palette.Revive, "REVIVE");
         Button home = UiKit.Button("HomeButton", screen.Transform, UiKit.Center, new Vector2(0f, -450f), new Vector2(420f, 140f), Palette.Home, "HOME");
         revive.OnClick.AddListener(RewardGrantStandIn.Revive);
-        home.OnClick.AddListener(RewardGrantStandIn.LeaveLevel);
+        home.OnClick.AddListener(EndScreenExits.Home);
 
         GameOver defeat = screen.AddComponent<GameOver>();
         defeat.reviveButton = revive;

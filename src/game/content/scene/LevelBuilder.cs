@@ -4,38 +4,44 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The levels of the scene, one per level file: each a root object with its floors, ramps, walls, blocks, screens,
-/// props, pick-ups and spawn point, inactive until the level controller picks it.
+/// The levels of the scene, one per level file: each a root object with its spawn point, inactive until the level
+/// controller picks it and has its objects built: floors, ramps, walls, blocks, screens, doors, props and pick-ups.
 /// </summary>
 public static class LevelBuilder
 {
     public static void Build(SampleSceneParts scene)
     {
-        IReadOnlyList<LevelFile> files = ShippedContent.Library.Levels;
-        scene.LevelFiles = files;
+        IReadOnlyList<LevelFile> files = scene.Content.Levels;
         scene.Levels = new SceneObject[files.Count];
         scene.SpawnPoints = new Transform[files.Count];
         for (int i = 0; i < files.Count; i++)
             (scene.Levels[i], scene.SpawnPoints[i]) = Level(files[i].Data);
+        scene.LevelFill += Fill;
     }
 
     private static (SceneObject Level, Transform Spawn) Level(LevelData data)
     {
         var level = new SceneObject(data.Name);
-        Transform root = level.Transform;
+        level.AddComponent<LevelContent>().data = data;
+        Transform spawn = SpawnPoint(level.Transform, data.Spawn);
+        level.SetActive(false);
+        return (level, spawn);
+    }
+
+    private static void Fill(Transform root, LevelData data)
+    {
         foreach (FloorData floor in data.Floors)
             Floor(root, floor);
         Solids(root, data.Ramps, Tags.GROUND);
         Solids(root, data.Walls, Tags.WALL);
         Solids(root, data.Blocks, Tags.WALL);
         Solids(root, data.Screens, Tags.WALL);
-        Transform spawn = SpawnPoint(root, data.Spawn);
+        foreach (DoorData door in data.Doors)
+            DoorBuilder.Build(root, door);
         foreach (PropData prop in data.Props)
             prop.Build(root);
         foreach (PickupData pickup in data.Pickups)
             pickup.Build(root);
-        level.SetActive(false);
-        return (level, spawn);
     }
 
     private static void Floor(Transform root, FloorData floor)

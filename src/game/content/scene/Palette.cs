@@ -21,6 +21,7 @@ public static class Palette
     public static readonly Color Diamond = Color.FromBytes(90, 220, 255);
     public static readonly Color Panel = new(0.05f, 0.07f, 0.15f, 0.8f);
     public static readonly Color Screen = new(0.05f, 0.07f, 0.15f, 0.55f);
+    public static readonly Color Transition = Color.FromBytes(18, 22, 44);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.45f);
     public static readonly Color Play = Color.FromBytes(80, 200, 90);
     public static readonly Color Claim = Color.FromBytes(250, 180, 40);

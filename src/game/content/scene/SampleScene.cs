@@ -4,19 +4,20 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// The game scene "SampleScene", in which every level is played. <see cref="Build"/> runs the builders in order:
-///   EnvironmentBuilder     light, ambient, fog and sky;
-///   LevelBuilder           the level objects (floor, walls, obstacles, spawn points), all inactive;
+///   EnvironmentBuilder     the directional light and every level's environment (light, ambient, fog and sky);
+///   LevelBuilder           the level objects with their spawn points, all inactive, and what builds a level's objects;
 ///   PlayerBuilder          the body, the camera and the four weapons' hands;
 ///   HudBuilder             canvas, joystick, look area, attack buttons, hearts, labels, diamond counter;
 ///   AlertBuilder           the alert manager and its pop-up, which survive scene loads;
 ///   StartPanelBuilder      the home panel with its play control, and the tutorial;
 ///   EndScreensBuilder      the victory and defeat screens;
 ///   GameControllerBuilder  the game controller, wired to all of the above, and the end screens' reactions;
-///   then the combat additions (below), and last the level stand-in that places the player and starts the level.
+///   then the combat additions (below), and last the level controller, which builds, activates and starts the
+///   stored level, and the level manager with the transition overlay.
 /// Combat adds its pieces by implementing these partial methods in its own files of this class:
 ///   AddSpellPools          the spell caster and its pools, and the hands' effects;
 ///   AddSuperPowerButton    the HUD's super-power button;
-///   AddEnemies             the enemies and props of each level;
+///   AddEnemies             what builds the enemies and crates of a level;
 ///   AddCameraFollower      the camera follower on the player camera.
 /// </summary>
 public static partial class SampleScene
@@ -25,9 +26,10 @@ public static partial class SampleScene
 
     public static void Register(World world) => world.Scenes.Register(Name, () => Build());
 
-    public static SampleSceneParts Build()
+    /// <summary>Builds the scene from <paramref name="content"/>, by default the shipped content.</summary>
+    public static SampleSceneParts Build(ContentSet? content = null)
     {
-        var scene = new SampleSceneParts();
+        var scene = new SampleSceneParts { Content = content ?? ShippedContent.Library };
         EnvironmentBuilder.Build(scene);
         LevelBuilder.Build(scene);
         PlayerBuilder.Build(scene);
@@ -40,7 +42,7 @@ public static partial class SampleScene
         AddSuperPowerButton(scene);
         AddEnemies(scene);
         AddCameraFollower(scene);
-        LevelStandInBuilder.Build(scene);
+        LevelControllerBuilder.Build(scene);
         DeveloperKeys.AddTo(scene);
         return scene;
     }

@@ -31,8 +31,11 @@ public sealed class SampleSceneParts
     public SceneObject TutorialScreen = null!;
     public HALCYON.HandAnimation TutorialHand = null!;
 
-    /// <summary>The level files the levels were built from, in level order.</summary>
-    public IReadOnlyList<LevelFile> LevelFiles = [];
+    /// <summary>The content the scene is built from: the shipped content, or a test's.</summary>
+    public ContentSet Content = null!;
+
+    /// <summary>What builds a level's objects under its root when the level controller picks it; builders add to it in order.</summary>
+    public Action<Transform, LevelData>? LevelFill;
 
     public SceneObject[] Levels = [];
     public Transform[] SpawnPoints = [];
@@ -43,6 +46,6 @@ public sealed class SampleSceneParts
 
     public GameController Game = null!;
 
-    /// <summary>The camera follower; the level's defaults enable it. A stand-in follows the head when combat adds none.</summary>
-    public Behaviour? CameraFollower;
+    public EnvironmentSettings Environment = null!;
+    public LevelManager Manager = null!;
 }

@@ -20,7 +20,13 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> HeartLossClip = new(static () =>
         SoundSynth.Sweep("Heart loss", 660f, 220f, 0.45f, Waveform.Triangle, new Envelope(0.01f, 0.2f, 0.6f, 0.15f), 0.5f));
 
+    private static readonly Lazy<AudioClip> DoorClip = new(static () => SoundSynth.Mix("Door",
+        SoundSynth.Sweep("Door grind", 90f, 60f, 0.7f, Waveform.Square, new Envelope(0.05f, 0.1f, 0.6f, 0.2f), 0.25f),
+        SoundSynth.Noise("Door rumble", 0.6f, new Envelope(0.05f, 0.1f, 0.5f, 0.2f), 0.2f)));
+
     public static AudioClip Coin => CoinClip.Value;
+
+    public static AudioClip Door => DoorClip.Value;
 
     public static AudioClip Hit => HitClip.Value;
 
