@@ -10,4 +10,11 @@ internal sealed record BossLook(Material Armour, Material Skin, Material Trim, M
         ModelParts.Flat(0.95f, 0.74f, 0.2f), ModelParts.Flat(0.78f, 0.1f, 0.14f),
         ModelParts.Flat(0.22f, 0.22f, 0.27f), ModelParts.Glow(1f, 0.45f, 0.1f),
         ModelParts.Flat(0.94f, 0.9f, 0.8f));
+
+    /// <summary>The warlord's colours, with the armour and cloth a level file gives its boss.</summary>
+    public static BossLook Of(BossData? data) => Warlord with
+    {
+        Armour = data?.Armour is { } armour ? new Material(armour) : Warlord.Armour,
+        Cloth = data?.Cloth is { } cloth ? new Material(cloth) : Warlord.Cloth,
+    };
 }

@@ -18,9 +18,10 @@ internal static class BossModel
     private const float BodyHeight = 4f;
     private const float Mass = 400f;
 
-    public static SceneObject Template(Slider healthBar, BossLook? look = null)
+    /// <summary>A boss with the level file's numbers and colours; without a file, the defaults: 5, 2 and 3 hits.</summary>
+    public static SceneObject Template(Slider healthBar, BossData? data = null)
     {
-        look ??= BossLook.Warlord;
+        BossLook look = BossLook.Of(data);
         SceneObject boss = SceneObject.CreateTemplate("Boss");
         boss.Tag = Tags.ENEMY;
 
@@ -37,7 +38,23 @@ internal static class BossModel
 
         boss.AddComponent<Animator>().Controller = BossAnimations.Controller;
         boss.AddComponent<AudioSource>().Clip = CombatSounds.BossHurt;
-        boss.AddComponent<BossController>()._healthSlider = healthBar;
+        var controller = boss.AddComponent<BossController>();
+        controller._healthSlider = healthBar;
+        if (data is not null)
+        {
+            controller._moveSpeed = data.MoveSpeed;
+            controller._stoppingDistance = data.StoppingDistance;
+            controller._hitCount = data.HitCount;
+        }
         return boss;
+    }
+
+    /// <summary>The level file's boss, standing on its floor point under the level's root.</summary>
+    public static BossController Place(Transform level, BossData data, Slider healthBar)
+    {
+        SceneObject boss = EngineObject.Instantiate(Template(healthBar, data), level);
+        boss.Transform.LocalPosition = data.Position + new Vector3(0f, RootHeight, 0f);
+        boss.Transform.LocalRotation = Quat.Euler(0f, data.Yaw, 0f);
+        return boss.GetComponent<BossController>()!;
     }
 }

@@ -7,16 +7,16 @@ namespace HALCYON.Bladewind;
 /// The fight of a level, from its file, built when the level is picked: the enemies of each kind, the crates the
 /// spells shove, the boss, and every wall on the layer that blocks the enemies' sight.
 /// </summary>
-internal static partial class LevelCombatBuilder
+internal static class LevelCombatBuilder
 {
     public static void Build(SampleSceneParts scene)
     {
         scene.Player.SceneObject.Layer = CombatLayers.Player;
         var templates = new EnemyTemplates(scene.Content.Enemies);
-        scene.LevelFill += (root, data) => Fill(templates, root, data);
+        scene.LevelFill += (root, data) => Fill(templates, root, data, scene.BossHealthBar);
     }
 
-    private static void Fill(EnemyTemplates templates, Transform root, LevelData data)
+    private static void Fill(EnemyTemplates templates, Transform root, LevelData data, Slider bossHealthBar)
     {
         BlindWithWalls(root.SceneObject);
         foreach (EnemyPlacement enemy in data.Enemies)
@@ -24,11 +24,8 @@ internal static partial class LevelCombatBuilder
         foreach (CrateData crate in data.Crates)
             Crate(root, crate);
         if (data.Boss is { } boss)
-            PlaceBoss(root, boss);
+            BossModel.Place(root, boss, bossHealthBar);
     }
-
-    /// <summary>Where the boss of a boss level comes in, from its entry in the level file.</summary>
-    static partial void PlaceBoss(Transform level, BossData boss);
 
     /// <summary>Puts every wall of the level on the obstacle layer, which the enemies' sight rays test.</summary>
     public static void BlindWithWalls(SceneObject level)

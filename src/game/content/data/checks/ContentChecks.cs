@@ -11,6 +11,8 @@ public static class ContentChecks
         new FighterPathsCheck(),
         new LevelEndsCheck(),
         new BossLevelCheck(),
+        new BossClearOfSolidsCheck(),
+        new BossRoomCheck(),
         new PlayerHeadCheck(),
     ];
 
