@@ -71,7 +71,7 @@ public sealed class LevelControllerTests
         using LevelSession level = BossLevel();
         double start = level.Now;
         Transform camera = level.Scene.PlayerCamera.Transform;
-        Vector3 boss = level.Scene.Levels[2].GetComponentInChildren<StandInBoss>()!.Transform.Position;
+        Vector3 boss = level.Scene.Levels[2].GetComponentInChildren<BossController>()!.Transform.Position;
 
         Assert.False(level.Scene.HomePanel.ActiveSelf);
         Assert.False(level.Game.levelText.SceneObject.ActiveSelf);
@@ -122,13 +122,5 @@ public sealed class LevelControllerTests
     }
 
     private static LevelSession BossLevel() =>
-        LevelSession.Load(
-            content: TestLevels.Copies(3, (i, l) => i == 2 ? l with { Boss = new BossData(BossAt, 180f) } : l),
-            levelIndex: 2,
-            beforeStart: scene =>
-            {
-                var boss = new SceneObject("Boss", scene.Levels[2].Transform);
-                boss.Transform.LocalPosition = BossAt;
-                boss.AddComponent<StandInBoss>();
-            });
+        LevelSession.Load(content: TestLevels.Copies(3, (i, l) => i == 2 ? l with { Boss = new BossData(BossAt, 180f) } : l), levelIndex: 2);
 }

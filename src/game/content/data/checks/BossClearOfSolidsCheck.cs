@@ -9,9 +9,6 @@ namespace HALCYON.Bladewind;
 /// </summary>
 public sealed class BossClearOfSolidsCheck : ILevelCheck
 {
-    /// <summary>Where the introduction's camera starts, from the boss's root.</summary>
-    public static readonly Vector3 IntroCameraOffset = new(0f, 2f, -3f);
-
     private static readonly float[] Heights = [0.5f, BossModel.Height / 2f, BossModel.Height - 0.5f];
     private const int AroundTheBody = 8;
 
@@ -21,7 +18,7 @@ public sealed class BossClearOfSolidsCheck : ILevelCheck
         if (level.Data.Boss is not { } boss || !BossLevels.IsBossLevel(level.Index))
             yield break;
         var solids = LevelShapes.Solids(level.Data).ToArray();
-        Vector3 camera = boss.Position + new Vector3(0f, BossModel.RootHeight, 0f) + IntroCameraOffset;
+        Vector3 camera = boss.Position + new Vector3(0f, BossModel.RootHeight, 0f) + LevelController.BossCameraOffset;
         foreach ((string solid, NavMeshBox box) in solids)
         {
             if (BodyPoints(boss.Position).Any(p => LevelShapes.Inside(box, p)))
