@@ -9,7 +9,9 @@ internal readonly struct CameraView
 {
     public CameraView(Camera camera)
     {
-        Position = SpaceConversion.Point(camera.Transform.Position);
+        Platform.Transform t = camera.Transform;
+        Vector3 offset = camera.ViewOffset;
+        Position = SpaceConversion.Point(t.Position + t.Right * offset.X + t.Up * offset.Y + t.Forward * offset.Z);
         Forward = SpaceConversion.Direction(camera.Transform.Forward);
         Up = SpaceConversion.Direction(camera.Transform.Up);
         Right = Vector3.Normalize(Vector3.Cross(Forward, Up));

@@ -42,7 +42,7 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.View3D);
-        _meshes.Draw(world, view);
+        _meshes.Draw(world, view, width, height);
 
         // Effects blend over the scene without hiding each other, and have no back side.
         Rlgl.DrawRenderBatchActive();

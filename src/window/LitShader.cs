@@ -6,7 +6,8 @@ namespace Bladewind.Window;
 
 /// <summary>
 /// The mesh shader: one directional light, ambient light and fog, with the material colour per draw.
-/// Emissive materials skip light and fog so the spell blades glow.
+/// Emissive materials skip light and fog so the spell blades glow. Characters get a rim of light along their
+/// edges, and a second draw of their back faces pushed outward by a fixed number of pixels makes their outline.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -18,6 +19,8 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec2 outlineOffset;
+        uniform vec2 viewportHalf;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -26,7 +29,17 @@ internal sealed class LitShader : IDisposable
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            if (outlineOffset.x > 0.0)
+            {
+                // Away from the mesh's centre on the screen: every primitive is convex about its origin,
+                // so the outline stays closed even where flat faces meet.
+                vec4 origin = mvp * vec4(0.0, 0.0, 0.0, 1.0);
+                vec2 away = (clip.xy / clip.w - origin.xy / origin.w) * viewportHalf;
+                if (dot(away, away) > 1e-8)
+                    clip.xy += normalize(away) * outlineOffset * clip.w;
+            }
+            gl_Position = clip;
         }
         """;
 
@@ -47,11 +60,13 @@ internal sealed class LitShader : IDisposable
         uniform float fogStart;
         uniform float fogEnd;
         uniform int emissive;
+        uniform float rim;
+        uniform vec2 outlineOffset;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            if (emissive == 1)
+            if (emissive == 1 || outlineOffset.x > 0.0)
             {
                 finalColor = base;
                 return;
@@ -59,7 +74,13 @@ internal sealed class LitShader : IDisposable
             vec3 normal = normalize(fragNormal);
             float diffuse = max(dot(normal, -lightDirection), 0.0);
             vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
-            float distance = length(viewPosition - fragPosition);
+            vec3 toEye = viewPosition - fragPosition;
+            float distance = length(toEye);
+            if (rim > 0.0)
+            {
+                float edge = 1.0 - max(dot(normal, toEye / max(distance, 0.0001)), 0.0);
+                lit += (lightColor + ambientColor) * 0.5 * rim * edge * edge * edge;
+            }
             float fog = 0.0;
             if (fogMode == 1)
                 fog = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0);
@@ -73,8 +94,9 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _lightDirection, _lightColor, _ambientColor, _viewPosition;
-    private readonly int _fogColor, _fogMode, _fogDensity, _fogStart, _fogEnd, _emissive;
+    private readonly int _fogColor, _fogMode, _fogDensity, _fogStart, _fogEnd, _emissive, _rim, _outlineOffset, _viewportHalf;
     private int _lastEmissive = -1;
+    private float _lastRim = -1f;
 
     public LitShader()
     {
@@ -91,6 +113,9 @@ internal sealed class LitShader : IDisposable
         _fogStart = Raylib.GetShaderLocation(Shader, "fogStart");
         _fogEnd = Raylib.GetShaderLocation(Shader, "fogEnd");
         _emissive = Raylib.GetShaderLocation(Shader, "emissive");
+        _rim = Raylib.GetShaderLocation(Shader, "rim");
+        _outlineOffset = Raylib.GetShaderLocation(Shader, "outlineOffset");
+        _viewportHalf = Raylib.GetShaderLocation(Shader, "viewportHalf");
     }
 
     public Shader Shader { get; }
@@ -108,6 +133,8 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogStart, environment.FogStart, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _fogEnd, environment.FogEnd, ShaderUniformDataType.Float);
         _lastEmissive = -1;
+        _lastRim = -1f;
+        SetOutline(0f, 1, 1);
     }
 
     public void SetEmissive(bool emissive)
@@ -117,6 +144,23 @@ internal sealed class LitShader : IDisposable
             return;
         Raylib.SetShaderValue(Shader, _emissive, value, ShaderUniformDataType.Int);
         _lastEmissive = value;
+    }
+
+    /// <summary>How strongly the rim light shows: 0 for everything but characters.</summary>
+    public void SetRim(float strength)
+    {
+        if (strength == _lastRim)
+            return;
+        Raylib.SetShaderValue(Shader, _rim, strength, ShaderUniformDataType.Float);
+        _lastRim = strength;
+    }
+
+    /// <summary>Pushes the vertices this many pixels out on the screen and draws them flat; 0 draws normally.</summary>
+    public void SetOutline(float pixels, int viewportWidth, int viewportHeight)
+    {
+        var half = new Vector2(viewportWidth * 0.5f, viewportHeight * 0.5f);
+        Raylib.SetShaderValue(Shader, _outlineOffset, new Vector2(pixels / half.X, pixels / half.Y), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _viewportHalf, half, ShaderUniformDataType.Vec2);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

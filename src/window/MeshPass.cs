@@ -5,7 +5,10 @@ using Material = Raylib_cs.Material;
 
 namespace Bladewind.Window;
 
-/// <summary>Draws every enabled mesh renderer with the lighting shader, one draw call each.</summary>
+/// <summary>
+/// Draws every enabled mesh renderer with the lighting shader, one draw call each; then the characters' outlines,
+/// their back faces drawn again a little larger in a dark colour.
+/// </summary>
 internal sealed unsafe class MeshPass : IDisposable
 {
     private readonly LitShader _shader = new();
@@ -13,6 +16,9 @@ internal sealed unsafe class MeshPass : IDisposable
     private readonly TextureUploads _textures;
     private readonly Material _material;
     private readonly Texture2D _white;
+    private readonly List<MeshRenderer> _characters = new();
+    private static readonly Raylib_cs.Color OutlineColor = new(20, 16, 28, 255);
+    private const float CharacterRim = 0.8f;
 
     public MeshPass(TextureUploads textures)
     {
@@ -24,7 +30,7 @@ internal sealed unsafe class MeshPass : IDisposable
 
     public int UploadedMeshes => _meshes.Count;
 
-    public void Draw(World world, in CameraView view)
+    public void Draw(World world, in CameraView view, int width, int height)
     {
         RenderRegistry registry = world.Rendering;
         Light? light = registry.MainLight;
@@ -36,6 +42,7 @@ internal sealed unsafe class MeshPass : IDisposable
 
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         IReadOnlyList<MeshRenderer> renderers = registry.Renderers;
+        _characters.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer renderer = renderers[i];
@@ -45,9 +52,29 @@ internal sealed unsafe class MeshPass : IDisposable
             albedo->Color = ColorConversion.ToRaylib(look.Color);
             albedo->Texture = look.TextureKey is { } key && _textures.Get(world, key) is { } texture ? texture : _white;
             _shader.SetEmissive(look.Emissive);
+            _shader.SetRim(look.Character ? CharacterRim : 0f);
+            if (look.Character)
+                _characters.Add(renderer);
             Raylib.DrawMesh(_meshes.Get(mesh), _material, SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
         }
         albedo->Texture = _white;
+        DrawOutlines(albedo, width, height);
+    }
+
+    private void DrawOutlines(MaterialMap* albedo, int width, int height)
+    {
+        if (_characters.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(0); // front faces go, the back faces left over frame the body
+        _shader.SetOutline(MathF.Max(1.5f, height / 420f), width, height);
+        albedo->Color = OutlineColor;
+        foreach (MeshRenderer renderer in _characters)
+            Raylib.DrawMesh(_meshes.Get(renderer.Mesh!), _material, SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        _shader.SetOutline(0f, width, height);
+        _characters.Clear();
     }
 
     public void Dispose()

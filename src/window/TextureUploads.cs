@@ -26,7 +26,11 @@ internal sealed class TextureUploads : IDisposable
                     Mipmaps = 1,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
-                texture = Raylib.LoadTextureFromImage(raw);
+                Texture2D loaded = Raylib.LoadTextureFromImage(raw);
+                // Interface pictures are drawn smaller than painted: mipmaps keep their edges smooth.
+                Raylib.GenTextureMipmaps(ref loaded);
+                Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
+                texture = loaded;
             }
         }
         _loaded[key] = texture;

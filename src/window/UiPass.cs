@@ -8,11 +8,19 @@ namespace Bladewind.Window;
 
 /// <summary>
 /// The interface over the scene: canvases back to front, each element in hierarchy and sibling order and turned as its transform is.
-/// Images are drawn with their fill and tint (a pressed button's tint included), labels with the TrueType face, wrapped to their width.
+/// Images are drawn with their fill and tint (a pressed button's tint included), labels with the TrueType face, wrapped to their width
+/// and outlined when they ask for it.
 /// </summary>
 internal sealed class UiPass
 {
     private const float LineSpacing = 1.1f;
+
+    // Eight copies around the text, behind it, make its outline.
+    private static readonly Vector2[] OutlineOffsets =
+    [
+        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
+        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
+    ];
     private readonly List<UiDrawItem> _items = new();
     private readonly ConditionalWeakTable<Label, LabelLines> _lines = new();
     private readonly FontSet _fonts;
@@ -60,7 +68,13 @@ internal sealed class UiPass
         Vector2 centre = item.Frame.Center;
         var destination = new Rectangle(centre.X, centre.Y, area.Width, area.Height);
         var origin = new Vector2(centre.X - area.X, centre.Y - area.Y);
-        if (image.Sprite is { } sprite && _textures.Get(world, sprite.TextureKey) is { } texture)
+        Texture2D? picture = image.Sprite is { } sprite ? _textures.Get(world, sprite.TextureKey) : null;
+        if (image.SweepDegrees < 360f)
+        {
+            RadialFill.Draw(picture, uv, area, item.Angle, image.SweepDegrees, color);
+            return;
+        }
+        if (picture is { } texture)
         {
             var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
             Raylib.DrawTexturePro(texture, source, destination, origin, item.Angle, color);
@@ -83,17 +97,25 @@ internal sealed class UiPass
         float blockHeight = size + (lines.Count - 1) * size * LineSpacing;
         float top = row switch { 0 => r.Y, 1 => r.Y + (r.Height - blockHeight) / 2f, _ => r.Bottom - blockHeight };
         Raylib_cs.Color color = ColorConversion.ToRaylib(Faded(label.DisplayColor, item.Alpha));
-        Vector2 centre = r.Center;
+        Raylib_cs.Color outline = ColorConversion.ToRaylib(Faded(label.OutlineColor, item.Alpha));
+        float outlineWidth = label.Outline > 0f ? MathF.Max(1f, MathF.Round(label.Outline * scale)) : 0f;
         for (int i = 0; i < lines.Count; i++)
         {
             float width = lines.WidthOf(i);
             float x = column switch { 0 => r.X, 1 => r.X + (r.Width - width) / 2f, _ => r.Right - width };
-            float y = top + i * size * LineSpacing;
-            if (item.Angle == 0f)
-                _fonts.Draw(lines[i], new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
-            else
-                _fonts.DrawTurned(lines[i], centre, new Vector2(centre.X - x, centre.Y - y), item.Angle, size, color);
+            var at = new Vector2(MathF.Round(x), MathF.Round(top + i * size * LineSpacing));
+            for (int k = 0; outlineWidth > 0f && k < OutlineOffsets.Length; k++)
+                DrawLine(lines[i], at + OutlineOffsets[k] * outlineWidth, r.Center, item.Angle, size, outline);
+            DrawLine(lines[i], at, r.Center, item.Angle, size, color);
         }
+    }
+
+    private void DrawLine(string text, Vector2 at, Vector2 centre, float angle, float size, Raylib_cs.Color color)
+    {
+        if (angle == 0f)
+            _fonts.Draw(text, at, size, color);
+        else
+            _fonts.DrawTurned(text, centre, centre - at, angle, size, color);
     }
 
     private static Platform.Color Faded(Platform.Color color, float alpha) => color.WithAlpha(color.A * alpha);

@@ -13,6 +13,7 @@ public static class GameContent
         GameResources.Register(world);
         CombatResources.Register(world);
         EconomyResources.Register(world);
+        UiSprites.Register(world);
         SampleScene.Register(world);
     }
 }

@@ -78,7 +78,7 @@ internal sealed class HumanoidModel
     private SceneObject Arm(Transform hips, string name, float x)
     {
         SceneObject arm = ModelParts.Pivot(hips, name, new Vector3(x, 0.6f, 0f));
-        ModelParts.Mesh(arm.Transform, name + "Mesh", ArmMesh, _look.Skin, new Vector3(0f, -0.3f, 0f));
+        ModelParts.Mesh(arm.Transform, name + "Mesh", ArmMesh, _look.Tunic, new Vector3(0f, -0.3f, 0f));
         Limb(arm, new Vector3(0f, -0.3f, 0f), capsule: (0.07f, 0.62f));
         return arm;
     }
@@ -124,8 +124,8 @@ internal sealed class HumanoidModel
         ModelParts.Mesh(upper, "Chest", UpperTorsoMesh, _look.Tunic, new Vector3(0f, 0.16f, 0f));
         ModelParts.Mesh(upper, "Skull", HeadMesh, _look.Skin, new Vector3(0f, 0.52f, 0f));
         ModelParts.Mesh(upper, "Band", BandMesh, _look.Accent, new Vector3(0f, 0.58f, 0f));
-        ModelParts.Mesh(upper, "ArmL", ArmMesh, _look.Skin, new Vector3(-ShoulderOffset, 0f, 0f));
-        ModelParts.Mesh(upper, "ArmR", ArmMesh, _look.Skin, new Vector3(ShoulderOffset, 0f, 0f));
+        ModelParts.Mesh(upper, "ArmL", ArmMesh, _look.Tunic, new Vector3(-ShoulderOffset, 0f, 0f));
+        ModelParts.Mesh(upper, "ArmR", ArmMesh, _look.Tunic, new Vector3(ShoulderOffset, 0f, 0f));
         ModelParts.Mesh(upper, "Wound", WaistCutMesh, HumanoidLook.Flesh, Vector3.Zero);
 
         Transform lower = Piece(cut.Transform, "Lower", Vector3.Zero, new Vector3(0.45f, 1.25f, 0.3f), new Vector3(0f, 0.62f, 0f),
@@ -146,7 +146,7 @@ internal sealed class HumanoidModel
                 new Vector3(1.4f * side, 0.8f, 0f), new Vector3(0f, 0f, -3f * side));
             ModelParts.Mesh(half, "Torso", HalfTorsoMesh, _look.Tunic, new Vector3(0.125f * side, 1.28f, 0f));
             ModelParts.Mesh(half, "Skull", HeadMesh, _look.Skin, new Vector3(0.085f * side, 1.77f, 0f), scale: new Vector3(0.5f, 1f, 1f));
-            ModelParts.Mesh(half, "Arm", ArmMesh, _look.Skin, new Vector3(ShoulderOffset * side, 1.25f, 0f));
+            ModelParts.Mesh(half, "Arm", ArmMesh, _look.Tunic, new Vector3(ShoulderOffset * side, 1.25f, 0f));
             ModelParts.Mesh(half, "Leg", LegMesh, _look.Legs, new Vector3(0.13f * side, 0.47f, 0f));
             ModelParts.Mesh(half, "Wound", MiddleCutMesh, HumanoidLook.Flesh, new Vector3(0f, 1.2f, 0f));
         }

@@ -58,11 +58,15 @@ public sealed partial class PlayerController : Singletone<PlayerController>
         m_Animator?.SetInteger(AnimatorParams.ATTACK, 0);
     }
 
+    /// <summary>Raised with the blow's direction each time a blow shoves the player; the HUD shows where it came from.</summary>
+    public event Action<Vector3>? OnPushed;
+
     /// <summary>A blow shoves the player back along the attacker's forward direction.</summary>
     public void Push(Vector3 dir)
     {
         GetComponent<AudioSource>()?.Play();
         rb.AddForce(dir * PushStrength, ForceMode.Impulse);
+        OnPushed?.Invoke(dir);
     }
 
     /// <summary>The second attack button belongs to the glaives alone.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Bladewind.Platform;
 
 /// <summary>A perspective view from its object, looking along the object's forward (+Z).</summary>
@@ -20,6 +22,12 @@ public sealed class Camera : Behaviour
     public float FarClipPlane { get; set; } = 500f;
 
     public bool IsMain { get; set; } = true;
+
+    /// <summary>
+    /// An offset of the view in the camera's own axes, applied by the renderer alone (a camera shake): the transform,
+    /// and so everything that aims or collides from it, stays where it is.
+    /// </summary>
+    public Vector3 ViewOffset { get; set; }
 
     /// <summary>Shown where nothing is drawn and no sky gradient is set.</summary>
     public Color BackgroundColor { get; set; } = new(0.2f, 0.3f, 0.45f);

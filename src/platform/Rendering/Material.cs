@@ -27,5 +27,11 @@ public sealed class Material
     /// <summary>Glowing: drawn at full colour, untouched by light and fog (the spell blades).</summary>
     public bool Emissive { get; set; }
 
-    public Material Clone() => new() { Name = Name, Color = Color, TextureKey = TextureKey, Emissive = Emissive };
+    /// <summary>
+    /// A character: lit with a rim along its edges and drawn with a dark outline of constant width on the screen,
+    /// so it stands out against ground and walls at any distance. Meant for characters only; on the floor a rim reads as glare.
+    /// </summary>
+    public bool Character { get; set; }
+
+    public Material Clone() => new() { Name = Name, Color = Color, TextureKey = TextureKey, Emissive = Emissive, Character = Character };
 }

@@ -1,8 +1,11 @@
 namespace Bladewind.Platform;
 
-/// <summary>The axis along which a filled image shows its fill amount.</summary>
+/// <summary>How a filled image shows its fill amount: along an axis, or swept round its centre.</summary>
 public enum FillMethod
 {
     Horizontal,
     Vertical,
+
+    /// <summary>A sweep about the centre, clockwise from the top: a charge ring.</summary>
+    Radial360,
 }

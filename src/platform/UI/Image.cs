@@ -25,7 +25,7 @@ public sealed class Image : Graphic
 
     /// <summary>
     /// The part of <paramref name="rect"/> to draw and the matching part of the picture (u, v from the picture's top-left, 0..1):
-    /// the aspect fit first, then the fill.
+    /// the aspect fit first, then the fill. A radial fill keeps the whole area: <see cref="SweepDegrees"/> says how much of it shows.
     /// </summary>
     public (ScreenRect Area, ScreenRect Uv) DrawArea(ScreenRect rect)
     {
@@ -36,6 +36,8 @@ public sealed class Image : Graphic
         float f = _fillAmount;
         return (FillMethod, FillOrigin) switch
         {
+            // The sweep is cut by whoever draws it: the whole area and picture take part.
+            (FillMethod.Radial360, _) => (area, uv),
             (FillMethod.Vertical, FillOrigin.Top) =>
                 (area with { Height = area.Height * f }, uv with { Height = f }),
             (FillMethod.Vertical, _) =>
@@ -45,6 +47,9 @@ public sealed class Image : Graphic
             _ => (area with { Width = area.Width * f }, uv with { Width = f }),
         };
     }
+
+    /// <summary>How many degrees of a radial fill show, clockwise from the top; 360 for every other image.</summary>
+    public float SweepDegrees => Type == ImageType.Filled && FillMethod == FillMethod.Radial360 ? 360f * _fillAmount : 360f;
 
     /// <summary>Sizes the rectangle to the picture's own size in pixels.</summary>
     public void SetNativeSize()

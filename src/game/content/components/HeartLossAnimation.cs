@@ -3,10 +3,13 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>A lost heart that swells, fades and removes itself.</summary>
+/// <summary>A lost heart that swells, fades and removes itself, over the hearts whatever the screen's shape.</summary>
 public sealed class HeartLossAnimation : Behaviour
 {
     public const float Duration = 0.8f;
+
+    /// <summary>Where it appears, from its anchor in the canvas it is copied under.</summary>
+    public Vector2 place;
 
     private Image? _image;
     private Color _full;
@@ -16,6 +19,8 @@ public sealed class HeartLossAnimation : Behaviour
     {
         _image = GetComponent<Image>();
         _full = _image?.Color ?? Color.Clear;
+        if (GetComponent<RectTransform>() is { } rect)
+            rect.AnchoredPosition = place;
         Destroy(SceneObject, Duration);
     }
 

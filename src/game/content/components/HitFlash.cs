@@ -2,7 +2,7 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>The red flash of a lost life: fades out and hides itself, ready for the next hit.</summary>
+/// <summary>A flash over the screen (red for a lost life, pale for a kill): fades out and hides itself, ready for the next.</summary>
 public sealed class HitFlash : Behaviour
 {
     public const float Duration = 0.35f;

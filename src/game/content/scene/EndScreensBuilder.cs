@@ -21,8 +21,9 @@ public static class EndScreensBuilder
         coinOrigin = UiKit.Element("CoinOrigin", screen.Transform, UiKit.Center, new Vector2(0f, 120f), new Vector2(130f, 130f));
         UiKit.Image(coinOrigin, Palette.Diamond);
         UiKit.TurnToDiamond(coinOrigin);
-        UiKit.Label("Reward", UiKit.Element("RewardText", screen.Transform, UiKit.Center, new Vector2(0f, -60f), new Vector2(600f, 110f)).Transform,
-            "+50", 90, Palette.Gold);
+        Label reward = UiKit.Label("Reward", UiKit.Element("RewardText", screen.Transform, UiKit.Center, new Vector2(0f, -60f), new Vector2(600f, 110f)).Transform,
+            "+" + PayoutLabel.Payout, 90, Palette.Gold);
+        reward.SceneObject.AddComponent<PayoutLabel>().text = reward;
 
         Button claim = UiKit.Button("ClaimButton", screen.Transform, UiKit.Center, new Vector2(0f, -330f), new Vector2(620f, 180f), Palette.Claim, "CLAIM +100");
         Button home = UiKit.Button("HomeButton", screen.Transform, UiKit.Center, new Vector2(0f, -560f), new Vector2(420f, 140f), Palette.Home, "NEXT");

@@ -6,8 +6,8 @@ namespace HALCYON.Bladewind;
 /// <summary>The four weapons' first-person hands: low-poly arms holding the weapon, with swinging clips.</summary>
 public static class HandsBuilder
 {
-    internal static readonly Vector3 RightShoulder = new(0.2f, -0.3f, 0.3f);
-    internal static readonly Vector3 LeftShoulder = new(-0.2f, -0.3f, 0.3f);
+    internal static readonly Vector3 RightShoulder = new(0.23f, -0.34f, 0.3f);
+    internal static readonly Vector3 LeftShoulder = new(-0.23f, -0.34f, 0.3f);
 
     private const float HandsScale = 0.6f;
 

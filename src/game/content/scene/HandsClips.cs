@@ -11,8 +11,8 @@ public static class HandsClips
 {
     private const float SwingLength = 0.45f;
     private const float SpecialLength = 0.7f;
-    internal static readonly Vector3 RightRest = new(-18f, -10f, 0f);
-    internal static readonly Vector3 LeftRest = new(-18f, 10f, 0f);
+    internal static readonly Vector3 RightRest = new(-16f, -6f, -14f);
+    internal static readonly Vector3 LeftRest = new(-16f, 6f, 14f);
 
     public static AnimationClip RightSwing(Weapons weapon) => Swing("Attack1 " + weapon, "RightArm", RightRest, sideways: -1f);
 

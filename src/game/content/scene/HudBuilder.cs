@@ -4,8 +4,9 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The canvas "Canvas" and the in-level interface: look area, joystick, attack buttons, hearts and the level timer
-/// inside the HUD; the level label, the diamond counter and the hit flash beside it, since they outlive the HUD.
+/// The canvas "Canvas" and the in-level interface: look area, joystick, attack buttons, hearts, the level timer and the
+/// enemies left inside the HUD; the level label, the diamond counter and the hit flash beside it, since they outlive the HUD.
+/// The top row keeps hearts, level label and counter apart from 3:4 to 21:9, and the bottom 160 units stay free for the banner.
 /// </summary>
 public static class HudBuilder
 {
@@ -24,6 +25,7 @@ public static class HudBuilder
         scene.Hearts = Hearts(hud.Transform);
         scene.LevelTimer = LevelTimer(hud.Transform);
         scene.BossHealthBar = BossHealthBar.Build(hud.Transform);
+        EnemiesLeft(hud.Transform);
 
         scene.LevelLabel = LevelLabel(root);
         scene.DiamondCounter = DiamondCounter(root);
@@ -40,19 +42,20 @@ public static class HudBuilder
 
     private static void Joystick(Transform hud)
     {
-        SceneObject stick = UiKit.Element("Joystick", hud, UiKit.BottomLeft, new Vector2(70f, 90f), new Vector2(380f, 380f));
-        UiKit.Image(stick, Palette.StickBase, takesPointer: true);
-        SceneObject knob = UiKit.Element("Knob", stick.Transform, UiKit.Center, Vector2.Zero, new Vector2(170f, 170f));
-        UiKit.Image(knob, Palette.StickKnob);
+        SceneObject stick = UiKit.Element("Joystick", hud, UiKit.BottomLeft, new Vector2(60f, 170f), new Vector2(340f, 340f));
+        UiKit.Picture(stick, UiSprites.Disc, Palette.StickBase, takesPointer: true);
+        UiKit.Picture(UiKit.Element("Rim", stick.Transform, UiKit.Center, Vector2.Zero, new Vector2(340f, 340f)), UiSprites.Ring, Palette.ControlRim);
+        SceneObject knob = UiKit.Element("Knob", stick.Transform, UiKit.Center, Vector2.Zero, new Vector2(140f, 140f));
+        UiKit.Picture(knob, UiSprites.Disc, Palette.StickKnob);
         Joystick joystick = stick.AddComponent<Joystick>();
         joystick.Knob = knob.GetComponent<RectTransform>();
-        joystick.Radius = 150f;
+        joystick.Radius = 120f;
     }
 
     private static Button[] AttackButtons(Transform hud, PlayerController player)
     {
-        Button main = UiKit.Button("AttackButton", hud, UiKit.BottomRight, new Vector2(-70f, 130f), new Vector2(280f, 280f), Palette.Attack, "ATTACK");
-        Button second = UiKit.Button("SecondAttackButton", hud, UiKit.BottomRight, new Vector2(-380f, 70f), new Vector2(210f, 210f), Palette.Attack, "SLASH");
+        Button main = UiKit.RoundButton("AttackButton", hud, UiKit.BottomRight, new Vector2(-60f, 190f), 250f, Palette.Attack, UiSprites.Sword, "ATTACK");
+        Button second = UiKit.RoundButton("SecondAttackButton", hud, UiKit.BottomRight, new Vector2(-340f, 170f), 180f, Palette.Attack, UiSprites.Sword, "SLASH");
         main.OnClick.AddListener(() => player.Attack(1));
         second.OnClick.AddListener(() => player.Attack(2));
         ButtonHotkey.Bind(main, KeyCode.J);
@@ -65,39 +68,44 @@ public static class HudBuilder
         var hearts = new SceneObject[3];
         for (int i = 0; i < hearts.Length; i++)
         {
-            hearts[i] = UiKit.Element($"Heart {i + 1}", hud, UiKit.TopLeft, new Vector2(40f + i * 110f, -40f), new Vector2(95f, 95f));
-            UiKit.Image(hearts[i], Palette.Heart);
+            hearts[i] = UiKit.Element($"Heart {i + 1}", hud, UiKit.TopLeft, new Vector2(36f + i * 92f, -36f), new Vector2(84f, 84f));
+            UiKit.Picture(hearts[i], UiSprites.Heart, Palette.Heart);
         }
         return hearts;
     }
 
     private static HALCYON.Timer LevelTimer(Transform hud)
     {
-        SceneObject obj = UiKit.Element("LevelTimer", hud, UiKit.TopCenter, new Vector2(0f, -150f), new Vector2(420f, 70f));
-        Label label = obj.AddComponent<Label>();
-        label.FontSize = 54;
-        label.Color = Palette.Title;
-        label.Text = TimerTexts.For(0f);
+        SceneObject obj = UiKit.Element("LevelTimer", hud, UiKit.TopCenter, new Vector2(0f, -124f), new Vector2(300f, 60f));
+        UiKit.Text(obj, TimerTexts.For(0f), 46, Palette.Title);
         return obj.AddComponent<HALCYON.Timer>();
+    }
+
+    private static void EnemiesLeft(Transform hud)
+    {
+        SceneObject counter = UiKit.Element("EnemiesLeft", hud, UiKit.TopLeft, new Vector2(36f, -140f), new Vector2(200f, 68f));
+        UiKit.Picture(UiKit.Element("FoeIcon", counter.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(64f, 64f)), UiSprites.Foe, Palette.Foe);
+        SceneObject number = UiKit.Element("Count", counter.Transform, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(120f, 68f));
+        Label count = UiKit.Text(number, "0", 52, Palette.Title);
+        count.Alignment = TextAnchor.MiddleLeft;
+        counter.AddComponent<EnemiesLeftCounter>().count = count;
     }
 
     private static Label LevelLabel(Transform root)
     {
-        SceneObject obj = UiKit.Element("LevelLabel", root, UiKit.TopCenter, new Vector2(0f, -45f), new Vector2(520f, 100f));
-        Label label = obj.AddComponent<Label>();
-        label.FontSize = 76;
-        label.Color = Palette.Title;
-        return label;
+        SceneObject obj = UiKit.Element("LevelLabel", root, UiKit.TopCenter, new Vector2(0f, -32f), new Vector2(380f, 90f));
+        return UiKit.Text(obj, "", 64, Palette.Title);
     }
 
     private static Currency DiamondCounter(Transform root)
     {
-        SceneObject counter = UiKit.Element("DiamondCounter", root, UiKit.TopRight, new Vector2(-40f, -40f), new Vector2(330f, 95f));
+        SceneObject counter = UiKit.Element("DiamondCounter", root, UiKit.TopRight, new Vector2(-36f, -36f), new Vector2(290f, 84f));
         UiKit.Image(counter, Palette.Panel);
-        SceneObject icon = UiKit.Element("DiamondIcon", counter.Transform, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(60f, 60f));
+        SceneObject icon = UiKit.Element("DiamondIcon", counter.Transform, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(54f, 54f));
         UiKit.Image(icon, Palette.Diamond);
         UiKit.TurnToDiamond(icon);
-        Label count = UiKit.Label("Count", counter.Transform, "0", 64, Palette.Title);
+        SceneObject number = UiKit.Element("CountArea", counter.Transform, UiKit.Center, new Vector2(-16f, 0f), new Vector2(258f, 84f));
+        Label count = UiKit.Label("Count", number.Transform, "0", 56, Palette.Title);
         count.Alignment = TextAnchor.MiddleRight;
         Currency currency = counter.AddComponent<Currency>();
         currency.coinsText = count;
@@ -118,13 +126,13 @@ public static class HudBuilder
         SceneObject heart = SceneObject.CreateTemplate("HeartLoss");
         RectTransform rect = heart.AddComponent<RectTransform>();
         rect.SetAnchors(UiKit.TopLeft, UiKit.TopLeft);
-        rect.SizeDelta = new Vector2(140f, 140f);
-        heart.Transform.LocalPosition = new Vector3(-340f, 780f, 0f);
-        UiKit.Image(heart, Palette.Heart);
+        rect.SizeDelta = new Vector2(120f, 120f);
+        UiKit.Picture(heart, UiSprites.Heart, Palette.Heart);
         AudioSource sound = heart.AddComponent<AudioSource>();
         sound.Clip = SoundBank.HeartLoss;
         sound.PlayOnAwake = true;
-        heart.AddComponent<HeartLossAnimation>();
+        // Centred on the middle heart.
+        heart.AddComponent<HeartLossAnimation>().place = new Vector2(36f + 92f + 42f, -78f);
         return heart;
     }
 }

@@ -31,7 +31,13 @@ public static class Palette
     public static readonly Color Attack = new(0.05f, 0.07f, 0.15f, 0.45f);
     public static readonly Color StickBase = new(0.05f, 0.07f, 0.15f, 0.35f);
     public static readonly Color StickKnob = new(1f, 1f, 1f, 0.7f);
+    public static readonly Color ControlRim = new(1f, 1f, 1f, 0.55f);
+    public static readonly Color Charging = new(0.03f, 0.03f, 0.08f, 0.6f);
+    public static readonly Color ChargeRing = new(1f, 0.95f, 0.7f, 0.95f);
+    public static readonly Color Foe = Color.FromBytes(235, 70, 55);
     public static readonly Color HitFlash = new(1f, 0.1f, 0.1f, 0.45f);
+    public static readonly Color KillFlash = new(1f, 0.95f, 0.8f, 0.22f);
+    public static readonly Color HitMarker = new(1f, 0.15f, 0.1f, 0.9f);
     public static readonly Color ButtonText = Color.White;
     public static readonly Color Title = Color.White;
 }

@@ -12,6 +12,7 @@ namespace HALCYON.Bladewind;
 ///   StartPanelBuilder      the home panel with its play control, and the tutorial;
 ///   EndScreensBuilder      the victory and defeat screens;
 ///   GameControllerBuilder  the game controller, wired to all of the above, and the end screens' reactions;
+///   FeedbackBuilder        camera shake, hit-stop, kill flash and the hit-direction marker;
 ///   then the combat additions (below), and last the level controller, which builds, activates and starts the
 ///   stored level, and the level manager with the transition overlay.
 /// Combat adds its pieces by implementing these partial methods in its own files of this class:
@@ -38,6 +39,7 @@ public static partial class SampleScene
         StartPanelBuilder.Build(scene);
         EndScreensBuilder.Build(scene);
         GameControllerBuilder.Build(scene);
+        FeedbackBuilder.Build(scene);
         AddSpellPools(scene);
         AddSuperPowerButton(scene);
         AddEnemies(scene);

@@ -17,9 +17,9 @@ public static class StartPanelBuilder
     {
         SceneObject panel = UiKit.Fill("HomePanel", root);
         UiKit.Image(panel, Palette.Dim, takesPointer: true);
-        SceneObject title = UiKit.Element("Title", panel.Transform, UiKit.Center, new Vector2(0f, 420f), new Vector2(900f, 200f));
-        title.AddComponent<Label>().Text = "BLADEWIND";
-        title.GetComponent<Label>()!.FontSize = 150;
+        // Below the level label and the timer, so the three never meet on a wide screen.
+        SceneObject title = UiKit.Element("Title", panel.Transform, UiKit.TopCenter, new Vector2(0f, -230f), new Vector2(1000f, 180f));
+        UiKit.Text(title, "BLADEWIND", 140, Palette.Title);
         Button play = UiKit.Button("PlayButton", panel.Transform, UiKit.Center, new Vector2(0f, -120f), new Vector2(560f, 200f), Palette.Play, "PLAY");
         play.OnClick.AddListener(() =>
         {
@@ -38,13 +38,11 @@ public static class StartPanelBuilder
         screen.SetActive(false);
         UiKit.Image(screen, Palette.Dim, takesPointer: true);
         SceneObject hint = UiKit.Element("Hint", screen.Transform, UiKit.Center, new Vector2(0f, 300f), new Vector2(1000f, 300f));
-        Label text = hint.AddComponent<Label>();
-        text.Text = "Walk with the stick\nDrag to turn\nTap ATTACK to strike\n\nTap to play";
-        text.FontSize = 64;
+        UiKit.Text(hint, "Walk with the stick\nDrag to turn\nTap ATTACK to strike\n\nTap to play", 64, Palette.Title);
 
         SceneObject gesture = UiKit.Element("TutorialHand", screen.Transform, UiKit.Center, new Vector2(120f, -300f), new Vector2(200f, 200f));
         SceneObject circle = UiKit.Element("Circle", gesture.Transform, UiKit.Center, Vector2.Zero, new Vector2(220f, 220f));
-        UiKit.Image(circle, Palette.StickKnob);
+        UiKit.Picture(circle, UiSprites.Disc, Palette.StickKnob);
         circle.Transform.LocalScale = Vector3.Zero;
         SceneObject hand = UiKit.Element("Hand", gesture.Transform, UiKit.Center, new Vector2(30f, -60f), new Vector2(110f, 170f));
         UiKit.Image(hand, Palette.Skin);

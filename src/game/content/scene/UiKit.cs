@@ -59,14 +59,44 @@ public static class UiKit
         square.Transform.LocalRotation = Quat.Euler(0f, 0f, 45f);
     }
 
-    public static Label Label(string name, Transform parent, string text, int fontSize, Color color)
+    /// <summary>A picture from <see cref="UiSprites"/>, tinted.</summary>
+    public static Image Picture(SceneObject obj, Sprite sprite, Color color, bool takesPointer = false)
     {
-        SceneObject obj = Fill(name, parent);
+        Image image = Image(obj, color, takesPointer);
+        image.Sprite = sprite;
+        return image;
+    }
+
+    public static Label Label(string name, Transform parent, string text, int fontSize, Color color) =>
+        Text(Fill(name, parent), text, fontSize, color);
+
+    /// <summary>A label on an existing element, outlined so it reads over the bright floor and the sky alike.</summary>
+    public static Label Text(SceneObject obj, string text, int fontSize, Color color)
+    {
         Label label = obj.AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Color = color;
+        label.Outline = MathF.Max(2f, fontSize * 0.06f);
         return label;
+    }
+
+    /// <summary>
+    /// A round control: a tinted disc with a pale rim, an icon, and a small caption under it.
+    /// The caption object is named "Caption", as on square buttons.
+    /// </summary>
+    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, float diameter, Color color, Sprite icon, string caption)
+    {
+        var size = new Vector2(diameter, diameter);
+        SceneObject obj = Element(name, parent, anchor, position, size);
+        Image background = Picture(obj, UiSprites.Disc, color, takesPointer: true);
+        Button button = obj.AddComponent<Button>();
+        button.TargetGraphic = background;
+        Picture(Element("Rim", obj.Transform, Center, Vector2.Zero, size), UiSprites.Ring, Palette.ControlRim);
+        Picture(Element("Icon", obj.Transform, Center, new Vector2(0f, diameter * 0.08f), size * 0.5f), icon, Palette.ButtonText);
+        SceneObject captionArea = Element("Caption", obj.Transform, Center, new Vector2(0f, -diameter * 0.3f), new Vector2(diameter * 0.8f, diameter * 0.18f));
+        Text(captionArea, caption, CaptionSize(captionArea.GetComponent<RectTransform>()!.Size * new Vector2(1f, 2.2f), caption), Palette.ButtonText);
+        return button;
     }
 
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption)
