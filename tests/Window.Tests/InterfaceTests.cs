@@ -164,4 +164,54 @@ public sealed class InterfaceTests
         Assert.NotNull(label);
         Assert.True(label.Value.X < TestWindow.Width / 2f && label.Value.Y < 30, $"label at {label}");
     }
+
+    [Fact]
+    public void A_radial_fill_shows_its_sweep_clockwise_from_the_top()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            Image ring = CentredImage(new Vector2(100, 100), Color.Blue);
+            ring.Type = ImageType.Filled;
+            ring.FillMethod = FillMethod.Radial360;
+            ring.FillAmount = 0.25f;
+        });
+
+        FrameCapture frame = window.Frames();
+
+        int x = (int)Middle.X, y = (int)Middle.Y;
+        Assert.True(frame.Pixel(x + 25, y - 25).B > 240, "top right, the first quarter");
+        Assert.True(frame.Pixel(x - 25, y - 25).B < 10, "top left, the last quarter");
+        Assert.True(frame.Pixel(x + 25, y + 25).B < 10, "bottom right, the second quarter");
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(3f, true)]
+    public void An_outlined_label_is_edged_in_dark_over_a_white_ground(float outline, bool edged)
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            Image ground = CentredImage(new Vector2(TestWindow.Width, TestWindow.Height), Color.White);
+            var text = new SceneObject("Text", ground.Transform).AddComponent<RectTransform>();
+            text.SizeDelta = new Vector2(150, 60);
+            Label label = text.SceneObject.AddComponent<Label>();
+            label.Text = "OO";
+            label.FontSize = 40;
+            label.Color = Color.White;
+            label.Outline = outline;
+            label.OutlineColor = Color.Black;
+        });
+
+        FrameCapture frame = window.Frames();
+
+        int dark = 0;
+        for (int y = 0; y < frame.Height; y++)
+        {
+            for (int x = 0; x < frame.Width; x++)
+                dark += frame.Pixel(x, y).R < 60 ? 1 : 0;
+        }
+        Assert.Equal(edged, dark > 50);
+    }
 }

@@ -140,4 +140,44 @@ public sealed class RenderingTests
         Assert.False(saved);
         Assert.True(window.Host.Log.Contains("Screenshot not written", LogLevel.Error));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_character_is_drawn_with_a_dark_outline(bool character)
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            World.Current.Rendering.Environment = World.Current.Rendering.Environment with { SkyTopColor = Color.White, SkyBottomColor = Color.White };
+            TestWindow.AddBox("Body", new Vector3(0, 0, 6), Color.Red).Material.Character = character;
+        });
+
+        FrameCapture frame = window.Frames();
+
+        var (left, right, top, bottom) = PixelChecks.ExtentOf(frame, channel: 0);
+        Assert.True(right > left, "the box is drawn");
+        var beside = frame.Pixel(right + 1, (top + bottom) / 2);
+        Assert.Equal(character, beside.R < 100 && beside.G < 100);
+    }
+
+    [Fact]
+    public void A_view_offset_moves_the_picture_and_leaves_the_camera_where_it_is()
+    {
+        Camera? camera = null;
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            camera = Camera.Main;
+            TestWindow.AddBox("Ahead", new Vector3(0, 0, 8), Color.Red);
+        });
+        float middle = TestWindow.Width / 2f;
+        Assert.InRange(PixelChecks.CentreOf(window.Frames(), channel: 0)!.Value.X, middle - 3, middle + 3);
+
+        camera!.ViewOffset = new Vector3(1f, 0f, 0f);
+        float shifted = PixelChecks.CentreOf(window.Frames(), channel: 0)!.Value.X;
+
+        Assert.True(shifted < middle - 5, $"the box is at x={shifted} once the view moves right");
+        Assert.Equal(Vector3.Zero, camera.Transform.Position);
+    }
 }
