@@ -73,6 +73,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Meshes on the GPU; each engine mesh is uploaded once.</summary>
     public int UploadedMeshes => _renderer.UploadedMeshes;
 
+    /// <summary>Model pictures rendered into textures; each is rendered once, when it is first shown.</summary>
+    public int RenderedPictures => _renderer.RenderedPictures;
+
     /// <summary>Runs one frame; with <paramref name="capture"/> it also returns the frame's pixels.</summary>
     public FrameCapture? RunFrame(bool capture = false)
     {

@@ -4,37 +4,51 @@ using Image = Raylib_cs.Image;
 
 namespace Bladewind.Window;
 
-/// <summary>Material textures by resource key, loaded on first use; a missing one is logged once and drawn plain.</summary>
+/// <summary>
+/// Textures by resource key, loaded on first use: pixels as they are, model pictures rendered once.
+/// A missing one is logged once and drawn plain.
+/// </summary>
 internal sealed class TextureUploads : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _loaded = new(StringComparer.Ordinal);
+    // Made on the first picture: a window without any compiles no second shader.
+    private PictureRenderer? _pictures;
 
-    public unsafe Texture2D? Get(World world, string key)
+    /// <summary>Model pictures rendered so far; each one is rendered once.</summary>
+    public int RenderedPictures => _pictures?.Rendered ?? 0;
+
+    public Texture2D? Get(World world, string key)
     {
         if (_loaded.TryGetValue(key, out Texture2D? texture))
             return texture;
-        TextureImage? image = world.Resources.Load<TextureImage>(key);
-        if (image is not null)
+        texture = world.Resources.Load<object>(key) switch
         {
-            fixed (byte* pixels = image.Rgba)
-            {
-                var raw = new Image
-                {
-                    Data = pixels,
-                    Width = image.Width,
-                    Height = image.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                Texture2D loaded = Raylib.LoadTextureFromImage(raw);
-                // Interface pictures are drawn smaller than painted: mipmaps keep their edges smooth.
-                Raylib.GenTextureMipmaps(ref loaded);
-                Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
-                texture = loaded;
-            }
-        }
+            TextureImage image => Upload(image),
+            ModelPicture picture => (_pictures ??= new PictureRenderer()).Render(picture),
+            _ => null,
+        };
         _loaded[key] = texture;
         return texture;
+    }
+
+    private static unsafe Texture2D Upload(TextureImage image)
+    {
+        fixed (byte* pixels = image.Rgba)
+        {
+            var raw = new Image
+            {
+                Data = pixels,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Texture2D loaded = Raylib.LoadTextureFromImage(raw);
+            // Interface pictures are drawn smaller than painted: mipmaps keep their edges smooth.
+            Raylib.GenTextureMipmaps(ref loaded);
+            Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
+            return loaded;
+        }
     }
 
     public void Dispose()
@@ -45,5 +59,6 @@ internal sealed class TextureUploads : IDisposable
                 Raylib.UnloadTexture(t);
         }
         _loaded.Clear();
+        _pictures?.Dispose();
     }
 }

@@ -42,6 +42,34 @@ public sealed class InterfaceTests
     }
 
     [Fact]
+    public void A_model_picture_is_rendered_once_and_shows_the_model_as_seen_from_its_front()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            // Red on the left, blue on the right: a mirrored picture would swap them.
+            SceneObject model = SceneObject.CreateTemplate("Model");
+            TestWindow.AddBox("Left", new Vector3(-0.6f, 0f, 0f), Color.Red, emissive: true).Transform.SetParent(model.Transform, false);
+            TestWindow.AddBox("Right", new Vector3(0.6f, 0f, 0f), Color.Blue, emissive: true).Transform.SetParent(model.Transform, false);
+            ModelPicture picture = ModelPicture.Of(model, "Pictures/Model", 64, 32, Quaternion.Identity);
+            World.Current.Resources.Register(picture.TextureKey, picture);
+            Image image = CentredImage(new Vector2(100, 50), Color.White);
+            image.Sprite = picture.Sprite;
+        });
+
+        FrameCapture frame = window.Frames(count: 4);
+
+        int x = (int)Middle.X, y = (int)Middle.Y;
+        var left = frame.Pixel(x - 25, y);
+        var right = frame.Pixel(x + 25, y);
+        var clear = frame.Pixel(x, y - 24);
+        Assert.True(left.R > 200 && left.B < 40, $"left {left}");
+        Assert.True(right.B > 200 && right.R < 40, $"right {right}");
+        Assert.True(clear.R < 30 && clear.G < 30 && clear.B < 30, $"the picture's empty border shows what is behind it: {clear}");
+        Assert.Equal(1, window.Window.RenderedPictures);
+    }
+
+    [Fact]
     public void A_vertically_filled_image_shows_only_its_filled_part_from_the_bottom()
     {
         using var window = new TestWindow(() =>

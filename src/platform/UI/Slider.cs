@@ -4,7 +4,7 @@ namespace Bladewind.Platform;
 
 /// <summary>
 /// A bar with a value between a minimum and a maximum. The value is always kept in range; the fill rectangle's
-/// anchors follow it. Pressing or dragging an interactable slider sets the value from the pointer.
+/// anchors follow it, or, when the fill is a filled image, the image's fill amount does while it covers the bar. Pressing or dragging an interactable slider sets the value from the pointer.
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler
 {
@@ -131,6 +131,13 @@ public sealed class Slider : Selectable, IDragHandler
         if (_fillRect is null || !_fillRect.IsAlive)
             return;
         float n = NormalizedValue;
+        // A filled picture is cut, not squeezed: a silhouette that fills up keeps its shape.
+        if (_fillRect.SceneObject.GetComponent<Image>() is { Type: ImageType.Filled } image)
+        {
+            image.FillAmount = n;
+            _fillRect.SetAnchors(Vector2.Zero, Vector2.One);
+            return;
+        }
         (Vector2 min, Vector2 max) = _direction switch
         {
             SliderDirection.LeftToRight => (Vector2.Zero, new Vector2(n, 1f)),

@@ -75,6 +75,21 @@ public sealed class SliderTests : IDisposable
     }
 
     [Fact]
+    public void A_filled_picture_as_the_fill_is_cut_by_the_value_and_keeps_covering_the_bar()
+    {
+        Canvas canvas = UiFixture.MakeCanvas();
+        Slider slider = MakeSlider(canvas.Transform, out RectTransform fill);
+        Image picture = fill.SceneObject.GetComponent<Image>()!;
+        picture.Type = ImageType.Filled;
+        slider.MaxValue = 100f;
+
+        slider.Value = 25f;
+
+        Assert.Equal(0.25f, picture.FillAmount, 4);
+        Assert.Equal((Vector2.Zero, Vector2.One), (fill.AnchorMin, fill.AnchorMax));
+    }
+
+    [Fact]
     public void A_press_sets_the_value_from_the_pointer_only_when_interactable()
     {
         Canvas canvas = UiFixture.MakeCanvas();

@@ -24,10 +24,10 @@ internal sealed class LevelSession : IDisposable
     /// <summary>
     /// Loads the scene with "GamePlayCount" (and "LevelIndex", when given) already stored, built from
     /// <paramref name="content"/> (the shipped content by default), and runs its first frame. <paramref name="beforeStart"/>
-    /// runs on the built scene before that frame.
+    /// runs on the built scene before that frame; <paramref name="store"/> stores any other preference first.
     /// </summary>
     public static LevelSession Load(int storedPlayCount = 0, int seed = 1, ContentSet? content = null, int? levelIndex = null,
-        Action<SampleSceneParts>? beforeStart = null)
+        Action<SampleSceneParts>? beforeStart = null, Action? store = null)
     {
         var host = new HeadlessHost(seed: seed);
         host.SetScreenSize(540f, 960f);
@@ -38,6 +38,7 @@ internal sealed class LevelSession : IDisposable
             PlatformPrefs.SetInt(PreferenceKey.GAMEPLAY_COUNT, storedPlayCount);
         if (levelIndex is { } index)
             PlatformPrefs.SetInt(PreferenceKey.LEVEL_INDEX, index);
+        store?.Invoke();
         SampleSceneParts? parts = null;
         host.RegisterScene(SampleScene.Name, () => parts = SampleScene.Build(content));
         host.LoadScene(SampleScene.Name);

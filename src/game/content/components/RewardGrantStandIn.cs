@@ -20,4 +20,18 @@ public static class RewardGrantStandIn
         game._isExtra = true;
         game.UpdateCurrency();
     }
+
+    /// <summary>The shop's weapon, as a gift; then the unlock panel closes, when the scene has one.</summary>
+    public static void ChangeWeapon()
+    {
+        WeaponSelection.Instance.SelectWeapon(true);
+        EngineObject.FindObjectOfType<Item>()?.CloseUnlockedItemPanel();
+    }
+
+    /// <summary>The picked-up weapon; then the pick-up that asked for it, and its menu, go away.</summary>
+    public static void ChangeWeaponOnPickup()
+    {
+        WeaponSelection.Instance.SelectWeaponOnPickUp();
+        WeaponSelection.Instance.HideRequestingPickUp();
+    }
 }

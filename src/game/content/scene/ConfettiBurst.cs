@@ -21,11 +21,19 @@ public static class ConfettiBurst
     public static SceneObject Template(string name, ParticleShape shape, float slowest, float fastest)
     {
         SceneObject confetti = SceneObject.CreateTemplate(name);
-        Configure(confetti.AddComponent<ParticleSystem>(), Colours[0], shape, slowest, fastest);
-        for (int i = 1; i < Colours.Length; i++)
-            Configure(new SceneObject("Flakes " + i, confetti.Transform).AddComponent<ParticleSystem>(), Colours[i], shape, slowest, fastest);
+        AddFlakes(confetti, shape, slowest, fastest);
         confetti.AddComponent<RemoveAfter>().seconds = Lifetime;
         return confetti;
+    }
+
+    /// <summary>The flakes on an object of the scene's own, which stays to be played again; returns the system that plays them all.</summary>
+    public static ParticleSystem AddFlakes(SceneObject obj, ParticleShape shape, float slowest, float fastest)
+    {
+        ParticleSystem main = obj.AddComponent<ParticleSystem>();
+        Configure(main, Colours[0], shape, slowest, fastest);
+        for (int i = 1; i < Colours.Length; i++)
+            Configure(new SceneObject("Flakes " + i, obj.Transform).AddComponent<ParticleSystem>(), Colours[i], shape, slowest, fastest);
+        return main;
     }
 
     private static void Configure(ParticleSystem flakes, Color colour, ParticleShape shape, float slowest, float fastest)

@@ -10,8 +10,10 @@ namespace HALCYON.Bladewind;
 ///   HudBuilder             canvas, joystick, look area, attack buttons, hearts, labels, diamond counter;
 ///   AlertBuilder           the alert manager and its pop-up, which survive scene loads;
 ///   StartPanelBuilder      the home panel with its play control, and the tutorial;
+///   ShopBuilder            the weapon offers on the home panel, and the shop that hands weapons over;
 ///   EndScreensBuilder      the victory and defeat screens;
 ///   GameControllerBuilder  the game controller, wired to all of the above, and the end screens' reactions;
+///   UnlockPanelBuilder     the weapon unlock panel on the victory screen, filled by each victory;
 ///   FeedbackBuilder        camera shake, hit-stop, kill flash and the hit-direction marker;
 ///   then the combat additions (below), and last the level controller, which builds, activates and starts the
 ///   stored level, and the level manager with the transition overlay.
@@ -37,9 +39,11 @@ public static partial class SampleScene
         HudBuilder.Build(scene);
         AlertBuilder.Build();
         StartPanelBuilder.Build(scene);
+        ShopBuilder.Build(scene);
         EndScreensBuilder.Build(scene);
         GameControllerBuilder.Build(scene);
         FeedbackBuilder.Build(scene);
+        UnlockPanelBuilder.Build(scene);
         AddSpellPools(scene);
         AddSuperPowerButton(scene);
         AddEnemies(scene);

@@ -30,6 +30,7 @@ public sealed class SampleSceneParts
     public SceneObject HomePanel = null!;
     public SceneObject TutorialScreen = null!;
     public HALCYON.HandAnimation TutorialHand = null!;
+    public WeaponSelection Shop = null!;
 
     /// <summary>The content the scene is built from: the shipped content, or a test's.</summary>
     public ContentSet Content = null!;
@@ -42,6 +43,7 @@ public sealed class SampleSceneParts
 
     public LevelComplete VictoryScreen = null!;
     public GameOver DefeatScreen = null!;
+    public Item UnlockPanel = null!;
     public SceneObject CoinOrigin = null!;
 
     public GameController Game = null!;

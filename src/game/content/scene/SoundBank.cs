@@ -24,9 +24,16 @@ public static class SoundBank
         SoundSynth.Sweep("Door grind", 90f, 60f, 0.7f, Waveform.Square, new Envelope(0.05f, 0.1f, 0.6f, 0.2f), 0.25f),
         SoundSynth.Noise("Door rumble", 0.6f, new Envelope(0.05f, 0.1f, 0.5f, 0.2f), 0.2f)));
 
+    private static readonly Lazy<AudioClip> UnlockClip = new(static () => SoundSynth.Mix("Unlock",
+        SoundSynth.Sweep("Unlock rise", 520f, 1560f, 0.35f, Waveform.Triangle, Envelope.Pluck, 0.5f),
+        SoundSynth.Tone("Unlock shine", 2090f, 0.5f, Waveform.Sine, new Envelope(0.15f, 0.1f, 0.5f, 0.25f), 0.25f)));
+
     public static AudioClip Coin => CoinClip.Value;
 
     public static AudioClip Door => DoorClip.Value;
+
+    /// <summary>A weapon is taken: a rising chime.</summary>
+    public static AudioClip Unlock => UnlockClip.Value;
 
     public static AudioClip Hit => HitClip.Value;
 

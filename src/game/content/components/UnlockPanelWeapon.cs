@@ -1,0 +1,35 @@
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>
+/// The weapon the unlock panel fills toward: the one after the held weapon, chosen when the level starts. Its unlock
+/// button hands that weapon over (two won levels have earned it) and closes the panel; the close button only closes it.
+/// </summary>
+public sealed class UnlockPanelWeapon : Behaviour
+{
+    public Item panel = null!;
+
+    public Weapons Weapon { get; private set; }
+
+    protected override void Start()
+    {
+        Weapon = (Weapons)((PlayerData.Instance!.SelectedWeaponIndex + 1) % Enum.GetValues<Weapons>().Length);
+        panel.SetWeaponSprite = WeaponPictures.Of(Weapon);
+    }
+
+    public void TakeWeapon()
+    {
+        WeaponSelection shop = WeaponSelection.Instance;
+        shop.selectedWeaponIndex = (int)Weapon;
+        shop.SelectWeaponOnPickUp();
+        Close();
+    }
+
+    public void Close()
+    {
+        panel.CloseUnlockedItemPanel();
+        panel._weaponUnlockButton.Hide();
+        panel._closeButton.Hide();
+    }
+}
