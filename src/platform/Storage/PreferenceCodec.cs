@@ -24,10 +24,12 @@ internal static class PreferenceCodec
             throw new InvalidDataException("no \"values\" object");
         foreach (JsonProperty entry in entries.EnumerateObject())
         {
-            if (TryReadEntry(entry, out object? value, out string reason))
-                values[entry.Name] = value;
+            if (!TryReadName(entry, out string name))
+                dropped.Add("with a key that is not valid UTF-8");
+            else if (TryReadText(entry, out object? value, out string reason))
+                values[name] = value;
             else
-                dropped.Add($"'{entry.Name}' ({reason})");
+                dropped.Add($"'{name}' ({reason})");
         }
     }
 
@@ -60,6 +62,34 @@ internal static class PreferenceCodec
             writer.WriteEndObject();
         }
         return buffer.ToArray();
+    }
+
+    // The reader hands out text lazily and throws on bytes that are not UTF-8.
+    private static bool TryReadName(JsonProperty entry, out string name)
+    {
+        try
+        {
+            name = entry.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
+    private static bool TryReadText(JsonProperty entry, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out object? value, out string reason)
+    {
+        try
+        {
+            return TryReadEntry(entry, out value, out reason);
+        }
+        catch (InvalidOperationException)
+        {
+            value = null;
+            return Fail("holds text that is not valid UTF-8", out reason);
+        }
     }
 
     private static bool TryReadEntry(JsonProperty entry, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out object? value, out string reason)

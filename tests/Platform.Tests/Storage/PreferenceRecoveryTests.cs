@@ -43,6 +43,25 @@ public sealed class PreferenceRecoveryTests : IDisposable
         Assert.Equal(content, File.ReadAllText(Assert.Single(SetAside())));
     }
 
+    // Found by fuzzing: text that is not UTF-8 threw out of the loader and stopped the game at start.
+    [Theory]
+    [InlineData("\"B\u00FAd\":{\"int\":1}")]
+    [InlineData("\"Bad\":{\"string\":\"\u00FA\u00FA\"}")]
+    [InlineData("\"Bad\":{\"\u0083nt\":1}")]
+    [InlineData("\"Bad\":{\"float\":\"0.\u009B\"}")]
+    public void An_entry_with_bytes_that_are_not_UTF8_is_dropped_alone(string badEntry)
+    {
+        byte[] content = [.. "{\"version\":1,\"values\":{\"Currency\":{\"int\":250},"u8, .. Latin1(badEntry), .. "}}"u8];
+        File.WriteAllBytes(PrefsPath, content);
+
+        World world = Launch();
+
+        Assert.Equal(250, world.Prefs.GetInt("Currency"));
+        Assert.True(world.Log.Contains("UTF-8", LogLevel.Warning));
+    }
+
+    private static byte[] Latin1(string text) => System.Text.Encoding.Latin1.GetBytes(text);
+
     [Fact]
     public void A_byte_order_mark_in_front_of_the_file_is_read_past()
     {
