@@ -20,6 +20,10 @@ public sealed record CommandLine
           --window WxH         window size, for example 540x960
           --fullscreen         start fullscreen
           --fps N              frame-rate cap (default 60)
+          --scene NAME         open that scene first (MenuScene by default, SampleScene
+                               for the game)
+          --level N            store N as the level to play (0 is the first level)
+                               before the game scene loads
           --demo               open the renderer's demo scene instead of the game
           --bench-frames N     measure N frames of a heavy scene at 720x1280 and
                                print frame times (window mode)
@@ -40,6 +44,12 @@ public sealed record CommandLine
     public int Fps { get; init; } = 60;
     public int? BenchFrames { get; init; }
     public bool Demo { get; init; }
+
+    /// <summary>The scene to open first; null for the game's own first scene.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The level index to store before the game scene loads.</summary>
+    public int? Level { get; init; }
 
     /// <summary>The content folder to check, "" for the shipped one; null when no check is asked for.</summary>
     public string? CheckContent { get; init; }
@@ -84,6 +94,19 @@ public sealed record CommandLine
                     line = line with { Screenshot = file };
                     break;
                 }
+                case "--scene":
+                {
+                    string? scene = Value();
+                    if (string.IsNullOrWhiteSpace(scene))
+                        return (null, "--scene needs a scene name");
+                    line = line with { Scene = scene };
+                    break;
+                }
+                case "--level":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int level))
+                        return (null, "--level needs a whole number of 0 or more");
+                    line = line with { Level = level };
+                    break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
                         return (null, "--seed needs a whole number");

@@ -16,8 +16,9 @@ public static class HeadlessRun
         var world = new World(new WorldOptions { DataFolder = dataDir, Seed = line.Seed ?? Environment.TickCount });
         World.Current = world;
         HALCYON.Bladewind.GameContent.Register(world);
-        world.Log.Info($"Headless run: {HALCYON.Bladewind.GameContent.FirstScene}; data in {dataDir}.");
-        world.Scenes.Load(HALCYON.Bladewind.GameContent.FirstScene);
+        world.Log.Info($"Headless run; data in {dataDir}.");
+        if (FirstScene.Open(world, line) is not 0 and int failed)
+            return failed;
         int frames = line.Frames ?? 600;
         for (int i = 0; i < frames && !world.App.IsQuitting; i++)
             world.RunFrame(1f / line.Fps);

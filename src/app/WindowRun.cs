@@ -47,7 +47,10 @@ public static class WindowRun
         }
         using (window)
         {
-            world.Scenes.Load(line.Demo ? DemoScene.Name : HALCYON.Bladewind.GameContent.FirstScene);
+            if (line.Demo)
+                world.Scenes.Load(DemoScene.Name);
+            else if (FirstScene.Open(world, line) is not 0 and int failed)
+                return failed;
             bool saved = window.Run(line.Frames, line.Screenshot);
             world.Log.Info($"Window closed after {world.Clock.FrameCount} frames.");
             return saved ? 0 : 1;

@@ -9,7 +9,7 @@ public sealed class CommandLineTests
     {
         (CommandLine? line, string? error) = CommandLine.Parse(
             ["--data-dir", "/tmp/bw", "--seed", "-7", "--headless", "--frames", "120", "--screenshot", "s.png",
-             "--window", "720x1280", "--fullscreen", "--fps", "30"]);
+             "--window", "720x1280", "--fullscreen", "--fps", "30", "--scene", "SampleScene", "--level", "4"]);
 
         Assert.Null(error);
         Assert.NotNull(line);
@@ -21,6 +21,8 @@ public sealed class CommandLineTests
         Assert.Equal((720, 1280), (line.WindowWidth, line.WindowHeight));
         Assert.True(line.Fullscreen);
         Assert.Equal(30, line.Fps);
+        Assert.Equal("SampleScene", line.Scene);
+        Assert.Equal(4, line.Level);
     }
 
     [Fact]
@@ -44,6 +46,9 @@ public sealed class CommandLineTests
     [InlineData("--window", "axb")]
     [InlineData("--data-dir")]
     [InlineData("--screenshot", "")]
+    [InlineData("--scene")]
+    [InlineData("--level", "-1")]
+    [InlineData("--level", "two")]
     public void A_bad_flag_or_value_is_an_error_that_names_it(params string[] args)
     {
         (CommandLine? line, string? error) = CommandLine.Parse(args);

@@ -5,8 +5,8 @@ namespace HALCYON.Bladewind;
 /// <summary>Everything the game brings into a world. The app and the tests call this before the first scene.</summary>
 public static class GameContent
 {
-    /// <summary>The scene the app opens at start (the game scene, until the menu scene exists).</summary>
-    public const string FirstScene = SampleScene.Name;
+    /// <summary>The scene the app opens at start.</summary>
+    public const string FirstScene = MenuScene.Name;
 
     public static void Register(World world)
     {
@@ -14,6 +14,7 @@ public static class GameContent
         CombatResources.Register(world);
         EconomyResources.Register(world);
         UiSprites.Register(world);
+        MenuScene.Register(world);
         SampleScene.Register(world);
     }
 }

@@ -97,7 +97,7 @@ public static class HudBuilder
         return UiKit.Text(obj, "", 64, Palette.Title);
     }
 
-    private static Currency DiamondCounter(Transform root)
+    public static Currency DiamondCounter(Transform root)
     {
         SceneObject counter = UiKit.Element("DiamondCounter", root, UiKit.TopRight, new Vector2(-36f, -36f), new Vector2(290f, 84f));
         UiKit.Image(counter, Palette.Panel);

@@ -44,7 +44,7 @@ public static class LevelBuilder
             pickup.Build(root);
     }
 
-    private static void Floor(Transform root, FloorData floor)
+    public static void Floor(Transform root, FloorData floor)
     {
         ModelKit.SolidBox(floor.Name, root, floor.Center, floor.Size, floor.Color, Tags.GROUND);
         if (floor.Tiles is { } tiles)

@@ -26,6 +26,7 @@ public static class Palette
     public static readonly Color Play = Color.FromBytes(80, 200, 90);
     public static readonly Color Claim = Color.FromBytes(250, 180, 40);
     public static readonly Color Home = Color.FromBytes(90, 140, 230);
+    public static readonly Color Quit = Color.FromBytes(120, 125, 150);
     public static readonly Color Revive = Color.FromBytes(230, 70, 90);
     // The controls are dark and see-through, so they and their white captions read over both the pale floor and the sky.
     public static readonly Color Attack = new(0.05f, 0.07f, 0.15f, 0.45f);

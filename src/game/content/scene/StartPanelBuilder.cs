@@ -27,6 +27,8 @@ public static class StartPanelBuilder
             GameController.Instance.StartGame();
         });
         ButtonHotkey.Bind(play, KeyCode.Return);
+        Button menu = UiKit.Button("MenuButton", panel.Transform, UiKit.Center, new Vector2(0f, -400f), new Vector2(360f, 120f), Palette.Quit, "MENU");
+        menu.OnClick.AddListener(() => LevelManager.Instance.LoadMenuScene());
         // The level's defaults show it at the first frame.
         panel.SetActive(false);
         return panel;

@@ -1,0 +1,34 @@
+using Bladewind.Platform;
+using HALCYON.Bladewind;
+
+namespace Bladewind.App;
+
+/// <summary>
+/// Opens the scene the flags ask for (the game's first scene by default), with the level stored first when --level
+/// is given. Faulty shipped content or an unknown scene stops the run with the reason on stderr.
+/// </summary>
+public static class FirstScene
+{
+    /// <summary>0 when the scene is open; otherwise the exit code: 1 for faulty content, 2 for a scene that does not exist.</summary>
+    public static int Open(World world, CommandLine line)
+    {
+        if (ShippedContent.Errors.Count > 0)
+        {
+            Console.Error.WriteLine($"Bladewind: the content in {ShippedContent.Folder} has faults:");
+            foreach (ContentError fault in ShippedContent.Errors)
+                Console.Error.WriteLine("  " + fault);
+            return 1;
+        }
+        string name = line.Scene ?? GameContent.FirstScene;
+        if (!world.Scenes.IsRegistered(name))
+        {
+            Console.Error.WriteLine($"Bladewind: --scene: there is no scene '{name}' (scenes: {string.Join(", ", world.Scenes.RegisteredNames.Order(StringComparer.Ordinal))})");
+            return 2;
+        }
+        if (line.Level is { } level)
+            PreferenceStore.SetInt(PreferenceKey.LEVEL_INDEX, level);
+        world.Log.Info($"Opening {name}.");
+        world.Scenes.Load(name);
+        return 0;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>Behind the menu: the first level's light and sky over a tiled yard, with a fighter and a thrower idling in it.</summary>
+public static class MenuBackdropBuilder
+{
+    public static void Build(MenuSceneParts menu)
+    {
+        var eye = new SceneObject("Main Camera");
+        eye.Transform.Position = new Vector3(0f, 1.7f, -6f);
+        eye.Transform.LookAt(new Vector3(0f, 1.1f, 2f));
+        menu.Camera = eye.AddComponent<Camera>();
+        menu.Camera.FieldOfView = 60f;
+
+        LevelData first = ShippedContent.Library.Levels[0].Data;
+        var sun = new SceneObject("Directional Light");
+        EnvironmentSettings environment = sun.AddComponent<EnvironmentSettings>();
+        environment.directionalLight = sun.AddComponent<Light>();
+        environment.environments = [first.Environment];
+        environment.ChangeCurrentEnvironment();
+
+        var yard = new SceneObject("Yard");
+        foreach (FloorData floor in first.Floors)
+            LevelBuilder.Floor(yard.Transform, floor);
+        Figure(yard.Transform, "fighter", new Vector3(-1.4f, 0f, 4.5f), 200f);
+        Figure(yard.Transform, "thrower", new Vector3(1.8f, 0f, 6.5f), 160f);
+    }
+
+    // An enemy's body and idle animation only: no controller, and its limbs held still by kinematic bodies.
+    private static void Figure(Transform yard, string kind, Vector3 at, float yaw)
+    {
+        EnemyKind found = ShippedContent.Library.Enemies.Find(kind)!;
+        SceneObject root = ModelParts.Pivot(yard, found.Name, at + new Vector3(0f, HumanoidModel.RootHeight, 0f), new Vector3(0f, yaw, 0f));
+        HumanoidModel model = HumanoidModel.BuildUnder(root.Transform, HumanoidLook.From(found.Look));
+        foreach (RigidBody limb in model.LimbBodies)
+            limb.IsKinematic = true;
+        model.Body.AddComponent<Animator>().Controller = EnemyAnimations.For(found);
+    }
+}

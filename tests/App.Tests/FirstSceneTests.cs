@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using Bladewind.App;
+using Bladewind.Platform;
+
+namespace Bladewind.Tests.App;
+
+public sealed class FirstSceneTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("bladewind-scene-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void The_level_flag_is_stored_before_the_game_scene_plays_it()
+    {
+        (int code, _) = RunApp("--headless", "--frames", "3", "--scene", "SampleScene", "--level", "99", "--data-dir", _folder);
+
+        Assert.Equal(0, code);
+        string log = File.ReadAllText(Path.Combine(_folder, ConsoleLog.FileName));
+        Assert.Contains("Opening SampleScene.", log);
+        // Out of the level list, so the game plays level 0 and says why.
+        Assert.Contains("LevelIndex 99 is not a level of this game", log);
+    }
+
+    [Fact]
+    public void An_unknown_scene_exits_with_2_naming_the_scenes_there_are()
+    {
+        (int code, string errors) = RunApp("--headless", "--frames", "3", "--scene", "Arena", "--data-dir", _folder);
+
+        Assert.Equal(2, code);
+        Assert.Contains("there is no scene 'Arena' (scenes: MenuScene, SampleScene)", errors);
+    }
+
+    private static (int Code, string Errors) RunApp(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(typeof(CommandLine).Assembly.Location);
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        using Process app = Process.Start(start)!;
+        app.StandardOutput.ReadToEndAsync();
+        string errors = app.StandardError.ReadToEnd();
+        app.WaitForExit();
+        return (app.ExitCode, errors);
+    }
+}

@@ -1,0 +1,63 @@
+using Bladewind.Platform;
+using HALCYON.Bladewind;
+
+namespace Bladewind.Tests.Level;
+
+[Collection(WorldCollection.Name)]
+public sealed class MenuSceneTests
+{
+    [Fact]
+    public void The_game_opens_on_the_menu_with_the_stored_diamonds_and_a_settings_entry()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        (MenuSceneParts menu, _) = OpenMenu(host, diamonds: 120);
+
+        Assert.Equal(MenuScene.Name, GameContent.FirstScene);
+        Assert.Equal("120", menu.DiamondCounter.coinsText.Text);
+        Assert.True(menu.SettingsButton.SceneObject.ActiveInHierarchy);
+        Assert.True(LevelManager.Instance.transition.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Play_goes_to_the_game_scene_behind_the_transition_and_its_menu_control_comes_back()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        (MenuSceneParts menu, _) = OpenMenu(host);
+        host.Advance(1.2);
+
+        Assert.True(host.Press(menu.PlayButton));
+        host.Step();
+        Assert.True(menu.Manager.transition.SceneObject.ActiveSelf);
+        Assert.True(host.StepUntil(() => host.World.Scenes.Active.Name == SampleScene.Name, maxFrames: 120));
+        host.Step();
+        Assert.True(LevelController.Instance.levels[0].ActiveSelf);
+
+        host.Advance(1.2);
+        Button back = EngineObject.FindObjectsOfType<Button>().Single(b => b.SceneObject.Name == "MenuButton");
+        Assert.True(host.Press(back));
+        Assert.True(host.StepUntil(() => host.World.Scenes.Active.Name == MenuScene.Name, maxFrames: 120));
+    }
+
+    [Fact]
+    public void Quit_ends_the_application()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        (MenuSceneParts menu, _) = OpenMenu(host);
+
+        Assert.True(host.Press(menu.QuitButton));
+
+        Assert.True(host.World.App.IsQuitting);
+    }
+
+    private static (MenuSceneParts Menu, HeadlessHost Host) OpenMenu(HeadlessHost host, int diamonds = 0)
+    {
+        host.SetScreenSize(540f, 960f);
+        GameContent.Register(host.World);
+        PlatformPrefs.SetInt(PreferenceKey.CURRENCY, diamonds);
+        MenuSceneParts? parts = null;
+        host.RegisterScene(MenuScene.Name, () => parts = MenuScene.Build());
+        host.LoadScene(MenuScene.Name);
+        host.Step();
+        return (parts!, host);
+    }
+}
