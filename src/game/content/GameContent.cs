@@ -10,6 +10,8 @@ public static class GameContent
 
     public static void Register(World world)
     {
+        // Checked at start, so a malformed build setting is reported before anything needs it.
+        _ = GameServices.Of(world).Settings;
         GameResources.Register(world);
         CombatResources.Register(world);
         EconomyResources.Register(world);

@@ -29,6 +29,7 @@ internal sealed class AutoplaySession : IDisposable
         var host = new HeadlessHost(seed: seed);
         host.SetScreenSize(540f, 960f);
         GameContent.Register(host.World);
+        LocalAds.Install();
         SampleSceneParts? parts = null;
         host.RegisterScene(SampleScene.Name, () => parts = SampleScene.Build());
         host.LoadScene(SampleScene.Name);

@@ -36,6 +36,7 @@ public sealed class BotDefeatTests
 
         Button revive = run.Scene.DefeatScreen.Transform.Find("ReviveButton")!.SceneObject.GetComponent<Button>()!;
         run.Tap(revive);
+        LocalAds.WatchVideo(run.Host);
 
         Assert.Equal(3, run.Game._lifeCount);
         Assert.All(run.Scene.Hearts, heart => Assert.True(heart.ActiveSelf));

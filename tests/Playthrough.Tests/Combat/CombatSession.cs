@@ -32,6 +32,7 @@ internal sealed class CombatSession : IDisposable
         var host = new HeadlessHost(seed: 1);
         host.SetScreenSize(540f, 960f);
         GameContent.Register(host.World);
+        LocalAds.Install();
         PlatformPrefs.SetInt(PreferenceKey.WEAPON_INDEX, weapon);
         SampleSceneParts? parts = null;
         host.RegisterScene(SampleScene.Name, () => parts = SampleScene.Build());

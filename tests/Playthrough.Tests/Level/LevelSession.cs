@@ -32,6 +32,7 @@ internal sealed class LevelSession : IDisposable
         var host = new HeadlessHost(seed: seed);
         host.SetScreenSize(540f, 960f);
         GameContent.Register(host.World);
+        LocalAds.Install();
         var analytics = new RecordingAnalytics();
         GameServices.Current.Analytics = analytics;
         if (storedPlayCount != 0)

@@ -41,7 +41,7 @@ public class LevelTimerTests
         level.Host.Advance(5.0);
         Assert.Equal(atDefeat, level.Scene.LevelTimer.gameTimer);
 
-        HALCYON.Bladewind.RewardGrantStandIn.Revive();
+        new HALCYON.Ads.RewardGrants().Grant(HALCYON.Ads.RewardedAds.Type.Revive);
         level.Host.Advance(1.0);
         Assert.InRange(level.Scene.LevelTimer.gameTimer, atDefeat + 0.9f, atDefeat + 1.1f);
     }

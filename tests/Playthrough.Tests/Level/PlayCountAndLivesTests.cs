@@ -51,7 +51,7 @@ public class PlayCountAndLivesTests
         Assert.False(level.Scene.LevelLabel.SceneObject.ActiveSelf);
         Assert.True(level.Scene.DefeatScreen.SceneObject.ActiveSelf);
 
-        RewardGrantStandIn.Revive();
+        new HALCYON.Ads.RewardGrants().Grant(HALCYON.Ads.RewardedAds.Type.Revive);
         level.Host.Step();
 
         Assert.Equal(5, level.StoredPlayCount);

@@ -108,6 +108,8 @@ public class VictoryTests
         var coins = new HashSet<SceneObject>();
 
         Assert.True(level.Host.Press(level.Game.claimRewardsButton));
+        Assert.Equal(50, PlatformPrefs.GetInt(PreferenceKey.CURRENCY, 0));
+        LocalAds.WatchVideo(level.Host);
 
         Assert.Equal(150, PlatformPrefs.GetInt(PreferenceKey.CURRENCY, 0));
         Assert.False(level.Game.claimRewardsButton.SceneObject.ActiveSelf);

@@ -52,7 +52,7 @@ public sealed class DeveloperScenario : Behaviour
                 for (int i = 0; i < 3; i++)
                     At(0.5f + i * 0.1f, game.DecreaseHealth);
                 if (state == "revive")
-                    At(1.2f, RewardGrantStandIn.Revive);
+                    At(1.2f, () => new HALCYON.Ads.RewardGrants().Grant(HALCYON.Ads.RewardedAds.Type.Revive));
                 return true;
             case "victory":
                 At(0.5f, game.Victory);

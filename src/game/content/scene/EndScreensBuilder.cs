@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bladewind.Platform;
+using HALCYON.Ads;
 
 namespace HALCYON.Bladewind;
 
@@ -9,13 +10,13 @@ public static class EndScreensBuilder
     public static void Build(SampleSceneParts scene)
     {
         Transform root = scene.Canvas.Transform;
-        scene.VictoryScreen = VictoryScreen(root, out scene.CoinOrigin);
-        scene.DefeatScreen = DefeatScreen(root);
+        scene.VictoryScreen = VictoryScreen(root, scene.AdViewer, out scene.CoinOrigin);
+        scene.DefeatScreen = DefeatScreen(root, scene.AdViewer);
         // The counter stays on top of the screens: the payout's coins fly to it.
         scene.DiamondCounter.Transform.SetAsLastSibling();
     }
 
-    private static LevelComplete VictoryScreen(Transform root, out SceneObject coinOrigin)
+    private static LevelComplete VictoryScreen(Transform root, AdViewer ads, out SceneObject coinOrigin)
     {
         SceneObject screen = Screen("LevelComplete", root, "LEVEL COMPLETE");
         coinOrigin = UiKit.Element("CoinOrigin", screen.Transform, UiKit.Center, new Vector2(0f, 120f), new Vector2(130f, 130f));
@@ -27,8 +28,8 @@ public static class EndScreensBuilder
 
         Button claim = UiKit.Button("ClaimButton", screen.Transform, UiKit.Center, new Vector2(0f, -330f), new Vector2(620f, 180f), Palette.Claim, "CLAIM +100");
         Button home = UiKit.Button("HomeButton", screen.Transform, UiKit.Center, new Vector2(0f, -560f), new Vector2(420f, 140f), Palette.Home, "NEXT");
-        claim.OnClick.AddListener(RewardGrantStandIn.ExtraRewards);
-        home.OnClick.AddListener(EndScreenExits.Next);
+        claim.OnClick.AddListener(() => ads.ShowRewarded((int)RewardedAds.Type.ExtraRewards));
+        home.OnClick.AddListener(() => ads.ShowInterstitial((int)InterstitialAds.Type.Next));
 
         LevelComplete complete = screen.AddComponent<LevelComplete>();
         complete._claimButton = claim;
@@ -38,13 +39,13 @@ public static class EndScreensBuilder
         return complete;
     }
 
-    private static GameOver DefeatScreen(Transform root)
+    private static GameOver DefeatScreen(Transform root, AdViewer ads)
     {
         SceneObject screen = Screen("GameOverScreen", root, "DEFEATED");
         Button revive = UiKit.Button("ReviveButton", screen.Transform, UiKit.Center, new Vector2(0f, -200f), new Vector2(620f, 180f), Palette.Revive, "REVIVE");
         Button home = UiKit.Button("HomeButton", screen.Transform, UiKit.Center, new Vector2(0f, -450f), new Vector2(420f, 140f), Palette.Home, "HOME");
-        revive.OnClick.AddListener(RewardGrantStandIn.Revive);
-        home.OnClick.AddListener(EndScreenExits.Home);
+        revive.OnClick.AddListener(() => ads.ShowRewarded((int)RewardedAds.Type.Revive));
+        home.OnClick.AddListener(() => ads.ShowInterstitial((int)InterstitialAds.Type.Home));
 
         GameOver defeat = screen.AddComponent<GameOver>();
         defeat.reviveButton = revive;

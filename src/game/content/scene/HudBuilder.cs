@@ -17,6 +17,7 @@ public static class HudBuilder
         scene.Canvas = canvas;
 
         SceneObject hud = UiKit.Fill("HUD", root);
+        KeepBannerStripFree(hud);
         scene.Hud = hud;
         LookArea(hud.Transform);
         Joystick(hud.Transform);
@@ -31,6 +32,13 @@ public static class HudBuilder
         scene.DiamondCounter = DiamondCounter(root);
         scene.HitFlash = HitFlashOverlay(root);
         scene.HeartLoss = HeartLossTemplate();
+    }
+
+    private static void KeepBannerStripFree(SceneObject hud)
+    {
+        RectTransform rect = hud.GetComponent<RectTransform>()!;
+        rect.SizeDelta = new Vector2(0f, -AdNetworkSimulator.BannerHeight);
+        rect.AnchoredPosition = new Vector2(0f, AdNetworkSimulator.BannerHeight / 2f);
     }
 
     private static void LookArea(Transform hud)

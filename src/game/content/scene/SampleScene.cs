@@ -11,6 +11,7 @@ namespace HALCYON.Bladewind;
 ///   AlertBuilder           the alert manager and its pop-up, which survive scene loads;
 ///   StartPanelBuilder      the home panel with its play control, and the tutorial;
 ///   ShopBuilder            the weapon offers on the home panel, and the shop that hands weapons over;
+///   AdsBuilder             the analytics component, the ad manager and the ad buttons' target;
 ///   EndScreensBuilder      the victory and defeat screens;
 ///   GameControllerBuilder  the game controller, wired to all of the above, and the end screens' reactions;
 ///   UnlockPanelBuilder     the weapon unlock panel on the victory screen, filled by each victory;
@@ -40,6 +41,7 @@ public static partial class SampleScene
         AlertBuilder.Build();
         StartPanelBuilder.Build(scene);
         ShopBuilder.Build(scene);
+        AdsBuilder.Build(scene);
         EndScreensBuilder.Build(scene);
         GameControllerBuilder.Build(scene);
         FeedbackBuilder.Build(scene);

@@ -50,4 +50,7 @@ public sealed class SampleSceneParts
 
     public EnvironmentSettings Environment = null!;
     public LevelManager Manager = null!;
+
+    /// <summary>The target of the end screens' ad buttons.</summary>
+    public HALCYON.Ads.AdViewer AdViewer = null!;
 }

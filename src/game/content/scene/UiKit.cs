@@ -22,16 +22,8 @@ public static class UiKit
     }
 
     /// <summary>An element anchored at one point of its parent, its pivot at the same point.</summary>
-    public static SceneObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = new SceneObject(name, parent);
-        RectTransform rect = obj.AddComponent<RectTransform>();
-        rect.SetAnchors(anchor, anchor);
-        rect.Pivot = anchor;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return obj;
-    }
+    public static SceneObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiElement.Anchored(name, parent, anchor, position, size);
 
     /// <summary>An element that covers its parent.</summary>
     public static SceneObject Fill(string name, Transform parent)

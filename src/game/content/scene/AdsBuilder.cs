@@ -1,0 +1,15 @@
+using Bladewind.Platform;
+using HALCYON.Ads;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>The services of the game scene: the analytics component and the ad manager (both kept across loads), and the ad buttons' target.</summary>
+public static class AdsBuilder
+{
+    public static void Build(SampleSceneParts scene)
+    {
+        new SceneObject("Analytics").AddComponent<FacebookAnalytics>();
+        new SceneObject("AdManager").AddComponent<AdManager>()._persistent = true;
+        scene.AdViewer = new SceneObject("AdViewer").AddComponent<AdViewer>();
+    }
+}

@@ -1,0 +1,43 @@
+using Bladewind.Platform;
+
+namespace HALCYON.Ads;
+
+/// <summary>
+/// One rewarded video the game asked for: its number from the network, the reward type it was shown for and the scene
+/// it belongs to. The network's thread only marks it closed or rewarded; the frame grants it, once.
+/// </summary>
+internal sealed class RewardedVideo
+{
+    private volatile bool _closed;
+    private volatile bool _rewarded;
+
+    public RewardedVideo(int number, RewardedAds.Type type, Scene scene)
+    {
+        Number = number;
+        Type = type;
+        Scene = scene;
+    }
+
+    public int Number { get; }
+
+    public RewardedAds.Type Type { get; }
+
+    public Scene Scene { get; }
+
+    public bool Granted { get; private set; }
+
+    public bool Closed => _closed;
+
+    public void MarkClosed() => _closed = true;
+
+    public void MarkRewarded() => _rewarded = true;
+
+    /// <summary>Closed and rewarded, in either order, and not granted yet: true once, and then never again.</summary>
+    public bool TakeGrant()
+    {
+        if (Granted || !_closed || !_rewarded)
+            return false;
+        Granted = true;
+        return true;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Text.Json;
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>
+/// Reads the build settings: the file shipped with the build, then a settings file in the data folder, then the
+/// environment, each overriding the one before. Every value is checked against its form; a fault is logged naming
+/// the setting and where it came from, never the value, and that setting is left out.
+/// </summary>
+public static class BuildSettingsLoader
+{
+    public const string FileName = "settings.json";
+
+    /// <summary>The file shipped with the build, next to the game's assembly.</summary>
+    public static string ShippedFile => Path.Combine(AppContext.BaseDirectory, "content", FileName);
+
+    public static BuildSettings LoadFor(World world) =>
+        Load(ShippedFile, world.Options.DataFolder is { } folder ? Path.Combine(folder, FileName) : null, Environment.GetEnvironmentVariable, world.Log);
+
+    public static BuildSettings Load(string shippedFile, string? userFile, Func<string, string?> environment, ConsoleLog log)
+    {
+        var found = new Dictionary<string, (string Value, string Source)>(StringComparer.Ordinal);
+        if (File.Exists(shippedFile))
+            ReadFile(shippedFile, found, log);
+        else
+            log.Error($"The build settings file {shippedFile} is missing.");
+        if (userFile is not null && File.Exists(userFile))
+            ReadFile(userFile, found, log);
+        foreach (BuildSetting setting in BuildSettingNames.All)
+        {
+            if (environment(setting.EnvironmentVariable) is { } value)
+                found[setting.Name] = (value, $"the environment variable {setting.EnvironmentVariable}");
+        }
+        return new BuildSettings(Check(found, log));
+    }
+
+    private static Dictionary<string, string> Check(Dictionary<string, (string Value, string Source)> found, ConsoleLog log)
+    {
+        var valid = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (BuildSetting setting in BuildSettingNames.All)
+        {
+            if (!found.TryGetValue(setting.Name, out (string Value, string Source) entry))
+                log.Error($"Build setting {setting.Name} is not set; {setting.FeatureOff}.");
+            else if (!setting.IsWellFormed(entry.Value))
+                log.Error($"Build setting {setting.Name} from {entry.Source} is malformed (expected {setting.Form}); {setting.FeatureOff}.");
+            else
+                valid[setting.Name] = entry.Value;
+        }
+        return valid;
+    }
+
+    private static void ReadFile(string path, Dictionary<string, (string Value, string Source)> found, ConsoleLog log)
+    {
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Error($"{path}: the build settings must be one JSON object; the file is ignored.");
+                return;
+            }
+            foreach (JsonProperty property in document.RootElement.EnumerateObject())
+                Take(path, property, found, log);
+        }
+        catch (JsonException e)
+        {
+            log.Error($"{path}: line {e.LineNumber + 1} is not valid JSON; the file is ignored.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"{path}: the build settings cannot be read ({e.GetType().Name}); the file is ignored.");
+        }
+    }
+
+    private static void Take(string path, JsonProperty property, Dictionary<string, (string Value, string Source)> found, ConsoleLog log)
+    {
+        if (!BuildSettingNames.All.Any(s => s.Name == property.Name))
+        {
+            log.Warning($"{path}: {property.Name} is not a build setting; it is ignored.");
+            return;
+        }
+        if (property.Value.ValueKind != JsonValueKind.String)
+        {
+            log.Error($"{path}: {property.Name} must be a text; it is ignored.");
+            return;
+        }
+        found[property.Name] = (property.Value.GetString()!, path);
+    }
+}

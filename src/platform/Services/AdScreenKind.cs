@@ -1,0 +1,8 @@
+namespace Bladewind.Platform;
+
+/// <summary>The full-screen ads.</summary>
+public enum AdScreenKind
+{
+    RewardedVideo,
+    Interstitial,
+}

@@ -1,0 +1,147 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+
+namespace Bladewind.Platform;
+
+/// <summary>
+/// The analytics services' local sink: analytics.jsonl in the data folder, one JSON object a line with time, session,
+/// service, kind and fields. Lines are built as escaped JSON on the caller's thread and written on a pool thread, so no
+/// frame waits for the disk. Past <see cref="Cap"/> lines the oldest are dropped.
+/// </summary>
+public sealed class AnalyticsLog : IThreadPoolWorkItem
+{
+    public const string FileName = "analytics.jsonl";
+    public const int DefaultCap = 5000;
+
+    private readonly object _gate = new();
+    private readonly Queue<string> _queued = new();
+    private readonly string? _path;
+    private readonly string _session;
+    private int _lines = -1;
+    private bool _writing;
+    private string? _failure;
+    private bool _failureReported;
+
+    /// <param name="dataFolder">Where the file goes; null keeps nothing.</param>
+    public AnalyticsLog(string? dataFolder, int cap = DefaultCap)
+    {
+        _path = dataFolder is null ? null : Path.Combine(dataFolder, FileName);
+        Cap = Math.Max(4, cap);
+        _session = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public int Cap { get; }
+
+    public string? FilePath => _path;
+
+    /// <summary>Records one event; the fields are name and value pairs, written in this order.</summary>
+    public void Record(string service, string kind, params ReadOnlySpan<(string Name, string Value)> fields)
+    {
+        ReportFailure();
+        if (_path is null)
+            return;
+        string line = Line(service, kind, fields);
+        lock (_gate)
+        {
+            _queued.Enqueue(line);
+            if (_writing)
+                return;
+            _writing = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+    }
+
+    /// <summary>Blocks until every recorded line is in the file; for quitting and for tests.</summary>
+    public void Flush()
+    {
+        lock (_gate)
+        {
+            while (_writing)
+                Monitor.Wait(_gate);
+        }
+        ReportFailure();
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        while (true)
+        {
+            string[] batch;
+            lock (_gate)
+            {
+                if (_queued.Count == 0)
+                {
+                    _writing = false;
+                    Monitor.PulseAll(_gate);
+                    return;
+                }
+                batch = _queued.ToArray();
+                _queued.Clear();
+            }
+            Write(batch);
+        }
+    }
+
+    private string Line(string service, string kind, ReadOnlySpan<(string Name, string Value)> fields)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("session", _session);
+            json.WriteString("service", service);
+            json.WriteString("kind", kind);
+            json.WriteStartObject("fields");
+            foreach ((string name, string value) in fields)
+                json.WriteString(name, value);
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    // On the pool thread: appends, and past the cap keeps only the newest three quarters, so trimming stays rare.
+    private void Write(string[] batch)
+    {
+        try
+        {
+            if (_lines < 0)
+                _lines = File.Exists(_path) ? File.ReadLines(_path!).Count() : 0;
+            File.AppendAllLines(_path!, batch);
+            _lines += batch.Length;
+            if (_lines > Cap)
+                Trim();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lock (_gate)
+                _failure ??= e.Message;
+        }
+    }
+
+    private void Trim()
+    {
+        string[] all = File.ReadAllLines(_path!);
+        int keep = Cap * 3 / 4;
+        string temporary = _path + ".tmp";
+        File.WriteAllLines(temporary, all[^Math.Min(keep, all.Length)..]);
+        File.Move(temporary, _path!, overwrite: true);
+        _lines = Math.Min(keep, all.Length);
+    }
+
+    // The pool thread keeps its failure; the caller's thread reports it once.
+    private void ReportFailure()
+    {
+        string? failure;
+        lock (_gate)
+        {
+            if (_failure is null || _failureReported)
+                return;
+            _failureReported = true;
+            failure = _failure;
+        }
+        World.Current.Log.Warning($"{FileName} cannot be written ({failure}); analytics events are dropped.");
+    }
+}
