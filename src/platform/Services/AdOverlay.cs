@@ -36,6 +36,8 @@ public sealed class AdOverlay : Behaviour
     {
         ApplyReachability();
         _network.Tick(World.Current.Clock.UnscaledTime);
+        if (_network.Dispatcher.TakeFailure() is { } failure)
+            World.Current.Log.Exception(failure, this);
         AdScreen? screen = _network.Screen;
         Show(_parts.Video, screen?.Kind == AdScreenKind.RewardedVideo);
         Show(_parts.Interstitial, screen?.Kind == AdScreenKind.Interstitial);

@@ -8,7 +8,7 @@ namespace Bladewind.Platform;
 /// </summary>
 internal sealed class AdOverlayParts
 {
-    private static readonly Color Backdrop = new(0.04f, 0.05f, 0.09f, 0.97f);
+    private static readonly Color Backdrop = new(0.04f, 0.05f, 0.09f);
     private static readonly Color VideoCard = new(0.16f, 0.42f, 0.78f);
     private static readonly Color InterstitialCard = new(0.78f, 0.35f, 0.2f);
     private static readonly Color BannerColor = new(0.96f, 0.96f, 0.9f);

@@ -8,4 +8,7 @@ public interface IAdDispatcher
 
     /// <summary>The main thread's frame tick: real time has reached <paramref name="now"/>.</summary>
     void Advance(double now);
+
+    /// <summary>A handler that threw where it was delivered, for the main thread to log; null when there is none.</summary>
+    Exception? TakeFailure();
 }

@@ -24,6 +24,9 @@ public sealed class ManualAdDispatcher : IAdDispatcher
             DeliverDue();
     }
 
+    /// <summary>Handlers run on the caller's thread here, so their failures reach the caller directly.</summary>
+    public Exception? TakeFailure() => null;
+
     /// <summary>Delivers the earliest due notification; false when none is due.</summary>
     public bool DeliverOne()
     {

@@ -4,7 +4,7 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// Plays a level state out by itself, for screenshots and quick looks (developer mode only):
-/// BLADEWIND_DEV_STATE = play, walk, attack, defeat, revive or victory.
+/// BLADEWIND_DEV_STATE = play, walk, attack, defeat, revive-video, revive, victory, claim-video, claim or next.
 /// </summary>
 public sealed class DeveloperScenario : Behaviour
 {
@@ -17,7 +17,7 @@ public sealed class DeveloperScenario : Behaviour
     {
         DeveloperScenario scenario = scene.Game.SceneObject.AddComponent<DeveloperScenario>();
         if (!scenario.Plan(scene, state))
-            Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, defeat, revive, victory).");
+            Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, defeat, revive-video, revive, victory, claim-video, claim, next).");
     }
 
     protected override void Update()
@@ -49,13 +49,24 @@ public sealed class DeveloperScenario : Behaviour
                 return true;
             case "defeat":
             case "revive":
+            case "revive-video":
                 for (int i = 0; i < 3; i++)
                     At(0.5f + i * 0.1f, game.DecreaseHealth);
-                if (state == "revive")
-                    At(1.2f, () => new HALCYON.Ads.RewardGrants().Grant(HALCYON.Ads.RewardedAds.Type.Revive));
+                if (state != "defeat")
+                    WatchVideo(1.2f, () => scene.DefeatScreen.reviveButton.OnClick.Invoke(), closes: state == "revive");
                 return true;
             case "victory":
                 At(0.5f, game.Victory);
+                return true;
+            case "claim":
+            case "claim-video":
+                At(0.5f, game.Victory);
+                WatchVideo(1.2f, () => game.claimRewardsButton.OnClick.Invoke(), closes: state == "claim");
+                return true;
+            case "next":
+                // Past the 15 s that must pass before an interstitial.
+                At(0.5f, game.Victory);
+                At(15.5f, () => game.homeButton.OnClick.Invoke());
                 return true;
             default:
                 return false;
@@ -63,4 +74,12 @@ public sealed class DeveloperScenario : Behaviour
     }
 
     private void At(float seconds, Action step) => _steps.Add((seconds, step));
+
+    // Presses the video's button, then closes the video once it has played out, as a patient player does.
+    private void WatchVideo(float at, Action press, bool closes)
+    {
+        At(at, press);
+        if (closes)
+            At(at + (float)GameServices.Current.AdNetwork.Settings.VideoSeconds + 0.2f, GameServices.Current.AdNetwork.CloseScreen);
+    }
 }

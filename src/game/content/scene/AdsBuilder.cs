@@ -9,7 +9,11 @@ public static class AdsBuilder
     public static void Build(SampleSceneParts scene)
     {
         new SceneObject("Analytics").AddComponent<FacebookAnalytics>();
-        new SceneObject("AdManager").AddComponent<AdManager>()._persistent = true;
+        // Set up inactive: the manager's creation step reads whether it survives loads.
+        var manager = new SceneObject("AdManager");
+        manager.SetActive(false);
+        manager.AddComponent<AdManager>()._persistent = true;
+        manager.SetActive(true);
         scene.AdViewer = new SceneObject("AdViewer").AddComponent<AdViewer>();
     }
 }

@@ -44,6 +44,9 @@ public sealed class AdManager : Singleton<AdManager>
 
     protected override void Start()
     {
+        // A copy that gave way is destroyed only at the end of the frame; it must not replace the components.
+        if (_instance != this)
+            return;
         if (_disableAds)
             Log.Info("Ads are disabled in this scene.");
         else if (BuildSettings.Current.AdApplicationKey is { } key)

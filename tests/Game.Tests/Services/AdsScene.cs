@@ -1,0 +1,64 @@
+using Bladewind.Platform;
+using HALCYON.Ads;
+using HALCYON.Bladewind;
+
+namespace Bladewind.Tests.Services;
+
+/// <summary>
+/// A small scene holding only the ad manager, the analytics component and the buttons' target, on a local network
+/// whose notifications the test delivers itself. The rewards go to a recorder instead of the game.
+/// </summary>
+internal sealed class AdsScene : IDisposable
+{
+    public const string Name = "Ads";
+
+    public AdsScene(AdNetworkSettings? settings = null, bool disableAds = false, HeadlessHost? host = null)
+    {
+        Host = host ?? new HeadlessHost(echoLog: false);
+        Dispatcher = new ManualAdDispatcher();
+        Network = new AdNetworkSimulator(settings ?? new AdNetworkSettings { LatencyJitter = 0 }, Dispatcher);
+        GameServices.Current.AdNetwork = Network;
+        Host.RegisterScene(Name, () =>
+        {
+            Loads++;
+            new SceneObject("Analytics").AddComponent<FacebookAnalytics>();
+            var holder = new SceneObject("AdManager");
+            holder.SetActive(false);
+            AdManager manager = holder.AddComponent<AdManager>();
+            manager._persistent = true;
+            manager._disableAds = disableAds;
+            holder.SetActive(true);
+            Viewer = new SceneObject("AdViewer").AddComponent<AdViewer>();
+        });
+        Host.LoadScene(Name);
+        Host.Step();
+        Rewarded.Grants = Grants;
+    }
+
+    public HeadlessHost Host { get; }
+    public ManualAdDispatcher Dispatcher { get; }
+    public AdNetworkSimulator Network { get; }
+    public RecordingGrants Grants { get; } = new();
+    public AdViewer Viewer { get; private set; } = null!;
+    public int Loads { get; private set; }
+
+    public RewardedAds Rewarded => AdManager.m_RewardedAds!;
+    public InterstitialAds Interstitials => AdManager.m_InterstitialAds!;
+
+    /// <summary>Steps one frame and then delivers what became due in it, as a worker would between frames.</summary>
+    public void Frame()
+    {
+        Host.Step();
+        Dispatcher.DeliverDue();
+    }
+
+    /// <summary>Runs frames, delivering between them, for this many seconds.</summary>
+    public void Run(double seconds)
+    {
+        double end = Host.Clock.UnscaledTime + seconds;
+        while (Host.Clock.UnscaledTime < end - 1e-9)
+            Frame();
+    }
+
+    public void Dispose() => Host.Dispose();
+}

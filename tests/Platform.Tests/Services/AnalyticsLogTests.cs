@@ -1,0 +1,92 @@
+using System.Text.Json;
+using Bladewind.Platform;
+
+namespace Bladewind.Tests.Services;
+
+[Collection(WorldCollection.Name)]
+public sealed class AnalyticsLogTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private string[] Lines(AnalyticsLog log)
+    {
+        log.Flush();
+        return File.ReadAllLines(log.FilePath!);
+    }
+
+    [Fact]
+    public void Each_event_is_one_JSON_object_a_line_with_its_time_service_kind_and_fields()
+    {
+        var log = new AnalyticsLog(_host.DataFolder);
+        log.Record("game-analytics", "progression", ("status", "start"), ("progression", "1"));
+        log.Record("app-events", "activate");
+
+        string[] lines = Lines(log);
+        Assert.Equal(2, lines.Length);
+        using JsonDocument first = JsonDocument.Parse(lines[0]);
+        JsonElement root = first.RootElement;
+        Assert.True(DateTime.TryParse(root.GetProperty("time").GetString(), out _));
+        Assert.False(string.IsNullOrEmpty(root.GetProperty("session").GetString()));
+        Assert.Equal("game-analytics", root.GetProperty("service").GetString());
+        Assert.Equal("progression", root.GetProperty("kind").GetString());
+        Assert.Equal("start", root.GetProperty("fields").GetProperty("status").GetString());
+        Assert.Equal("1", root.GetProperty("fields").GetProperty("progression").GetString());
+    }
+
+    [Theory]
+    [InlineData("AdType:\"Revive\"")]
+    [InlineData("Revive\n{\"service\":\"forged\"}")]
+    [InlineData("back\\slash\r\tand \u0001 control")]
+    public void Text_with_quotes_or_line_breaks_stays_inside_its_own_line_and_reads_back_unchanged(string text)
+    {
+        var log = new AnalyticsLog(_host.DataFolder);
+        log.Record("game-analytics", "design", ("event", text));
+
+        string line = Assert.Single(Lines(log));
+        using JsonDocument document = JsonDocument.Parse(line);
+        Assert.Equal(text, document.RootElement.GetProperty("fields").GetProperty("event").GetString());
+        Assert.Equal("game-analytics", document.RootElement.GetProperty("service").GetString());
+    }
+
+    [Fact]
+    public void Past_the_cap_the_oldest_events_are_dropped_and_the_newest_kept()
+    {
+        var log = new AnalyticsLog(_host.DataFolder, cap: 20);
+        for (int i = 0; i < 50; i++)
+            log.Record("game-analytics", "design", ("event", i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+        string[] lines = Lines(log);
+        Assert.InRange(lines.Length, 15, 20);
+        Assert.Contains("\"49\"", lines[^1]);
+        Assert.DoesNotContain(lines, l => l.Contains("\"0\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_left_by_an_earlier_run_counts_toward_the_cap()
+    {
+        string path = Path.Combine(_host.DataFolder, AnalyticsLog.FileName);
+        File.WriteAllLines(path, Enumerable.Range(0, 20).Select(i => $"{{\"old\":{i}}}"));
+        var log = new AnalyticsLog(_host.DataFolder, cap: 20);
+        log.Record("app-events", "activate");
+
+        string[] lines = Lines(log);
+        Assert.Equal(15, lines.Length);
+        Assert.Contains("activate", lines[^1]);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_reported_once_and_the_game_goes_on()
+    {
+        string folder = Path.Combine(_host.DataFolder, "blocked");
+        File.WriteAllText(folder, "a file where the folder should be");
+        var log = new AnalyticsLog(folder);
+        log.Record("app-events", "activate");
+        log.Flush();
+        log.Record("app-events", "activate");
+        log.Flush();
+
+        Assert.Single(_host.Log.Entries, e => e.Message.Contains(AnalyticsLog.FileName, StringComparison.Ordinal));
+    }
+}
