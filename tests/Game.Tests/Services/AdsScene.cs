@@ -6,7 +6,7 @@ namespace Bladewind.Tests.Services;
 
 /// <summary>
 /// A small scene holding only the ad manager, the analytics component and the buttons' target, on a local network
-/// whose notifications the test delivers itself. The rewards go to a recorder instead of the game.
+/// whose notifications the test delivers itself. The rewards go to a recorder and the navigation to a plain reload instead of the game's.
 /// </summary>
 internal sealed class AdsScene : IDisposable
 {
@@ -33,6 +33,7 @@ internal sealed class AdsScene : IDisposable
         Host.LoadScene(Name);
         Host.Step();
         Rewarded.Grants = Grants;
+        Interstitials.LevelFlow = new TestLevelFlow();
     }
 
     public HeadlessHost Host { get; }

@@ -57,12 +57,14 @@ public sealed class EndScreenAdsTests
         level.Host.Advance(2.1);
 
         level.Tap(level.Game.homeButton);
-        level.Host.Step();
+        level.Host.Advance(LevelManager.TransitionTime + 0.1);
         Assert.Equal(1, PreferenceStore.GetInt(PreferenceKey.LEVEL_INDEX, 0));
         Assert.NotSame(level.Game, GameController.Instance);
         Assert.Equal(0, LocalAds.Network.InterstitialsShown);
 
         GameController next = GameController.Instance;
+        // After the last level the game goes on from level 1.
+        int levelAfterNext = 2 < LevelController.Instance.levels.Length ? 2 : 1;
         next.StartGame();
         level.Host.Advance(15.5);
         next.Victory();
@@ -72,8 +74,9 @@ public sealed class EndScreenAdsTests
         Assert.Equal(1, PreferenceStore.GetInt(PreferenceKey.LEVEL_INDEX, 0));
         level.Host.Advance(2.1);
         LocalAds.CloseAndSettle(level.Host, LocalAds.Network.Overlay!.InterstitialClose);
+        level.Host.Advance(LevelManager.TransitionTime + 0.1);
 
-        Assert.Equal(2, PreferenceStore.GetInt(PreferenceKey.LEVEL_INDEX, 0));
+        Assert.Equal(levelAfterNext, PreferenceStore.GetInt(PreferenceKey.LEVEL_INDEX, 0));
         Assert.NotSame(next, GameController.Instance);
     }
 
@@ -85,7 +88,7 @@ public sealed class EndScreenAdsTests
 
         Assert.True(level.Host.StepUntil(() => level.Scene.DefeatScreen.homeButton.SceneObject.ActiveInHierarchy, maxFrames: 240));
         level.Tap(level.Scene.DefeatScreen.homeButton);
-        level.Host.Step();
+        level.Host.Advance(LevelManager.TransitionTime + 0.1);
 
         Assert.Equal(0, PreferenceStore.GetInt(PreferenceKey.LEVEL_INDEX, 0));
         Assert.NotSame(level.Game, GameController.Instance);

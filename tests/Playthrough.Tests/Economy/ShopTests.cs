@@ -132,8 +132,12 @@ public sealed class ShopTests
     {
         using LevelSession level = Load(diamonds: 10);
         WeaponButton video = Offers(level).Single(b => b.SelectionMethod == WeaponSelectionMethod.WatchVideo);
+        // The network has its first video ready a moment after the start.
+        level.Host.Advance(0.5);
 
         level.Tap(video.GetComponent<Button>()!);
+        Assert.NotEqual(video._weaponIndex, PlayerData.Instance!.SelectedWeaponIndex);
+        LocalAds.WatchVideo(level.Host);
 
         Assert.Equal(10, Diamonds);
         Assert.Equal(video._weaponIndex, PlayerData.Instance!.SelectedWeaponIndex);
@@ -148,7 +152,7 @@ public sealed class ShopTests
         EngineObject.DestroyImmediate(level.Scene.UnlockPanel.SceneObject);
         level.Scene.Shop.selectedWeaponIndex = (int)Weapons.Glaives;
 
-        RewardGrantStandIn.ChangeWeapon();
+        new HALCYON.Ads.RewardGrants().Grant(HALCYON.Ads.RewardedAds.Type.ChangeWeapon);
 
         Assert.Equal((int)Weapons.Glaives, PlayerData.Instance!.SelectedWeaponIndex);
         Assert.False(level.Host.Log.Contains("Exception", LogLevel.Error));

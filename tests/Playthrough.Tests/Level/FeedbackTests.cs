@@ -75,7 +75,7 @@ public class FeedbackTests
         Label reward = level.Scene.VictoryScreen.Transform.Find("RewardText")!.Find("Reward")!.SceneObject.GetComponent<Label>()!;
         Assert.Equal("+50", reward.Text);
 
-        RewardGrantStandIn.ExtraRewards();
+        new HALCYON.Ads.RewardGrants().Grant(HALCYON.Ads.RewardedAds.Type.ExtraRewards);
         level.Host.Advance(1.0);
         Assert.InRange(int.Parse(reward.Text.TrimStart('+')), 51, 149);
         level.Host.Advance(PayoutLabel.CountTime);

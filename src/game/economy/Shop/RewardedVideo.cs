@@ -1,23 +1,23 @@
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// Where the shop and the pick-ups ask for a rewarded video. Until the ad manager shows real ones, the reward is
-/// granted at once, as if the video had been watched to the end; a test may put its own handler in.
+/// Where the shop and the pick-ups ask for a rewarded video: the ad manager's rewarded videos, whose grant hands
+/// the weapon over; a test may put its own handler in.
 /// </summary>
 public static class RewardedVideo
 {
-    private static readonly PerWorld<Action<RewardedVideoType>> Handler = new(static () => GrantAtOnce);
+    private static readonly PerWorld<Action<RewardedVideoType>> Handler = new(static () => ShowThroughTheAds);
 
     public static void Show(RewardedVideoType type) => Handler.Value(type);
 
     /// <summary>Replaces what a request does, in this world.</summary>
     public static void Handle(Action<RewardedVideoType> handler) => Handler.Value = handler;
 
-    private static void GrantAtOnce(RewardedVideoType type)
+    private static void ShowThroughTheAds(RewardedVideoType type)
     {
-        if (type == RewardedVideoType.ChangeWeaponOnPickup)
-            RewardGrantStandIn.ChangeWeaponOnPickup();
+        if (HALCYON.Ads.AdManager.m_RewardedAds is { } ads)
+            ads.ShowRewarded((HALCYON.Ads.RewardedAds.Type)type);
         else
-            RewardGrantStandIn.ChangeWeapon();
+            global::Bladewind.Platform.Log.Warning($"A {type} video was asked for before the ad manager started; nothing is shown.");
     }
 }

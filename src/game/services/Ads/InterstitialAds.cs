@@ -27,6 +27,9 @@ public sealed class InterstitialAds : Behaviour
     /// <summary>Game seconds since the last request was settled.</summary>
     public float Timevar;
 
+    /// <summary>Where leaving a level leads; the scene's level flow unless a test replaces it.</summary>
+    public ILevelFlow LevelFlow { get; set; } = new SceneLevelFlow();
+
     protected override void OnEnable() => AdManager.Network.Interstitial.Closed += OnAdClosed;
 
     protected override void OnDisable() => AdManager.Network.Interstitial.Closed -= OnAdClosed;
@@ -72,8 +75,8 @@ public sealed class InterstitialAds : Behaviour
         AdAudio.Resume();
         _leftScene = World.Current.Scenes.Active;
         if (_type == Type.Next)
-            LevelFlowStandIn.NextLevel();
-        LevelFlowStandIn.RestartLevel();
+            LevelFlow.NextLevel();
+        LevelFlow.RestartLevel();
     }
 
     // On the network's thread: flags only.

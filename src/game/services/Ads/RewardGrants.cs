@@ -21,8 +21,12 @@ public sealed class RewardGrants : IRewardGrants
                 break;
             case RewardedAds.Type.ChangeWeapon:
             case RewardedAds.Type.HandAnimation:
+                WeaponSelection.Instance.SelectWeapon(true);
+                EngineObject.FindObjectOfType<HALCYON.Bladewind.Item>()?.CloseUnlockedItemPanel();
+                break;
             case RewardedAds.Type.ChangeWeaponOnPickup:
-                Log.Warning($"A {type} reward has no weapon shop to hand a weapon over in this scene.");
+                WeaponSelection.Instance.SelectWeaponOnPickUp();
+                WeaponSelection.Instance.HideRequestingPickUp();
                 break;
         }
     }

@@ -23,7 +23,7 @@ public sealed class RewardedAds : Behaviour
     // Enough for a late reward to find its video after a few more were shown.
     private const int RememberedVideos = 4;
 
-    private readonly RewardedVideo?[] _videos = new RewardedVideo?[RememberedVideos];
+    private readonly ShownVideo?[] _videos = new ShownVideo?[RememberedVideos];
     private int _nextSlot;
     private Type type;
     private bool isClosed;
@@ -60,7 +60,7 @@ public sealed class RewardedAds : Behaviour
             AdAudio.Resume();
             return;
         }
-        _videos[_nextSlot] = new RewardedVideo(number, this.type, World.Current.Scenes.Active);
+        _videos[_nextSlot] = new ShownVideo(number, this.type, World.Current.Scenes.Active);
         _nextSlot = (_nextSlot + 1) % RememberedVideos;
         FacebookAnalytics.instance?.LogRewardADCompleteEvent(this.type.ToString());
     }
@@ -84,7 +84,7 @@ public sealed class RewardedAds : Behaviour
 
     private void GrantEarnedVideos()
     {
-        foreach (RewardedVideo? video in _videos)
+        foreach (ShownVideo? video in _videos)
         {
             if (video is null || !video.TakeGrant())
                 continue;
@@ -108,9 +108,9 @@ public sealed class RewardedAds : Behaviour
         Volatile.Write(ref isReward, true);
     }
 
-    private RewardedVideo? Find(int number)
+    private ShownVideo? Find(int number)
     {
-        foreach (RewardedVideo? video in _videos)
+        foreach (ShownVideo? video in _videos)
         {
             if (video?.Number == number)
                 return video;

@@ -6,12 +6,12 @@ namespace HALCYON.Ads;
 /// One rewarded video the game asked for: its number from the network, the reward type it was shown for and the scene
 /// it belongs to. The network's thread only marks it closed or rewarded; the frame grants it, once.
 /// </summary>
-internal sealed class RewardedVideo
+internal sealed class ShownVideo
 {
     private volatile bool _closed;
     private volatile bool _rewarded;
 
-    public RewardedVideo(int number, RewardedAds.Type type, Scene scene)
+    public ShownVideo(int number, RewardedAds.Type type, Scene scene)
     {
         Number = number;
         Type = type;
