@@ -1,18 +1,44 @@
-using System.Runtime.CompilerServices;
 using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
 /// <summary>
 /// Bakes a level's navigation mesh from its static boxes (floors and ramps to walk on, walls, blocks and screens
-/// to go around), once per process: every later load of the level reuses the mesh.
+/// to go around), once per process: every later load of a level with the same boxes, from the same file read again
+/// or not, reuses the mesh.
 /// </summary>
 internal static class LevelNavMesh
 {
     public static readonly NavMeshBuildSettings Settings = new() { AgentRadius = 0.4f, AgentHeight = 1.9f, StepHeight = 0.3f, CellSize = 0.25f };
 
-    private static readonly ConditionalWeakTable<LevelData, NavMeshData> Baked = new();
+    private static readonly Dictionary<StaticBoxes, NavMeshData> Baked = new();
 
-    public static NavMeshData For(LevelData level) =>
-        Baked.GetValue(level, static l => NavMeshBuilder.BuildFromBoxes(LevelShapes.Static(l).ToList(), Settings));
+    public static NavMeshData For(LevelData level)
+    {
+        var boxes = new StaticBoxes(LevelShapes.Static(level).ToArray());
+        lock (Baked)
+        {
+            if (!Baked.TryGetValue(boxes, out NavMeshData? mesh))
+                Baked[boxes] = mesh = NavMeshBuilder.BuildFromBoxes(boxes.Boxes, Settings);
+            return mesh;
+        }
+    }
+
+    /// <summary>A level's static boxes, equal to another's when every box is.</summary>
+    private sealed class StaticBoxes(NavMeshBox[] boxes) : IEquatable<StaticBoxes>
+    {
+        public NavMeshBox[] Boxes { get; } = boxes;
+
+        public bool Equals(StaticBoxes? other) => other is not null && Boxes.AsSpan().SequenceEqual(other.Boxes);
+
+        public override bool Equals(object? obj) => Equals(obj as StaticBoxes);
+
+        public override int GetHashCode()
+        {
+            var hash = new HashCode();
+            foreach (NavMeshBox box in Boxes)
+                hash.Add(box);
+            return hash.ToHashCode();
+        }
+    }
 }

@@ -1,0 +1,36 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Bladewind.Bench.Game;
+
+/// <summary>
+/// Reading and checking a content folder of twelve levels, as the game does at start and --check-content does.
+/// Warm: the levels' meshes were baked before in this process, as they are after the first load. Cold: every
+/// level is new, so every mesh is baked.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10)]
+public class ContentLoadBenchmarks
+{
+    private BenchContentFolder _folder = null!;
+    private int _shift;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = new BenchContentFolder();
+        _folder.Load();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _folder.Dispose();
+
+    [Benchmark]
+    public int LoadAndCheckWarm() => _folder.Load().Levels.Count;
+
+    [IterationSetup(Target = nameof(LoadAndCheckCold))]
+    public void MoveEveryLevel() => _folder.WriteLevels(++_shift * 1000f);
+
+    [Benchmark]
+    public int LoadAndCheckCold() => _folder.Load().Levels.Count;
+}
