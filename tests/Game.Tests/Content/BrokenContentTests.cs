@@ -6,6 +6,12 @@ namespace Bladewind.Tests.Content;
 [Collection(WorldCollection.Name)]
 public sealed class BrokenContentTests
 {
+    private const string PropKinds = "box, debugArea, disableLog, materialSwap, platform, rotator, sound, spinner, thud";
+
+    // A sliding slab with everything but its direction; the last field is the direction's value.
+    private const string Platform = "{ \"type\": \"platform\", \"name\": \"Slider\", \"minValue\": -2, \"maxValue\": 2, \"speed\": 2, \"waitTime\": 1, " +
+        "\"offset\": [0, 1, 0], \"size\": [2, 2, 0.5], \"color\": \"#C0C0C0\", \"direction\": ";
+
     [Theory]
     [InlineData("enemies[0].kind", "\"archer\"", "levels/01.json: enemies[0].kind: unknown kind \"archer\"")]
     [InlineData("spawn", null, "levels/01.json: spawn: missing")]
@@ -16,8 +22,14 @@ public sealed class BrokenContentTests
     [InlineData("walls[0].color", "\"red\"", "levels/01.json: walls[0].color: must be a colour \"#RRGGBB\" or \"#RRGGBBAA\"")]
     [InlineData("crates[0].mass", "\"heavy\"", "levels/01.json: crates[0].mass: must be a number")]
     [InlineData("name", "null", "levels/01.json: name: must not be null")]
-    [InlineData("props[+]", "{ \"type\": \"spinner\" }", "levels/01.json: props[1].type: unknown type \"spinner\" (known: box)")]
-    [InlineData("props[0].type", null, "levels/01.json: props[0].type: missing (one of: box)")]
+    [InlineData("props[+]", "{ \"type\": \"windmill\" }", "levels/01.json: props[1].type: unknown type \"windmill\" (known: " + PropKinds + ")")]
+    [InlineData("props[0].type", null, "levels/01.json: props[0].type: missing (one of: " + PropKinds + ")")]
+    [InlineData("props[+]", Platform + "\"Sideways\" }", "levels/01.json: props[1].direction: must be one of: Horizontal, Vertical, Both")]
+    [InlineData("props[+]", Platform + "\"Vertical\", \"maxValue\": -3 }", "levels/01.json: props[1].maxValue: -3 must be above minValue -2")]
+    [InlineData("props[+]", "{ \"type\": \"materialSwap\", \"name\": \"Glow\", \"matName\": \"\", \"color\": \"#FFFFFF\" }",
+        "levels/01.json: props[1].matName: must not be empty: it would match every piece")]
+    [InlineData("props[+]", "{ \"type\": \"sound\", \"name\": \"Bell\", \"center\": [0, 1, 0], \"tone\": { \"wave\": \"Sine\", \"frequency\": 5, \"length\": 1 } }",
+        "levels/01.json: props[1].tone.frequency: 5 is outside 20..8000")]
     [InlineData("pickups[+]", "{ \"type\": \"weapon\" }", "levels/01.json: pickups[0].type: unknown type \"weapon\" (known: )")]
     [InlineData("environment.fogEnd", "10", "levels/01.json: environment.fogEnd: 10 must be beyond fogStart 25")]
     [InlineData("spawn.position", "[0, 3, -7]", "levels/01.json: spawn.position: [0, 3, -7] is not on a floor")]

@@ -58,6 +58,8 @@ public sealed class ContentReader
             return Vector(element, path);
         if (plain == typeof(Color))
             return Colour(element, path);
+        if (plain.IsEnum)
+            return Choice(element, plain, path);
         if (plain.IsGenericType && plain.GetGenericTypeDefinition() == typeof(IReadOnlyList<>))
             return List(element, plain.GetGenericArguments()[0], path);
         return Record(element, plain, path);
@@ -94,6 +96,16 @@ public sealed class ContentReader
         if (text.Length == 7)
             bits = (bits << 8) | 0xFF;
         return Color.FromBytes((byte)(bits >> 24), (byte)(bits >> 16), (byte)(bits >> 8), (byte)bits);
+    }
+
+    // A named choice, written as its name exactly ("Horizontal"), never as a number.
+    private object? Choice(JsonElement element, Type type, string path)
+    {
+        string? text = element.ValueKind == JsonValueKind.String ? element.GetString() : null;
+        string[] names = Enum.GetNames(type);
+        return text is not null && names.Contains(text, StringComparer.Ordinal)
+            ? Enum.Parse(type, text)
+            : Fault(path, $"must be one of: {string.Join(", ", names)}");
     }
 
     private object? List(JsonElement element, Type itemType, string path)

@@ -17,7 +17,7 @@ public static class ModelKit
         obj.Transform.LocalScale = scale;
         MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = Meshes.Box();
-        renderer.Material = new Material(color);
+        renderer.Material = new Material(color) { Name = name };
         return obj;
     }
 
