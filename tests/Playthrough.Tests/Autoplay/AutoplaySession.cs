@@ -23,10 +23,12 @@ internal sealed class AutoplaySession : IDisposable
     public int Diamonds => PlayerData.Instance!.Currency;
     public int Frame => Host.Clock.FrameCount;
 
-    /// <summary>Loads the scene and runs its first frame, with the home panel up.</summary>
-    public static AutoplaySession Load(int seed)
+    /// <summary>Loads the scene on the stored level (0, a fresh install, by default) and runs its first frame, with the home panel up.</summary>
+    public static AutoplaySession Load(int seed, int level = 0)
     {
         var host = new HeadlessHost(seed: seed);
+        if (level != 0)
+            PreferenceStore.SetInt(PreferenceKey.LEVEL_INDEX, level);
         host.SetScreenSize(540f, 960f);
         GameContent.Register(host.World);
         LocalAds.Install();
