@@ -11,6 +11,13 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
 
     [Theory]
     [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(11)]
     public void The_bot_wins_the_level(int level)
     {
         using AutoplaySession run = AutoplaySession.Load(seed: 7, level);
@@ -21,6 +28,6 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
 
         Assert.True(run.Bot.Won, $"level {level}: no victory after {frames} frames: {Helper.totalEnemies} of {enemies} enemies left, {run.Game._lifeCount} lives");
         Assert.Equal(level, PreferenceStore.GetInt(PreferenceKey.LEVEL_INDEX, 0));
-        output.WriteLine($"level {level}: {enemies} enemies cleared in {frames} frames, {run.Game._lifeCount} lives left");
+        output.WriteLine($"level {level}: won in {frames} frames with {run.Game._lifeCount} lives left and {Helper.totalEnemies} of {enemies} enemies standing");
     }
 }

@@ -31,6 +31,8 @@ public sealed record PlatformProp(
     public override SceneObject Build(Transform level)
     {
         var pivot = new SceneObject(Name, level);
+        // Its creation step reads the settings, so it waits for them even under a level that is already shown.
+        pivot.SetActive(false);
         PlatformMover mover = pivot.AddComponent<PlatformMover>();
         mover.direction = Direction;
         mover.minValue = MinValue;
@@ -39,6 +41,7 @@ public sealed record PlatformProp(
         mover.waitTime = WaitTime;
         SceneObject slab = PropKit.MovingSolid(Name + " Slab", pivot, Offset, Size, Color);
         PropKit.Trail(slab.Transform, Trail);
+        pivot.SetActive(true);
         return pivot;
     }
 }

@@ -21,6 +21,8 @@ public sealed record RotatorProp(
     public override SceneObject Build(Transform level)
     {
         var pivot = new SceneObject(Name, level);
+        // Its creation step reads the settings, so it waits for them even under a level that is already shown.
+        pivot.SetActive(false);
         pivot.Transform.LocalPosition = Center;
         pivot.Transform.LocalRotation = Quat.Euler(Rotation);
         Rotator rotator = pivot.AddComponent<Rotator>();
@@ -34,6 +36,7 @@ public sealed record RotatorProp(
         var end = new SceneObject("End", pivot.Transform);
         end.Transform.LocalPosition = new Vector3(Size.X / 2f, 0f, 0f);
         PropKit.Trail(end.Transform, Trail);
+        pivot.SetActive(true);
         return pivot;
     }
 }
