@@ -36,7 +36,7 @@ public sealed class LevelControllerTests
     }
 
     [Theory]
-    [InlineData(7)]
+    [InlineData(99)]
     [InlineData(-3)]
     public void A_stored_index_outside_the_level_list_plays_level_0_with_a_warning(int stored)
     {
