@@ -132,12 +132,15 @@ public sealed class EnemyController : Behaviour
         animator.SetBoolState(AnimatorParams.RUN, run).SetBoolState(AnimatorParams.ATTACK, attack);
     }
 
-    /// <summary>True only when a complete path leads from the agent to the target's current position.</summary>
+    /// <summary>
+    /// True only when a complete path leads from the agent to the target's current position. Asked every frame,
+    /// so the path is found again only when the agent or the target has reached another stretch of floor.
+    /// </summary>
     public bool HasPath()
     {
         if (agent == null || m_Target == null)
             return false;
-        agent.CalculatePath(m_Target.Position, path);
+        agent.RefreshPath(m_Target.Position, path);
         return path.Status == NavMeshPathStatus.PathComplete;
     }
 

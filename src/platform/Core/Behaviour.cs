@@ -21,7 +21,7 @@ public abstract class Behaviour : Component
                 return;
             _enabled = value;
             if (IsAttached && IsAlive)
-                World.Current.Lifecycle.OnEnabledChanged(this);
+                SceneObject.World.Lifecycle.OnEnabledChanged(this);
         }
     }
 
@@ -99,20 +99,20 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Starts a timed routine; it runs to its first wait now.</summary>
-    public Routine StartCoroutine(IEnumerator routine) => World.Current.Routines.Start(this, routine);
+    public Routine StartCoroutine(IEnumerator routine) => Home.Routines.Start(this, routine);
 
-    public void StopCoroutine(Routine? routine) => World.Current.Routines.Stop(routine);
+    public void StopCoroutine(Routine? routine) => Home.Routines.Stop(routine);
 
-    public void StopAllCoroutines() => World.Current.Routines.StopAll(this);
+    public void StopAllCoroutines() => Home.Routines.StopAll(this);
 
     /// <summary>Calls a method of this component by name after a delay in scaled time.</summary>
-    public void Invoke(string methodName, float delaySeconds) => World.Current.DelayedCalls.Schedule(this, methodName, delaySeconds);
+    public void Invoke(string methodName, float delaySeconds) => Home.DelayedCalls.Schedule(this, methodName, delaySeconds);
 
-    public void CancelInvoke() => World.Current.DelayedCalls.Cancel(this, null);
+    public void CancelInvoke() => Home.DelayedCalls.Cancel(this, null);
 
-    public void CancelInvoke(string methodName) => World.Current.DelayedCalls.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => Home.DelayedCalls.Cancel(this, methodName);
 
-    public bool IsInvoking(string methodName) => World.Current.DelayedCalls.IsPending(this, methodName);
+    public bool IsInvoking(string methodName) => Home.DelayedCalls.IsPending(this, methodName);
 
     internal override void ResetAfterCopy() => State = default;
 }

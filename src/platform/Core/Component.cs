@@ -25,6 +25,8 @@ public abstract class Component : EngineObject
 
     internal bool IsAttached => _sceneObject is not null;
 
+    internal override World? OwnWorld => _sceneObject?.World;
+
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);

@@ -19,6 +19,12 @@ public abstract class EngineObject
 
     public static bool IsLive(EngineObject? obj) => obj is not null && obj.IsAlive;
 
+    /// <summary>The world the object belongs to; none for what belongs to no world (a detached component).</summary>
+    internal virtual World? OwnWorld => null;
+
+    /// <summary>The object's own world, or the current one for an object of none.</summary>
+    internal World Home => OwnWorld ?? World.Current;
+
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aLive = IsLive(a), bLive = IsLive(b);
@@ -43,7 +49,7 @@ public abstract class EngineObject
     {
         if (!IsLive(obj))
             return;
-        World.Current.Destruction.Schedule(obj!, delaySeconds);
+        obj!.Home.Destruction.Schedule(obj, delaySeconds);
     }
 
     /// <summary>Destroys a scene object or component now.</summary>
@@ -51,7 +57,7 @@ public abstract class EngineObject
     {
         if (!IsLive(obj))
             return;
-        World.Current.Destruction.DestroyNow(obj!);
+        obj!.Home.Destruction.DestroyNow(obj);
     }
 
     /// <summary>Keeps the object's root alive across scene loads.</summary>
@@ -65,7 +71,7 @@ public abstract class EngineObject
         };
         if (so is null || !so.IsAlive)
             return;
-        World.Current.Scenes.MarkSurvivor(so.Transform.Root.SceneObject);
+        so.World.Scenes.MarkSurvivor(so.Transform.Root.SceneObject);
     }
 
     /// <summary>Copies a template (a prefab or a scene object) into the active scene.</summary>

@@ -40,6 +40,8 @@ public sealed class SceneObject : EngineObject
 
     internal World World { get; }
 
+    internal override World? OwnWorld => World;
+
     /// <summary>True for prefabs and their children: they never become active in the hierarchy.</summary>
     public bool IsTemplate { get; internal set; }
 

@@ -10,7 +10,7 @@ namespace Bladewind.Platform;
 public sealed class NavMeshAgent : Behaviour
 {
     private NavMeshPath _path = new();
-    private NavLocation _location = NavLocation.None;
+    private NavLocation _locationValue = NavLocation.None;
     private NavMeshData? _locatedOn;
     private Vector3 _lastWritten;
     private Vector3 _destination;
@@ -23,6 +23,12 @@ public sealed class NavMeshAgent : Behaviour
     private float _stoppingDistance;
     private float _radius = 0.5f;
     private float _height = 2f;
+
+    /// <summary>Where the agent is filed among its world's agents.</summary>
+    internal AgentGrid.Entry GridEntry;
+
+    /// <summary>The agent's place in the order agents were enabled, which splits agents standing on one spot.</summary>
+    internal int Serial;
 
     /// <summary>Top speed in metres per second.</summary>
     public float Speed { get => _speed; set => _speed = Checked(value, _speed, nameof(Speed)); }
@@ -37,7 +43,15 @@ public sealed class NavMeshAgent : Behaviour
     public float StoppingDistance { get => _stoppingDistance; set => _stoppingDistance = Checked(value, _stoppingDistance, nameof(StoppingDistance)); }
 
     /// <summary>Other agents are kept this far plus their own radius away.</summary>
-    public float Radius { get => _radius; set => _radius = Checked(value, _radius, nameof(Radius)); }
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = Checked(value, _radius, nameof(Radius));
+            SceneObject.World.Navigation.Grid.Widen(_radius);
+        }
+    }
 
     public float Height { get => _height; set => _height = Checked(value, _height, nameof(Height)); }
 
@@ -118,6 +132,28 @@ public sealed class NavMeshAgent : Behaviour
         return mesh is not null && mesh.CalculatePath(_location, target, path);
     }
 
+    /// <summary>
+    /// As <see cref="CalculatePath"/>, for a path asked again and again: while the agent and the target stay on the
+    /// polygons it was found between, the path is kept. Its status is always that of a fresh path; its corners may
+    /// start and end a little off the agent and the target.
+    /// </summary>
+    public bool RefreshPath(Vector3 target, NavMeshPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (NavInput.IsBad(target, "NavMeshAgent.RefreshPath", "target"))
+        {
+            path.ClearCorners();
+            return false;
+        }
+        NavMeshData? mesh = ReadyMesh("RefreshPath");
+        if (mesh is null)
+        {
+            path.ClearCorners();
+            return false;
+        }
+        return mesh.RefreshPath(_location, target, path);
+    }
+
     /// <summary>Moves the agent to a point on the mesh at once, dropping its path.</summary>
     public bool Warp(Vector3 position)
     {
@@ -145,11 +181,30 @@ public sealed class NavMeshAgent : Behaviour
         Velocity = Vector3.Zero;
     }
 
-    // A copy made from a template needs a path of its own, not the template's.
+    // A copy made from a template needs a path of its own, not the template's, and is filed nowhere yet.
     internal override void ResetAfterCopy()
     {
         base.ResetAfterCopy();
         _path = new NavMeshPath();
+        GridEntry = default;
+        _locationValue = NavLocation.None;
+    }
+
+    /// <summary>The agent's cell and point; setting it files the agent in its world's grid.</summary>
+    private NavLocation _location
+    {
+        get => _locationValue;
+        set
+        {
+            _locationValue = value;
+            if (!IsAlive)
+                return;
+            AgentGrid grid = SceneObject.World.Navigation.Grid;
+            if (value.IsValid && IsActiveAndEnabled)
+                grid.File(this, value.Position, _radius);
+            else
+                grid.Remove(this);
+        }
     }
 
     protected internal override void OnEnable()
@@ -220,25 +275,40 @@ public sealed class NavMeshAgent : Behaviour
     {
         Vector2 push = Vector2.Zero;
         Vector2 me = Flat(_location.Position);
-        IReadOnlyList<NavMeshAgent> agents = SceneObject.World.Navigation.Agents;
-        for (int i = 0; i < agents.Count; i++)
+        AgentGrid grid = SceneObject.World.Navigation.Grid;
+        float reach = _radius + grid.MaxRadius;
+        int x0 = AgentGrid.Cell(me.X - reach), x1 = AgentGrid.Cell(me.X + reach);
+        int z0 = AgentGrid.Cell(me.Y - reach), z1 = AgentGrid.Cell(me.Y + reach);
+        for (int z = z0; z <= z1; z++)
         {
-            NavMeshAgent other = agents[i];
-            if (ReferenceEquals(other, this) || !ReferenceEquals(other._locatedOn, mesh) || !other._location.IsValid)
-                continue;
-            if (MathF.Abs(other._location.Position.Y - _location.Position.Y) > MathF.Max(_height, other._height))
-                continue;
-            float apart = _radius + other._radius;
-            Vector2 offset = me - Flat(other._location.Position);
-            float distance = offset.Length();
-            if (distance >= apart)
-                continue;
-            // Agents on the same spot split along a direction fixed by their order, so runs repeat exactly.
-            Vector2 away = distance > 1e-4f ? offset / distance : new Vector2(MathF.Cos(i * 2.4f), MathF.Sin(i * 2.4f));
-            push += away * ((apart - distance) * 0.5f);
+            for (int x = x0; x <= x1; x++)
+            {
+                for (NavMeshAgent? other = grid.First(x, z); other is not null; other = other.GridEntry.Next)
+                {
+                    if (other.GridEntry.X == x && other.GridEntry.Z == z)
+                        push += PushFrom(other, mesh, me);
+                }
+            }
         }
         if (push != Vector2.Zero)
             _location = mesh.Slide(_location, me + push);
+    }
+
+    /// <summary>Half the overlap with another agent, pushing away from it.</summary>
+    private Vector2 PushFrom(NavMeshAgent other, NavMeshData mesh, Vector2 me)
+    {
+        if (ReferenceEquals(other, this) || !ReferenceEquals(other._locatedOn, mesh) || !other._location.IsValid)
+            return Vector2.Zero;
+        if (MathF.Abs(other._location.Position.Y - _location.Position.Y) > MathF.Max(_height, other._height))
+            return Vector2.Zero;
+        float apart = _radius + other._radius;
+        Vector2 offset = me - Flat(other._location.Position);
+        float distance = offset.Length();
+        if (distance >= apart)
+            return Vector2.Zero;
+        // Agents on the same spot split along a direction fixed by their order, so runs repeat exactly.
+        Vector2 away = distance > 1e-4f ? offset / distance : new Vector2(MathF.Cos(other.Serial * 2.4f), MathF.Sin(other.Serial * 2.4f));
+        return away * ((apart - distance) * 0.5f);
     }
 
     private void Turn(float dt)
@@ -260,7 +330,8 @@ public sealed class NavMeshAgent : Behaviour
         NavMeshData? mesh = SceneObject.World.Navigation.ActiveMesh;
         if (mesh is null)
         {
-            WarnOffMesh($"NavMeshAgent.{call} on '{Name}': no navigation mesh is active; ignored.");
+            if (!_warnedOffMesh)
+                WarnOffMesh($"NavMeshAgent.{call} on '{Name}': no navigation mesh is active; ignored.");
             return null;
         }
         return EnsureLocated(mesh) ? mesh : null;
@@ -278,7 +349,8 @@ public sealed class NavMeshAgent : Behaviour
         _location = mesh.Locate(origin, mesh.SnapHorizontal, mesh.SnapVertical);
         if (!_location.IsValid)
         {
-            WarnOffMesh($"NavMeshAgent on '{Name}': {origin} is not on the navigation mesh.");
+            if (!_warnedOffMesh)
+                WarnOffMesh($"NavMeshAgent on '{Name}': {origin} is not on the navigation mesh.");
             ResetPath();
             return false;
         }
@@ -300,10 +372,9 @@ public sealed class NavMeshAgent : Behaviour
         _lastWritten = Transform.Position;
     }
 
+    /// <summary>Warns once; callers test <see cref="_warnedOffMesh"/> first, so a repeated case builds no message.</summary>
     private void WarnOffMesh(string message)
     {
-        if (_warnedOffMesh)
-            return;
         _warnedOffMesh = true;
         Log.Warning(message);
     }

@@ -17,6 +17,9 @@ public sealed class NavMeshData
     private readonly NavMeshPath _funnelled = new();
     private Vector3[] _lefts = new Vector3[64];
     private Vector3[] _rights = new Vector3[64];
+    // The last target placed on the mesh: many enemies ask for paths to the one player in a frame.
+    private Vector3 _lastTarget = new(float.NaN);
+    private NavLocation _lastTargetLocation = NavLocation.None;
 
     internal NavMeshData(WalkableSurface surface, NavPolygon[] polygons, NavLink[] links, NavMeshBuildSettings settings)
     {
@@ -71,12 +74,42 @@ public sealed class NavMeshData
         return start.IsValid && CalculatePath(start, target, path);
     }
 
-    internal bool CalculatePath(NavLocation start, Vector3 target, NavMeshPath path)
+    internal bool CalculatePath(NavLocation start, Vector3 target, NavMeshPath path) =>
+        CalculatePath(start, LocateTarget(target), target, path);
+
+    /// <summary>
+    /// A path from <paramref name="start"/> to <paramref name="target"/>, kept as it is when it was last found by this
+    /// call between the same two polygons: whether it is complete depends only on those, and its corners then lead
+    /// from a start and to an end nearby.
+    /// </summary>
+    internal bool RefreshPath(NavLocation start, Vector3 target, NavMeshPath path)
+    {
+        NavLocation end = LocateTarget(target);
+        int from = _surface.Spans[start.Span].Polygon, to = end.IsValid ? _surface.Spans[end.Span].Polygon : -1;
+        if (ReferenceEquals(path.FoundOn, this) && path.FromPolygon == from && path.ToPolygon == to)
+            return true;
+        bool found = CalculatePath(start, end, target, path);
+        path.FoundOn = this;
+        path.FromPolygon = from;
+        path.ToPolygon = to;
+        return found;
+    }
+
+    private NavLocation LocateTarget(Vector3 target)
+    {
+        if (target != _lastTarget)
+        {
+            _lastTargetLocation = Locate(target, SnapHorizontal, SnapVertical);
+            _lastTarget = target;
+        }
+        return _lastTargetLocation;
+    }
+
+    private bool CalculatePath(NavLocation start, NavLocation end, Vector3 target, NavMeshPath path)
     {
         path.ClearCorners();
         int startPolygon = _surface.Spans[start.Span].Polygon;
         int island = _polygons[startPolygon].Island;
-        NavLocation end = Locate(target, SnapHorizontal, SnapVertical);
         bool complete = end.IsValid && _polygons[_surface.Spans[end.Span].Polygon].Island == island;
         if (!complete)
             end = NearestInIsland(island, target);

@@ -15,6 +15,10 @@ public sealed class NavMeshPath
 
     public int CornerCount => _count;
 
+    /// <summary>The mesh and the polygons a refreshed path was found between; no mesh when it was computed otherwise.</summary>
+    internal NavMeshData? FoundOn;
+    internal int FromPolygon, ToPolygon;
+
     public Vector3 GetCorner(int index) =>
         (uint)index < (uint)_count ? _corners[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
@@ -42,6 +46,7 @@ public sealed class NavMeshPath
     {
         _count = 0;
         Status = NavMeshPathStatus.PathInvalid;
+        FoundOn = null;
     }
 
     internal void AddCorner(Vector3 corner)

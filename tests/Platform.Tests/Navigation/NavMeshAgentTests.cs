@@ -144,6 +144,94 @@ public sealed class NavMeshAgentTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1.8f, 2.2f, 0f, 0f)] // either side of a line between the cells agents are filed in
+    [InlineData(-0.1f, 0.1f, -0.1f, 0.1f)] // diagonally across a corner of four cells
+    [InlineData(3f, 3f, 3f, 3f)] // on one spot
+    public void Standing_agents_that_overlap_push_apart_wherever_they_stand(float x1, float x2, float z1, float z2)
+    {
+        NavMeshAgent first = null!, second = null!;
+        _host.BuildScene(() =>
+        {
+            _host.World.Navigation.ActiveMesh = TestLevels.Bake(TestLevels.Floor(20f, 20f));
+            first = AddAgent("First", new Vector3(x1, 0f, z1));
+            second = AddAgent("Second", new Vector3(x2, 0f, z2));
+        });
+
+        _host.Step(60);
+
+        float apart = Vector2.Distance(Flat(first.Transform.Position), Flat(second.Transform.Position));
+        Assert.True(apart >= 0.95f, $"the agents are {apart} m apart");
+    }
+
+    [Fact]
+    public void A_copy_of_a_standing_agent_leaves_the_original_in_the_way_of_others()
+    {
+        NavMeshAgent original = null!;
+        _host.BuildScene(() =>
+        {
+            _host.World.Navigation.ActiveMesh = TestLevels.Bake(TestLevels.Floor(20f, 20f));
+            AddAgent("Neighbour", new Vector3(0.2f, 0f, 0.2f));
+            original = AddAgent("Original", new Vector3(1.2f, 0f, 0.2f));
+        });
+        _host.Step();
+        EngineObject.Instantiate(original.SceneObject, new Vector3(-6f, 0f, -6f), Quaternion.Identity);
+        _host.Step();
+
+        NavMeshAgent newcomer = AddAgent("Newcomer", new Vector3(1.3f, 0f, 1f));
+        _host.Step(60);
+
+        // Both give way: the newcomer still sees the original.
+        Assert.True(Vector2.Distance(Flat(newcomer.Transform.Position), Flat(original.Transform.Position)) >= 0.95f);
+        Assert.True(Vector2.Distance(Flat(newcomer.Transform.Position), new Vector2(1.3f, 1f)) > 0.05f, $"the newcomer stood still at {newcomer.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_disabled_agent_is_no_obstacle()
+    {
+        NavMeshAgent first = null!, second = null!;
+        _host.BuildScene(() =>
+        {
+            _host.World.Navigation.ActiveMesh = TestLevels.Bake(TestLevels.Floor(20f, 20f));
+            first = AddAgent("First", new Vector3(0f, 0f, 0f));
+            second = AddAgent("Second", new Vector3(3f, 0f, 0f));
+        });
+        _host.Step();
+        second.Enabled = false;
+        first.Warp(second.Transform.Position);
+        Vector3 before = first.Transform.Position;
+
+        _host.Step(10);
+
+        Assert.Equal(before, first.Transform.Position);
+    }
+
+    [Fact]
+    public void A_refreshed_path_is_kept_while_the_ends_stay_put_and_its_status_follows_the_target_across_a_wall()
+    {
+        // Walled off: z < -0.25 and z > 0.25 are two islands.
+        NavMeshAgent agent = PlaceAgent(TestLevels.WalledOff(), new Vector3(-6f, 0f, -6f));
+        var path = new NavMeshPath();
+
+        Assert.True(agent.RefreshPath(new Vector3(6f, 0f, -6f), path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Vector3 end = path.GetCorner(path.CornerCount - 1);
+        agent.RefreshPath(new Vector3(6.05f, 0f, -6.05f), path);
+        Assert.Equal(end, path.GetCorner(path.CornerCount - 1));
+
+        agent.RefreshPath(new Vector3(6f, 0f, 6f), path);
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+        agent.RefreshPath(new Vector3(-6f, 0f, 30f), path);
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+        agent.RefreshPath(new Vector3(6f, 0f, -6f), path);
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+
+        // A path computed in full in between is not taken for a refreshed one.
+        agent.CalculatePath(new Vector3(6f, 0f, 6f), path);
+        agent.RefreshPath(new Vector3(6f, 0f, -6f), path);
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+    }
+
     [Fact]
     public void A_disabled_agent_given_a_destination_does_nothing()
     {
