@@ -16,15 +16,13 @@ internal sealed class FocusTracker
     }
 
     /// <param name="focused">The window's focus now.</param>
-    /// <param name="heldPaused">Esc has paused the game already: it stays paused whatever the focus does.</param>
-    public void Observe(bool focused, bool heldPaused)
+    public void Observe(bool focused)
     {
         if (focused == _focused)
             return;
         _focused = focused;
         if (focused)
             _onGained();
-        if (!heldPaused)
-            _world.SendApplicationPause(!focused);
+        _world.SendApplicationPause(!focused);
     }
 }

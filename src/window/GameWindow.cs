@@ -6,7 +6,8 @@ namespace Bladewind.Window;
 
 /// <summary>
 /// The desktop window. Each frame: poll devices (at the world's input step), run the world's frame,
-/// then draw the scene and the UI. Focus loss pauses the application, closing the window quits it.
+/// then draw the scene and the UI. Focus loss sends the application pause (the game opens its pause menu),
+/// closing the window quits it. F11 and Alt+Enter switch fullscreen, F12 writes a screenshot into the data folder.
 /// Only one window can be open at a time.
 /// </summary>
 public sealed class GameWindow : IDisposable
@@ -19,6 +20,9 @@ public sealed class GameWindow : IDisposable
     private readonly FrameRenderer _renderer;
     private readonly RaylibAudioOutput? _audio;
     private readonly FocusTracker _focus;
+    private readonly DisplayApplier _display;
+    private readonly CursorCapture _cursor;
+    private bool _screenshotWanted;
     private bool _disposed;
 
     private GameWindow(World world, WindowOptions options)
@@ -31,7 +35,9 @@ public sealed class GameWindow : IDisposable
         if (_audio is not null)
             world.Audio.Output = _audio;
         world.Loop.PollInput = () => _devices.Poll(world.Input);
-        _focus = new FocusTracker(world, _devices.OnFocusGained);
+        _focus = new FocusTracker(world, _devices.WarpNextReading);
+        _display = new DisplayApplier(world.Display, options, world.Log);
+        _cursor = new CursorCapture(_devices.WarpNextReading);
     }
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display.</summary>
@@ -48,13 +54,8 @@ public sealed class GameWindow : IDisposable
             throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL driver)");
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses; it does not close
-        bool vsync = DisplayCheck.VsyncUsable();
-        if (vsync)
-            Raylib.SetWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(options.FpsCap);
-        if (options.Fullscreen)
-            Raylib.ToggleBorderlessWindowed();
-        world.Log.Info($"Window {options.Width}x{options.Height}, cap {options.FpsCap} fps, vsync {(vsync ? "on" : "off (no refresh rate reported)")}.");
+        world.Display.Fullscreen = options.Fullscreen;
+        world.Display.FrameCap = options.FpsCap;
         return new GameWindow(world, options);
     }
 
@@ -65,8 +66,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>The close button was pressed, or the game quit.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose() || _world.App.IsQuitting;
 
-    /// <summary>Esc pauses: the world stops stepping, the picture stays.</summary>
-    public bool Paused { get; private set; }
+    /// <summary>The mouse is caught in the window and hidden, as the game asked while it plays.</summary>
+    public bool CursorCaptured => _cursor.Captured;
 
     public FrameTimings LastTimings { get; private set; }
 
@@ -79,11 +80,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>Runs one frame; with <paramref name="capture"/> it also returns the frame's pixels.</summary>
     public FrameCapture? RunFrame(bool capture = false)
     {
-        HandleWindowKeys();
-        _focus.Observe(Raylib.IsWindowFocused(), Paused);
+        bool focused = Raylib.IsWindowFocused();
+        _focus.Observe(focused);
         long start = Stopwatch.GetTimestamp();
-        if (!Paused)
-            _world.RunFrame(Raylib.GetFrameTime());
+        _world.RunFrame(Raylib.GetFrameTime());
+        HandleWindowKeys();
+        _display.Apply();
+        _cursor.Apply(_world.Input.CursorCaptured && focused);
         _audio?.Update();
         long simulated = Stopwatch.GetTimestamp();
 
@@ -94,11 +97,15 @@ public sealed class GameWindow : IDisposable
         SyncIfMeasuring();
         long scene = Stopwatch.GetTimestamp();
         _renderer.DrawUi(_world, width, height);
-        if (Paused)
-            DrawPausedBanner(width, height);
         SyncIfMeasuring();
         long ui = Stopwatch.GetTimestamp();
-        FrameCapture? pixels = capture ? FrameCapture.FromScreen() : null;
+        FrameCapture? pixels = capture || _screenshotWanted ? FrameCapture.FromScreen() : null;
+        if (_screenshotWanted)
+        {
+            _screenshotWanted = false;
+            Save(pixels!, ScreenshotPath());
+        }
+        ScreenshotKey.HoldBeforeFrameEnds();
         Raylib.EndDrawing();
 
         LastTimings = new FrameTimings(Ms(start, simulated), Ms(simulated, scene), Ms(scene, ui));
@@ -146,32 +153,24 @@ public sealed class GameWindow : IDisposable
         _open = false;
     }
 
+    // Read from the frame's input, so a key let go before the frame was polled still counts.
     private void HandleWindowKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            Paused = !Paused;
-            _world.SendApplicationPause(Paused);
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
-            TakeScreenshot();
+        InputState input = _world.Input;
+        bool altEnter = (input.GetKey(KeyCode.LeftAlt) || input.GetKey(KeyCode.RightAlt))
+            && (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter));
+        if (input.GetKeyDown(KeyCode.F11) || altEnter)
+            _world.Display.Fullscreen = !_world.Display.Fullscreen;
+        if (input.GetKeyDown(KeyCode.F12))
+            _screenshotWanted = true;
     }
 
-    private void TakeScreenshot()
+    private string ScreenshotPath()
     {
         string folder = _options.ScreenshotFolder ?? _world.App.PersistentDataPath;
         if (string.IsNullOrEmpty(folder))
             folder = Environment.CurrentDirectory;
-        string path = Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
-        // Drawn now, outside the frame, so the picture matches what is on screen.
-        Raylib.BeginDrawing();
-        _renderer.DrawScene(_world, Width, Height);
-        _renderer.DrawUi(_world, Width, Height);
-        FrameCapture capture = FrameCapture.FromScreen();
-        Raylib.EndDrawing();
-        Save(capture, path);
+        return Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 
     private bool Save(FrameCapture capture, string path)
@@ -183,14 +182,6 @@ public sealed class GameWindow : IDisposable
         }
         _world.Log.Error($"Screenshot not written: {error}.");
         return false;
-    }
-
-    private void DrawPausedBanner(int width, int height)
-    {
-        const string text = "PAUSED";
-        float size = MathF.Max(24f, height / 16f);
-        System.Numerics.Vector2 extent = _fonts.Measure(text, size);
-        _fonts.Draw(text, new System.Numerics.Vector2((width - extent.X) / 2f, (height - extent.Y) / 2f), size, Raylib_cs.Color.White);
     }
 
     private void SyncIfMeasuring()

@@ -8,6 +8,17 @@ internal static class KeyMap
 {
     public static readonly (KeyCode Code, KeyboardKey Key)[] Pairs = Build();
 
+    /// <summary>Where a renderer key sits in <see cref="Pairs"/>; -1 for keys the engine does not know.</summary>
+    public static int IndexOf(KeyboardKey key)
+    {
+        for (int i = 0; i < Pairs.Length; i++)
+        {
+            if (Pairs[i].Key == key)
+                return i;
+        }
+        return -1;
+    }
+
     private static (KeyCode, KeyboardKey)[] Build()
     {
         var pairs = new List<(KeyCode, KeyboardKey)>();

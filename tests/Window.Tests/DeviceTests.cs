@@ -22,27 +22,13 @@ public sealed class DeviceTests
         int gained = 0;
         var focus = new FocusTracker(host.World, () => gained++);
 
-        focus.Observe(focused: true, heldPaused: false);
-        focus.Observe(focused: false, heldPaused: false);
-        focus.Observe(focused: false, heldPaused: false);
-        focus.Observe(focused: true, heldPaused: false);
+        focus.Observe(focused: true);
+        focus.Observe(focused: false);
+        focus.Observe(focused: false);
+        focus.Observe(focused: true);
 
         Assert.Equal([true, false], recorder!.Heard);
         Assert.Equal(1, gained);
-    }
-
-    [Fact]
-    public void A_game_paused_with_escape_is_not_resumed_by_focus_coming_back()
-    {
-        using var host = new HeadlessHost();
-        PauseRecorder? recorder = null;
-        host.BuildScene(() => recorder = new SceneObject("Listener").AddComponent<PauseRecorder>());
-        var focus = new FocusTracker(host.World, () => { });
-
-        focus.Observe(focused: false, heldPaused: true);
-        focus.Observe(focused: true, heldPaused: true);
-
-        Assert.Empty(recorder!.Heard);
     }
 
     [Fact]

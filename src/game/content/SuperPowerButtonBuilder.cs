@@ -29,8 +29,11 @@ internal static class SuperPowerButtonBuilder
         var superPower = button.SceneObject.AddComponent<SuperPowerButton>();
         button.OnClick.AddListener(superPower, nameof(SuperPowerButton.OnSuperPowerButtonClicked));
         superPower.OnButtonClicked.AddListener(scene.Player, nameof(PlayerController.SpecialAttack));
+        ButtonHotkey.Bind(button, InputAction.Super);
         ButtonHotkey.Bind(button, KeyCode.Space);
-        ButtonHotkey.Bind(button, KeyCode.L);
+        ButtonHotkey.Bind(button, GamepadButton.RightShoulder);
+        ButtonHotkey.Bind(button, GamepadButton.LeftShoulder);
+        KeyHintBuilder.Add(button);
         return superPower;
     }
 

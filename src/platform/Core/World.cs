@@ -28,6 +28,8 @@ public sealed class World
         Audio = new AudioMixer();
         Rendering = new RenderRegistry();
         App = new ApplicationState(Options);
+        if (Options.Platform is RuntimePlatform.Android or RuntimePlatform.IPhone)
+            Input.ActiveDevice = InputDevice.Touch;
         Loop = new FrameLoop(this);
     }
 
@@ -55,6 +57,7 @@ public sealed class World
     public AnimationSystem Animation { get; }
     public AudioMixer Audio { get; }
     public RenderRegistry Rendering { get; }
+    public DisplaySettings Display { get; } = new();
     public ApplicationState App { get; }
     public FrameLoop Loop { get; }
     internal Lifecycle Lifecycle { get; }

@@ -1,28 +1,38 @@
 namespace Bladewind.Platform;
 
-/// <summary>The desktop controls' share of the axes: WASD and arrows, right-button mouse motion, gamepad sticks.</summary>
+/// <summary>
+/// The desktop controls' share of the axes: the bound walking keys and the Up and Down arrows; the bound turning
+/// keys and the Left and Right arrows; mouse motion while captured or while the right button is held; the gamepad sticks.
+/// </summary>
 internal static class DeviceAxes
 {
     public static float Read(InputState input, string axisName) => axisName switch
     {
         InputState.Horizontal => Strongest(
-            Keys(input, KeyCode.D, KeyCode.RightArrow) - Keys(input, KeyCode.A, KeyCode.LeftArrow),
+            Keys(input, InputAction.MoveRight, KeyCode.None) - Keys(input, InputAction.MoveLeft, KeyCode.None),
             input.GetGamepadAxis(GamepadAxis.LeftX)),
         InputState.Vertical => Strongest(
-            Keys(input, KeyCode.W, KeyCode.UpArrow) - Keys(input, KeyCode.S, KeyCode.DownArrow),
+            Keys(input, InputAction.MoveForward, KeyCode.UpArrow) - Keys(input, InputAction.MoveBack, KeyCode.DownArrow),
             input.GetGamepadAxis(GamepadAxis.LeftY)),
-        InputState.MouseX => Strongest(MouseLook(input), input.GetGamepadAxis(GamepadAxis.RightX) * input.GamepadLookSpeed),
+        InputState.MouseX => Strongest(
+            Strongest(MouseLook(input), KeyTurn(input)),
+            input.GetGamepadAxis(GamepadAxis.RightX) * input.GamepadLookSpeed),
         _ => 0f,
     };
 
-    private static float Keys(InputState input, KeyCode a, KeyCode b) => input.GetKey(a) || input.GetKey(b) ? 1f : 0f;
+    private static float Keys(InputState input, InputAction action, KeyCode fixedKey) =>
+        input.GetAction(action) || (fixedKey != KeyCode.None && input.GetKey(fixedKey)) ? 1f : 0f;
+
+    private static float KeyTurn(InputState input) =>
+        (Keys(input, InputAction.TurnRight, KeyCode.RightArrow) - Keys(input, InputAction.TurnLeft, KeyCode.LeftArrow)) * input.KeyTurnSpeed;
 
     private static float MouseLook(InputState input)
     {
-        if (!input.GetMouseButton(1) || input.FrameDeltaTime <= 0f)
+        if (!(input.CursorCaptured || input.GetMouseButton(1)) || input.FrameDeltaTime <= 0f)
             return 0f;
         float canvasUnits = input.MouseDelta.X / input.EventSystem.PrimaryScaleFactor;
-        return canvasUnits / input.FrameDeltaTime * input.LookSensitivity;
+        float speed = canvasUnits / input.FrameDeltaTime * input.LookSensitivity;
+        return input.LookInverted ? -speed : speed;
     }
 
     public static float Strongest(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;

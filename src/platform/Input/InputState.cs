@@ -23,10 +23,8 @@ public sealed class InputState
 
     private readonly Dictionary<string, float> _injected = new(StringComparer.Ordinal);
     private readonly List<IAxisSource> _sources = new();
-    private readonly HashSet<KeyCode> _held = new();
-    private readonly HashSet<KeyCode> _pressedThisFrame = new();
-    private readonly HashSet<KeyCode> _releasedThisFrame = new();
-    private readonly List<(KeyCode Key, bool Down)> _keyQueue = new();
+    private readonly EdgeTracker<KeyCode> _keys = new();
+    private readonly EdgeTracker<GamepadButton> _padButtons = new();
     private readonly bool[] _mouseHeld = new bool[MouseButtons];
     private readonly bool[] _mousePressed = new bool[MouseButtons];
     private readonly bool[] _mouseReleased = new bool[MouseButtons];
@@ -70,6 +68,25 @@ public sealed class InputState
     /// <summary>"Mouse X" at full right-stick deflection.</summary>
     public float GamepadLookSpeed { get; set; } = 20f;
 
+    /// <summary>"Mouse X" while a turning key is held.</summary>
+    public float KeyTurnSpeed { get; set; } = 20f;
+
+    /// <summary>Mouse look turns the other way.</summary>
+    public bool LookInverted { get; set; }
+
+    /// <summary>
+    /// Set by the game while it plays: the window hides the cursor and holds it in place, mouse motion turns
+    /// without a button held, and the mouse buttons no longer touch the interface.
+    /// </summary>
+    public bool CursorCaptured { get; set; }
+
+    public KeyBindings Bindings { get; } = new();
+
+    public KeyNames KeyNames { get; } = new();
+
+    /// <summary>The kind of device used last; phones start on touch, everything else on keyboard and mouse.</summary>
+    public InputDevice ActiveDevice { get; set; } = InputDevice.KeyboardMouse;
+
     /// <summary>Counts input steps; per-frame values of controls stamp themselves with it and hold until the next step.</summary>
     public int InputStep { get; private set; }
 
@@ -110,14 +127,25 @@ public sealed class InputState
 
     public void RemoveAxisSource(IAxisSource source) => _sources.Remove(source);
 
-    public void SetKey(KeyCode key, bool down) => _keyQueue.Add((key, down));
+    public void SetKey(KeyCode key, bool down) => _keys.Report(key, down);
 
-    public bool GetKey(KeyCode key) => _held.Contains(key);
+    public bool GetKey(KeyCode key) => _keys.IsHeld(key);
 
     /// <summary>True in the frame the key went down.</summary>
-    public bool GetKeyDown(KeyCode key) => _pressedThisFrame.Contains(key);
+    public bool GetKeyDown(KeyCode key) => _keys.WasPressed(key);
 
-    public bool GetKeyUp(KeyCode key) => _releasedThisFrame.Contains(key);
+    public bool GetKeyUp(KeyCode key) => _keys.WasReleased(key);
+
+    /// <summary>A bound action's key is held.</summary>
+    public bool GetAction(InputAction action) => GetKey(Bindings[action]);
+
+    public bool GetActionDown(InputAction action) => GetKeyDown(Bindings[action]);
+
+    public void SetGamepadButton(GamepadButton button, bool down) => _padButtons.Report(button, down);
+
+    public bool GetGamepadButton(GamepadButton button) => _padButtons.IsHeld(button);
+
+    public bool GetGamepadButtonDown(GamepadButton button) => _padButtons.WasPressed(button);
 
     /// <summary>Button 0 is the left (and a finger on the interface), 1 the right, 2 the middle.</summary>
     public void SetMouseButton(int button, bool down)
@@ -171,8 +199,8 @@ public sealed class InputState
     /// <summary>Start of the input step: last frame's edges, delta and text are gone.</summary>
     internal void BeginFrame()
     {
-        _pressedThisFrame.Clear();
-        _releasedThisFrame.Clear();
+        _keys.ClearEdges();
+        _padButtons.ClearEdges();
         Array.Clear(_mousePressed);
         Array.Clear(_mouseReleased);
         MouseDelta = Vector2.Zero;
@@ -184,26 +212,37 @@ public sealed class InputState
     {
         InputStep++;
         FrameDeltaTime = frameDeltaTime;
-        ApplyKeys();
+        if (_keys.Apply())
+            ActiveDevice = InputDevice.KeyboardMouse;
+        if (_padButtons.Apply() || SticksMoved())
+            ActiveDevice = InputDevice.Gamepad;
         ApplyMouse();
         if (_typedQueue.Length > 0)
         {
             TypedText = _typedQueue.ToString();
             _typedQueue.Clear();
+            LearnKeyName();
         }
         RoutePointers();
     }
 
-    private void ApplyKeys()
+    private bool SticksMoved()
     {
-        foreach ((KeyCode key, bool down) in _keyQueue)
+        for (int i = 0; i < _gamepad.Length; i++)
         {
-            if (down && _held.Add(key))
-                _pressedThisFrame.Add(key);
-            else if (!down && _held.Remove(key))
-                _releasedThisFrame.Add(key);
+            if (GetGamepadAxis((GamepadAxis)i) != 0f)
+                return true;
         }
-        _keyQueue.Clear();
+        return false;
+    }
+
+    private void LearnKeyName()
+    {
+        if (_keys.Pressed.Count != 1 || GetKey(KeyCode.LeftShift) || GetKey(KeyCode.RightShift) || GetKey(KeyCode.RightAlt)
+            || GetKey(KeyCode.LeftControl) || GetKey(KeyCode.RightControl) || GetKey(KeyCode.LeftAlt))
+            return;
+        foreach (KeyCode key in _keys.Pressed)
+            KeyNames.Learn(key, TypedText);
     }
 
     private void ApplyMouse()
@@ -213,7 +252,9 @@ public sealed class InputState
             if (!_warpQueued)
                 MouseDelta += position - _mousePosition;
             _mousePosition = position;
-            if (_mouseHeld[0])
+            if (CursorCaptured && MouseDelta.LengthSquared() > 16f)
+                ActiveDevice = InputDevice.KeyboardMouse;
+            if (_mouseHeld[0] && !CursorCaptured)
                 _pointerWork.Add(new PointerInput(PointerInputKind.Move, MousePointerId, position));
             _queuedMousePosition = null;
             _warpQueued = false;
@@ -224,7 +265,10 @@ public sealed class InputState
                 continue;
             _mouseHeld[button] = down;
             (down ? _mousePressed : _mouseReleased)[button] = true;
-            if (button == 0)
+            if (down)
+                ActiveDevice = InputDevice.KeyboardMouse;
+            // A captured mouse is the player's aim, not a finger; a release still reaches the control it pressed.
+            if (button == 0 && (!CursorCaptured || !down))
                 _pointerWork.Add(new PointerInput(down ? PointerInputKind.Down : PointerInputKind.Up, MousePointerId, _mousePosition));
         }
         _mouseQueue.Clear();
@@ -242,7 +286,10 @@ public sealed class InputState
 
     private void QueuePointer(PointerInputKind kind, int pointerId, Vector2 position)
     {
-        if (float.IsFinite(position.X) && float.IsFinite(position.Y))
-            _pointerQueue.Add(new PointerInput(kind, pointerId, position));
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y))
+            return;
+        _pointerQueue.Add(new PointerInput(kind, pointerId, position));
+        if (kind == PointerInputKind.Down && pointerId != MousePointerId)
+            ActiveDevice = InputDevice.Touch;
     }
 }

@@ -14,16 +14,34 @@ public sealed class InputStateTests : IDisposable
     private InputState State => _host.World.Input;
 
     [Theory]
-    [InlineData(KeyCode.D, 1f, 0f)]
-    [InlineData(KeyCode.LeftArrow, -1f, 0f)]
-    [InlineData(KeyCode.W, 0f, 1f)]
-    [InlineData(KeyCode.DownArrow, 0f, -1f)]
-    public void Wasd_and_arrows_feed_the_movement_axes(KeyCode key, float horizontal, float vertical)
+    [InlineData(KeyCode.D, 1f, 0f, 0f)]
+    [InlineData(KeyCode.A, -1f, 0f, 0f)]
+    [InlineData(KeyCode.W, 0f, 1f, 0f)]
+    [InlineData(KeyCode.UpArrow, 0f, 1f, 0f)]
+    [InlineData(KeyCode.DownArrow, 0f, -1f, 0f)]
+    [InlineData(KeyCode.E, 0f, 0f, 20f)]
+    [InlineData(KeyCode.RightArrow, 0f, 0f, 20f)]
+    [InlineData(KeyCode.Q, 0f, 0f, -20f)]
+    [InlineData(KeyCode.LeftArrow, 0f, 0f, -20f)]
+    public void Wasd_walks_the_up_and_down_arrows_walk_and_q_e_and_the_side_arrows_turn(KeyCode key, float horizontal, float vertical, float turn)
     {
         _host.SetKey(key, true);
         _host.Step();
 
-        Assert.Equal((horizontal, vertical), (State.GetAxis("Horizontal"), State.GetAxis("Vertical")));
+        Assert.Equal((horizontal, vertical, turn), (State.GetAxis("Horizontal"), State.GetAxis("Vertical"), State.GetAxis("Mouse X")));
+    }
+
+    [Fact]
+    public void A_rebound_key_walks_in_place_of_the_old_one()
+    {
+        Assert.True(State.Bindings.TryBind(InputAction.MoveForward, KeyCode.Z, out _));
+        _host.SetKey(KeyCode.W, true);
+        _host.Step();
+        Assert.Equal(0f, State.GetAxis("Vertical"));
+
+        _host.SetKey(KeyCode.Z, true);
+        _host.Step();
+        Assert.Equal(1f, State.GetAxis("Vertical"));
     }
 
     [Fact]
@@ -88,6 +106,85 @@ public sealed class InputStateTests : IDisposable
         Assert.Equal(1000f * State.LookSensitivity, State.GetAxis("Mouse X"), 3);
         _host.StepWith(0.1f);
         Assert.Equal(0f, State.GetAxis("Mouse X"));
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, -1f)]
+    public void A_captured_mouse_turns_without_a_button_and_invert_turns_it_the_other_way(bool inverted, float sign)
+    {
+        State.CursorCaptured = true;
+        State.LookInverted = inverted;
+        State.SetMousePosition(new Vector2(100, 100));
+        _host.StepWith(0.1f);
+        State.SetMousePosition(new Vector2(150, 100));
+        _host.StepWith(0.1f);
+
+        Assert.Equal(sign * 500f * State.LookSensitivity, State.GetAxis("Mouse X"), 3);
+    }
+
+    [Fact]
+    public void A_captured_mouse_does_not_press_the_interface()
+    {
+        Canvas canvas = UiFixture.MakeCanvas();
+        RectTransform rect = UiFixture.Element(canvas.Transform, "button", new Vector2(1080, 1920));
+        Button button = rect.SceneObject.AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        State.SetMousePosition(UiFixture.Screen(0, 0));
+        _host.Step();
+
+        State.CursorCaptured = true;
+        State.SetMouseButton(0, true);
+        _host.Step();
+        State.SetMouseButton(0, false);
+        _host.Step();
+        Assert.Equal(0, clicks);
+        Assert.True(State.GetMouseButtonUp(0));
+
+        State.CursorCaptured = false;
+        State.SetMouseButton(0, true);
+        State.SetMouseButton(0, false);
+        _host.Step();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void The_device_used_last_is_the_active_one()
+    {
+        Assert.Equal(InputDevice.KeyboardMouse, State.ActiveDevice);
+        State.SetGamepadButton(GamepadButton.South, true);
+        _host.Step();
+        Assert.Equal(InputDevice.Gamepad, State.ActiveDevice);
+        Assert.True(State.GetGamepadButtonDown(GamepadButton.South));
+
+        _host.PointerDown(UiFixture.Screen(0, 0));
+        _host.Step();
+        Assert.Equal(InputDevice.Touch, State.ActiveDevice);
+
+        _host.SetKey(KeyCode.J, true);
+        _host.Step();
+        Assert.Equal(InputDevice.KeyboardMouse, State.ActiveDevice);
+
+        State.SetGamepadAxis(GamepadAxis.LeftX, 0.9f);
+        _host.Step();
+        Assert.Equal(InputDevice.Gamepad, State.ActiveDevice);
+    }
+
+    [Fact]
+    public void A_key_learns_its_name_from_the_character_it_types_but_not_with_shift_held()
+    {
+        Assert.Equal("Q", State.KeyNames.Of(KeyCode.Q));
+        _host.SetKey(KeyCode.Q, true);
+        _host.TypeText("a");
+        _host.Step();
+        Assert.Equal("A", State.KeyNames.Of(KeyCode.Q));
+
+        _host.SetKey(KeyCode.LeftShift, true);
+        _host.SetKey(KeyCode.Alpha1, true);
+        _host.TypeText("!");
+        _host.Step();
+        Assert.Equal("1", State.KeyNames.Of(KeyCode.Alpha1));
     }
 
     [Fact]

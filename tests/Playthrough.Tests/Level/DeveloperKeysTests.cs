@@ -26,6 +26,7 @@ public class DeveloperKeysTests
     {
         using LevelSession level = LevelSession.Load();
         level.Play();
+        Press(level, KeyCode.Return);
         Animator hands = level.Player.m_Animator!;
 
         Press(level, KeyCode.K);

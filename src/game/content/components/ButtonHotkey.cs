@@ -2,23 +2,56 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>A desktop key that clicks an on-screen button while the button is shown and can be pressed.</summary>
+/// <summary>
+/// A desktop key, mouse button or gamepad button that clicks an on-screen button while the button is shown, can be
+/// pressed and is not covered by anything above it (a pause menu, the tutorial). A key is either fixed or the key
+/// currently bound to an action; a mouse button counts only while the cursor is captured for play.
+/// </summary>
 public sealed class ButtonHotkey : Behaviour
 {
     public Button button = null!;
     public KeyCode key;
+    public InputAction? action;
+    public int mouseButton = -1;
+    public GamepadButton? padButton;
 
-    public static ButtonHotkey Bind(Button button, KeyCode key)
-    {
-        ButtonHotkey hotkey = button.SceneObject.AddComponent<ButtonHotkey>();
-        hotkey.button = button;
-        hotkey.key = key;
-        return hotkey;
-    }
+    public static ButtonHotkey Bind(Button button, KeyCode key) => Add(button, h => h.key = key);
+
+    public static ButtonHotkey Bind(Button button, InputAction action) => Add(button, h => h.action = action);
+
+    public static ButtonHotkey BindMouse(Button button, int mouseButton) => Add(button, h => h.mouseButton = mouseButton);
+
+    public static ButtonHotkey Bind(Button button, GamepadButton padButton) => Add(button, h => h.padButton = padButton);
+
+    /// <summary>The keyboard key this hotkey listens to now, or None.</summary>
+    public KeyCode Key => action is { } bound ? World.Current.Input.Bindings[bound] : key;
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(key) && button.IsInteractable())
+        if (Triggered() && button.IsInteractable() && IsUncovered())
             button.OnClick.Invoke();
+    }
+
+    private bool Triggered()
+    {
+        InputState input = World.Current.Input;
+        return (Key != KeyCode.None && input.GetKeyDown(Key))
+            || (mouseButton >= 0 && input.CursorCaptured && input.GetMouseButtonDown(mouseButton))
+            || (padButton is { } pad && input.GetGamepadButtonDown(pad));
+    }
+
+    private bool IsUncovered()
+    {
+        RectTransform rect = button.RectTransform;
+        SceneObject? top = World.Current.Input.EventSystem.Raycast(rect.ScreenRect.Center);
+        return top is not null && (top == button.SceneObject || top.Transform.IsChildOf(button.Transform));
+    }
+
+    private static ButtonHotkey Add(Button button, Action<ButtonHotkey> setUp)
+    {
+        ButtonHotkey hotkey = button.SceneObject.AddComponent<ButtonHotkey>();
+        hotkey.button = button;
+        setUp(hotkey);
+        return hotkey;
     }
 }

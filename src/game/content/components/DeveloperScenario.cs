@@ -4,7 +4,7 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// Plays a level state out by itself, for screenshots and quick looks (developer mode only):
-/// BLADEWIND_DEV_STATE = play, walk, attack, defeat, revive-video, revive, victory, claim-video, claim or next.
+/// BLADEWIND_DEV_STATE = play, walk, attack, defeat, revive-video, revive, victory, claim-video, claim, next, pause or settings.
 /// </summary>
 public sealed class DeveloperScenario : Behaviour
 {
@@ -17,7 +17,7 @@ public sealed class DeveloperScenario : Behaviour
     {
         DeveloperScenario scenario = scene.Game.SceneObject.AddComponent<DeveloperScenario>();
         if (!scenario.Plan(scene, state))
-            Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, defeat, revive-video, revive, victory, claim-video, claim, next).");
+            Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings).");
     }
 
     protected override void Update()
@@ -67,6 +67,13 @@ public sealed class DeveloperScenario : Behaviour
                 // Past the 15 s that must pass before an interstitial.
                 At(0.5f, game.Victory);
                 At(15.5f, () => game.homeButton.OnClick.Invoke());
+                return true;
+            case "pause":
+                At(0.5f, scene.PauseMenu.Pause);
+                return true;
+            case "settings":
+                At(0.5f, scene.PauseMenu.Pause);
+                At(0.5f, scene.PauseMenu.OpenSettings);
                 return true;
             default:
                 return false;

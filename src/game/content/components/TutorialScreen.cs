@@ -2,19 +2,54 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>The tutorial overlay: starts the hand's tap gesture when shown, and goes away at the first tap.</summary>
+/// <summary>
+/// The tutorial overlay: starts the hand's tap gesture when shown and speaks of the controls of the device in use.
+/// It goes away at the first tap or click, or at Enter, Space or the pad's A.
+/// </summary>
 public sealed class TutorialScreen : Behaviour, IPointerClickHandler
 {
     public HALCYON.HandAnimation hand = null!;
+    public Label text = null!;
+    private InputDevice _shownFor;
+    private int _shownAtStep;
 
-    protected override void OnEnable() => hand.AnimateHand();
+    protected override void OnEnable()
+    {
+        // The Enter that pressed PLAY and showed the tutorial must not close it too.
+        _shownAtStep = World.Current.Input.InputStep;
+        hand.AnimateHand();
+        ShowControls();
+    }
 
     public void OnPointerClick(PointerEventData eventData) => Dismiss();
+
+    protected override void Update()
+    {
+        if (World.Current.Input.ActiveDevice != _shownFor)
+            ShowControls();
+    }
+
+    // After the frame's hotkeys, which this overlay still covers, so the key that closes it does nothing else.
+    protected override void LateUpdate()
+    {
+        InputState input = World.Current.Input;
+        if (input.InputStep == _shownAtStep)
+            return;
+        if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter) || input.GetKeyDown(KeyCode.Space)
+            || input.GetGamepadButtonDown(GamepadButton.South))
+            Dismiss();
+    }
 
     public void Dismiss()
     {
         Tween.Stop(hand._hand);
         Tween.Stop(hand._circle);
         this.Hide();
+    }
+
+    private void ShowControls()
+    {
+        _shownFor = World.Current.Input.ActiveDevice;
+        text.Text = TutorialTexts.For(World.Current.Input);
     }
 }

@@ -20,6 +20,7 @@ public static class HudBuilder
         KeepBannerStripFree(hud);
         scene.Hud = hud;
         LookArea(hud.Transform);
+        CrosshairBuilder.Build(hud.Transform);
         Joystick(hud.Transform);
         scene.AttackButtons = AttackButtons(hud.Transform, scene.Player);
         scene.Player.buttons = scene.AttackButtons;
@@ -46,6 +47,7 @@ public static class HudBuilder
         SceneObject area = UiKit.Fill("LookArea", hud);
         UiKit.Image(area, Color.Clear, takesPointer: true);
         area.AddComponent<LookArea>();
+        area.AddComponent<PlayCursor>();
     }
 
     private static void Joystick(Transform hud)
@@ -66,9 +68,18 @@ public static class HudBuilder
         Button second = UiKit.RoundButton("SecondAttackButton", hud, UiKit.BottomRight, new Vector2(-340f, 170f), 180f, Palette.Attack, UiSprites.Sword, "SLASH");
         main.OnClick.AddListener(() => player.Attack(1));
         second.OnClick.AddListener(() => player.Attack(2));
-        ButtonHotkey.Bind(main, KeyCode.J);
-        ButtonHotkey.Bind(second, KeyCode.K);
+        BindAttack(main, InputAction.Attack, mouseButton: 0, GamepadButton.West, GamepadButton.RightTrigger);
+        BindAttack(second, InputAction.SecondAttack, mouseButton: 1, GamepadButton.North, GamepadButton.LeftTrigger);
         return [main, second];
+    }
+
+    private static void BindAttack(Button button, InputAction action, int mouseButton, GamepadButton face, GamepadButton trigger)
+    {
+        ButtonHotkey.Bind(button, action);
+        ButtonHotkey.BindMouse(button, mouseButton);
+        ButtonHotkey.Bind(button, face);
+        ButtonHotkey.Bind(button, trigger);
+        KeyHintBuilder.Add(button);
     }
 
     private static SceneObject[] Hearts(Transform hud)

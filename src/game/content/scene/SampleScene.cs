@@ -9,6 +9,7 @@ namespace HALCYON.Bladewind;
 ///   PlayerBuilder          the body, the camera and the four weapons' hands;
 ///   HudBuilder             canvas, joystick, look area, attack buttons, hearts, labels, diamond counter;
 ///   AlertBuilder           the alert manager and its pop-up, which survive scene loads;
+///   PauseMenuBuilder       the pause menu and the settings panel on a canvas of their own;
 ///   StartPanelBuilder      the home panel with its play control, and the tutorial;
 ///   ShopBuilder            the weapon offers on the home panel, and the shop that hands weapons over;
 ///   AdsBuilder             the analytics component, the ad manager and the ad buttons' target;
@@ -39,6 +40,7 @@ public static partial class SampleScene
         PlayerBuilder.Build(scene);
         HudBuilder.Build(scene);
         AlertBuilder.Build();
+        scene.PauseMenu = PauseMenuBuilder.Build();
         StartPanelBuilder.Build(scene);
         ShopBuilder.Build(scene);
         AdsBuilder.Build(scene);

@@ -53,4 +53,7 @@ public sealed class SampleSceneParts
 
     /// <summary>The target of the end screens' ad buttons.</summary>
     public HALCYON.Ads.AdViewer AdViewer = null!;
+
+    /// <summary>The pause menu, with the settings panel on its canvas.</summary>
+    public PauseMenu PauseMenu = null!;
 }

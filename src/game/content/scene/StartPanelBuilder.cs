@@ -29,6 +29,8 @@ public static class StartPanelBuilder
         ButtonHotkey.Bind(play, KeyCode.Return);
         Button menu = UiKit.Button("MenuButton", panel.Transform, UiKit.Center, new Vector2(0f, -400f), new Vector2(360f, 120f), Palette.Quit, "MENU");
         menu.OnClick.AddListener(() => LevelManager.Instance.LoadMenuScene());
+        ButtonHotkey.Bind(play, GamepadButton.South);
+        KeyHintBuilder.Add(play);
         // The level's defaults show it at the first frame.
         panel.SetActive(false);
         return panel;
@@ -39,8 +41,8 @@ public static class StartPanelBuilder
         SceneObject screen = UiKit.Fill("Tutorial", root);
         screen.SetActive(false);
         UiKit.Image(screen, Palette.Dim, takesPointer: true);
-        SceneObject hint = UiKit.Element("Hint", screen.Transform, UiKit.Center, new Vector2(0f, 300f), new Vector2(1000f, 300f));
-        UiKit.Text(hint, "Walk with the stick\nDrag to turn\nTap ATTACK to strike\n\nTap to play", 64, Palette.Title);
+        SceneObject hint = UiKit.Element("Hint", screen.Transform, UiKit.Center, new Vector2(0f, 330f), new Vector2(1000f, 560f));
+        Label text = UiKit.Text(hint, "", 56, Palette.Title);
 
         SceneObject gesture = UiKit.Element("TutorialHand", screen.Transform, UiKit.Center, new Vector2(120f, -300f), new Vector2(200f, 200f));
         SceneObject circle = UiKit.Element("Circle", gesture.Transform, UiKit.Center, Vector2.Zero, new Vector2(220f, 220f));
@@ -54,6 +56,7 @@ public static class StartPanelBuilder
 
         TutorialScreen tutorial = screen.AddComponent<TutorialScreen>();
         tutorial.hand = animation;
+        tutorial.text = text;
         return (screen, animation);
     }
 }

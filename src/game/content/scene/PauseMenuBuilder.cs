@@ -1,0 +1,43 @@
+using System.Numerics;
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>
+/// The pause menu on a canvas above the game's: a dimmed backdrop that takes every touch, and a dark box with
+/// Resume, Settings, Home and Quit. The settings panel sits on the same canvas, above the menu.
+/// </summary>
+public static class PauseMenuBuilder
+{
+    private const int CanvasOrder = 50;
+
+    public static PauseMenu Build()
+    {
+        Canvas canvas = UiKit.Canvas("PauseMenu");
+        canvas.SortOrder = CanvasOrder;
+        PauseMenu menu = canvas.SceneObject.AddComponent<PauseMenu>();
+
+        SceneObject panel = UiKit.Fill("Menu", canvas.Transform);
+        UiKit.Image(panel, Palette.MenuBackdrop, takesPointer: true);
+        SceneObject box = UiKit.Element("Box", panel.Transform, UiKit.Center, Vector2.Zero, new Vector2(720f, 1040f));
+        UiKit.Image(box, Palette.MenuBox);
+        SceneObject title = UiKit.Element("Title", box.Transform, UiKit.TopCenter, new Vector2(0f, -50f), new Vector2(700f, 180f));
+        UiKit.Label("Text", title.Transform, "PAUSED", 110, Palette.Title);
+
+        MenuButton(box, "ResumeButton", "RESUME", 0, Palette.Play, menu.Resume);
+        MenuButton(box, "SettingsButton", "SETTINGS", 1, Palette.Home, menu.OpenSettings);
+        MenuButton(box, "HomeButton", "HOME", 2, Palette.Home, menu.Home);
+        MenuButton(box, "QuitButton", "QUIT", 3, Palette.Revive, menu.Quit);
+        panel.SetActive(false);
+
+        menu.panel = panel;
+        menu.settingsPanel = SettingsPanelBuilder.Build(canvas.Transform);
+        return menu;
+    }
+
+    private static void MenuButton(SceneObject box, string name, string caption, int row, Color color, Action click)
+    {
+        Button button = UiKit.Button(name, box.Transform, UiKit.Center, new Vector2(0f, 210f - row * 190f), new Vector2(520f, 150f), color, caption);
+        button.OnClick.AddListener(click);
+    }
+}

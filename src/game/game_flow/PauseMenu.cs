@@ -1,0 +1,70 @@
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>
+/// The pause menu: Esc, the gamepad's Start or the window losing focus opens it over a dimmed game. While it is open
+/// game time stands still (the level timer with it) and every sound is paused; Resume gives back both, the sound
+/// as the settings have it. Esc or the pad's B closes the settings panel first, then the menu.
+/// </summary>
+public sealed class PauseMenu : Behaviour
+{
+    public SceneObject panel = null!;
+    public SceneObject settingsPanel = null!;
+    private float _timeScale = 1f;
+
+    public bool IsOpen => panel.ActiveSelf;
+
+    protected override void Update()
+    {
+        InputState input = World.Current.Input;
+        bool toggle = input.GetKeyDown(KeyCode.Escape) || input.GetGamepadButtonDown(GamepadButton.Start);
+        bool back = IsOpen && input.GetGamepadButtonDown(GamepadButton.East);
+        if (settingsPanel.ActiveSelf && (toggle || back))
+            settingsPanel.Hide();
+        else if (IsOpen && (toggle || back))
+            Resume();
+        else if (toggle && World.Current.Input.EventSystem.FocusedField is null)
+            Pause();
+        // The settings' sound switch must not bring the sound back while the game stands still.
+        if (IsOpen)
+            AudioListener.Pause = true;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            Pause();
+    }
+
+    public void Pause()
+    {
+        if (IsOpen)
+            return;
+        _timeScale = Time.TimeScale;
+        Time.TimeScale = 0f;
+        AudioListener.Pause = true;
+        panel.Show();
+    }
+
+    public void Resume()
+    {
+        if (!IsOpen)
+            return;
+        settingsPanel.Hide();
+        panel.Hide();
+        Time.TimeScale = _timeScale;
+        AudioListener.Pause = SettingsManager.StoredMute;
+    }
+
+    public void OpenSettings() => settingsPanel.Show();
+
+    /// <summary>Leaves the level for the menu scene, behind the transition.</summary>
+    public void Home()
+    {
+        Resume();
+        LevelManager.Instance.LoadMenuScene();
+    }
+
+    public void Quit() => Application.Quit();
+}

@@ -1,0 +1,42 @@
+namespace Bladewind.Platform;
+
+/// <summary>How the window shows the game: the game's settings and the window's own keys change it, the window applies it.</summary>
+public sealed class DisplaySettings
+{
+    public const int MaxFrameCap = 1000;
+    private bool _fullscreen;
+    private int _frameCap = 60;
+    private bool _vsync = true;
+
+    /// <summary>Raised after any value changed.</summary>
+    public event Action? Changed;
+
+    /// <summary>Borderless fullscreen on the window's monitor; windowed otherwise.</summary>
+    public bool Fullscreen
+    {
+        get => _fullscreen;
+        set => Set(ref _fullscreen, value);
+    }
+
+    /// <summary>Frames per second at most; 0 leaves the rate free.</summary>
+    public int FrameCap
+    {
+        get => _frameCap;
+        set => Set(ref _frameCap, Math.Clamp(value, 0, MaxFrameCap));
+    }
+
+    /// <summary>Wait for the display's refresh; the window leaves it off where the display reports no refresh rate.</summary>
+    public bool Vsync
+    {
+        get => _vsync;
+        set => Set(ref _vsync, value);
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        Changed?.Invoke();
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Bladewind.Platform;
+using Bladewind.Window;
+using HALCYON.Bladewind;
+using Raylib_cs;
+
+namespace Bladewind.Tests;
+
+/// <summary>The desktop controls end to end: real X events into a real window running the game scene.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class ControlsTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly XTestDevices _x = new();
+    private SampleSceneParts _scene = null!;
+    private GameWindow _window = null!;
+
+    public ControlsTests() => _host.FrameTime = 1f / 60f;
+
+    public void Dispose()
+    {
+        _window?.Dispose();
+        _x.Dispose();
+        _host.Dispose();
+    }
+
+    private void OpenGame()
+    {
+        GameContent.Register(_host.World);
+        _host.RegisterScene(SampleScene.Name, () => _scene = SampleScene.Build());
+        _host.LoadScene(SampleScene.Name);
+        _window = GameWindow.Open(_host.World, new WindowOptions { Width = 270, Height = 480, FpsCap = 240, ScreenshotFolder = _host.DataFolder });
+        Vector2 at = Raylib.GetWindowPosition();
+        _x.MovePointerTo((int)at.X + 135, (int)at.Y + 240);
+        Frames(3);
+    }
+
+    private void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+            _window.RunFrame();
+    }
+
+    private bool FramesUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++)
+            _window.RunFrame();
+        return condition();
+    }
+
+    private void PlayPastTheTutorial()
+    {
+        _x.Tap(XTestDevices.KeyReturn);
+        Assert.True(FramesUntil(() => _scene.TutorialScreen.ActiveSelf, 10), "Enter starts play and shows the tutorial");
+        _x.Tap(XTestDevices.KeyReturn);
+        Assert.True(FramesUntil(() => _window.CursorCaptured, 10), "with the tutorial closed the cursor is caught");
+    }
+
+    [Fact]
+    public void A_captured_cursor_turns_the_player_and_a_left_click_attacks()
+    {
+        OpenGame();
+        PlayPastTheTutorial();
+        float yaw = _scene.Player.rb.Transform.EulerAngles.Y;
+
+        for (int i = 0; i < 10; i++)
+        {
+            _x.MovePointerBy(8, 0);
+            Frames(1);
+        }
+        Frames(3);
+        float turned = MathUtil.DeltaAngle(yaw, _scene.Player.rb.Transform.EulerAngles.Y);
+        Assert.True(turned > 5f, $"turned {turned} degrees to the right");
+
+        _x.Button(1, true);
+        Frames(2);
+        _x.Button(1, false);
+        Assert.True(FramesUntil(() => _scene.Player.m_Animator!.GetCurrentStateInfo().IsName("Attack1"), 5), "the click swings the hands");
+    }
+
+    [Fact]
+    public void Losing_focus_opens_the_pause_menu_and_lets_the_cursor_go()
+    {
+        OpenGame();
+        PlayPastTheTutorial();
+
+        _x.TakeFocusAway();
+        Assert.True(FramesUntil(() => _scene.PauseMenu.IsOpen, 20), "focus loss pauses");
+        Assert.False(_window.CursorCaptured);
+        Assert.Equal(0f, Time.TimeScale);
+        _x.GiveFocusBack();
+        Frames(3);
+        Assert.True(_scene.PauseMenu.IsOpen);
+    }
+
+    [Fact]
+    public void Escape_opens_the_pause_menu_and_closes_it_again()
+    {
+        OpenGame();
+        PlayPastTheTutorial();
+
+        _x.Tap(XTestDevices.KeyEscape);
+        Assert.True(FramesUntil(() => _scene.PauseMenu.IsOpen, 10));
+        _x.Tap(XTestDevices.KeyEscape);
+        Assert.True(FramesUntil(() => !_scene.PauseMenu.IsOpen, 10));
+        Assert.True(FramesUntil(() => _window.CursorCaptured, 10));
+    }
+
+    [Fact]
+    public void F12_writes_one_picture_into_the_data_folder_and_none_into_the_working_folder()
+    {
+        string[] before = Directory.GetFiles(Environment.CurrentDirectory, "*.png");
+        OpenGame();
+
+        _x.Tap(XTestDevices.KeyF12);
+        Frames(5);
+
+        Assert.Single(Directory.GetFiles(_host.DataFolder, "screenshot-*.png"));
+        Assert.Equal(before, Directory.GetFiles(Environment.CurrentDirectory, "*.png"));
+    }
+}
