@@ -12,6 +12,7 @@ internal sealed class TestWindow : IDisposable
 
     public TestWindow(Action buildScene)
     {
+        XTestDevices.KeepServerUp();
         Host = new HeadlessHost();
         Host.BuildScene(buildScene);
         Window = GameWindow.Open(Host.World, new WindowOptions { Width = Width, Height = Height, FpsCap = 240, ScreenshotFolder = Host.DataFolder });

@@ -4,7 +4,8 @@ namespace Bladewind.Tests;
 
 /// <summary>
 /// Real keyboard, mouse and focus events for the window under Xvfb, sent through the X server's test extension,
-/// so the window's own device reading is what the test exercises.
+/// so the window's own device reading is what the test exercises. The one connection stays open for the whole run:
+/// an X server with no client left starts over, and a window opened meanwhile finds no display.
 /// </summary>
 internal sealed class XTestDevices : IDisposable
 {
@@ -13,16 +14,11 @@ internal sealed class XTestDevices : IDisposable
     public const ulong KeyEscape = 0xFF1B;
     private const int PointerRoot = 1;
     private const int RevertToParent = 2;
-    private readonly IntPtr _display;
+    private static readonly Lazy<IntPtr> Connection = new(Open);
+    private readonly IntPtr _display = Connection.Value;
 
-    public XTestDevices()
-    {
-        // A server just started can refuse the first connection or two.
-        for (int attempt = 0; attempt < 5 && _display == IntPtr.Zero; attempt++)
-            _display = XOpenDisplay(IntPtr.Zero);
-        if (_display == IntPtr.Zero)
-            throw new InvalidOperationException($"no X display to send test events to (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")})");
-    }
+    /// <summary>Opens the run's connection, if it is not open yet, so the server keeps its state between windows.</summary>
+    public static void KeepServerUp() => _ = Connection.Value;
 
     /// <summary>Moves the pointer to a point of the screen, where the keys also go while nothing holds the focus.</summary>
     public void MovePointerTo(int x, int y) => Send(() => XTestFakeMotionEvent(_display, -1, x, y, 0));
@@ -47,10 +43,14 @@ internal sealed class XTestDevices : IDisposable
 
     public void GiveFocusBack() => Send(() => XSetInputFocus(_display, PointerRoot, RevertToParent, 0));
 
-    public void Dispose()
+    public void Dispose() => GiveFocusBack();
+
+    private static IntPtr Open()
     {
-        GiveFocusBack();
-        XCloseDisplay(_display);
+        IntPtr display = XOpenDisplay(IntPtr.Zero);
+        if (display == IntPtr.Zero)
+            throw new InvalidOperationException($"no X display to send test events to (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")})");
+        return display;
     }
 
     private void Send(Action send)
@@ -61,9 +61,6 @@ internal sealed class XTestDevices : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XOpenDisplay(IntPtr name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
 
     [DllImport("libX11.so.6")]
     private static extern int XSync(IntPtr display, bool discard);
