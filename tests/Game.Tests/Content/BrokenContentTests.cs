@@ -8,9 +8,9 @@ public sealed class BrokenContentTests
 {
     private const string PropKinds = "box, debugArea, disableLog, materialSwap, platform, rotator, sound, spinner, thud";
 
-    // A sliding slab with everything but its direction; the last field is the direction's value.
+    // A slab sliding across the room through the spawn, with everything but its direction; the last field is the direction's value.
     private const string Platform = "{ \"type\": \"platform\", \"name\": \"Slider\", \"minValue\": -2, \"maxValue\": 2, \"speed\": 2, \"waitTime\": 1, " +
-        "\"offset\": [0, 1, 0], \"size\": [2, 2, 0.5], \"color\": \"#C0C0C0\", \"direction\": ";
+        "\"offset\": [0, 1, -7], \"size\": [2, 2, 0.5], \"color\": \"#C0C0C0\", \"direction\": ";
 
     [Theory]
     [InlineData("enemies[0].kind", "\"archer\"", "levels/01.json: enemies[0].kind: unknown kind \"archer\"")]
@@ -26,6 +26,9 @@ public sealed class BrokenContentTests
     [InlineData("props[0].type", null, "levels/01.json: props[0].type: missing (one of: " + PropKinds + ")")]
     [InlineData("props[+]", Platform + "\"Sideways\" }", "levels/01.json: props[1].direction: must be one of: Horizontal, Vertical, Both")]
     [InlineData("props[+]", Platform + "\"Vertical\", \"maxValue\": -3 }", "levels/01.json: props[1].maxValue: -3 must be above minValue -2")]
+    [InlineData("props[+]", Platform + "\"Horizontal\" }", "levels/01.json: spawn.position: [0, 0, -7] is in the way of props[1] (Slider)")]
+    [InlineData("props[+]", "{ \"type\": \"rotator\", \"name\": \"Sweeper\", \"center\": [1.5, 1, 6], \"direction\": \"Horizontal\", \"rotationSpeed\": 40, \"size\": [3, 0.3, 0.3], \"color\": \"#8B5A2B\" }",
+        "levels/01.json: enemies[0].position: [0, 0, 6] is in the way of props[1] (Sweeper)")]
     [InlineData("props[+]", "{ \"type\": \"materialSwap\", \"name\": \"Glow\", \"matName\": \"\", \"color\": \"#FFFFFF\" }",
         "levels/01.json: props[1].matName: must not be empty: it would match every piece")]
     [InlineData("props[+]", "{ \"type\": \"sound\", \"name\": \"Bell\", \"center\": [0, 1, 0], \"tone\": { \"wave\": \"Sine\", \"frequency\": 5, \"length\": 1 } }",

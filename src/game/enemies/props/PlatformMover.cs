@@ -28,16 +28,19 @@ public sealed class PlatformMover : Behaviour
 
     protected override void OnCreate()
     {
-        directionVector = direction switch
-        {
-            Direction.Horizontal => Vector3.UnitX,
-            Direction.Vertical => Vector3.UnitZ,
-            // Not normalised: a diagonal platform covers √2 times the distance.
-            Direction.Both => new Vector3(1f, 0f, 1f),
-            _ => Vector3.Zero,
-        };
+        directionVector = AxisOf(direction);
         waitTime = Math.Clamp(waitTime, 0f, MaxWaitTime);
     }
+
+    /// <summary>The line a platform runs on, through the world origin.</summary>
+    public static Vector3 AxisOf(Direction direction) => direction switch
+    {
+        Direction.Horizontal => Vector3.UnitX,
+        Direction.Vertical => Vector3.UnitZ,
+        // Not normalised: a diagonal platform covers √2 times the distance.
+        Direction.Both => new Vector3(1f, 0f, 1f),
+        _ => Vector3.Zero,
+    };
 
     protected override void Update()
     {

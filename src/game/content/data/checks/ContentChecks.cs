@@ -8,6 +8,7 @@ public static class ContentChecks
         new EnemyKindsCheck(),
         new StandingOnFloorCheck(),
         new ClearOfSolidsCheck(),
+        new MovingPropsClearCheck(),
         new FighterPathsCheck(),
         new LevelEndsCheck(),
         new BossLevelCheck(),

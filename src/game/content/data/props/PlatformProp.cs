@@ -18,7 +18,7 @@ public sealed record PlatformProp(
     Vector3 Offset,
     [ContentRange(0.05, 100)] Vector3 Size,
     Color Color,
-    TrailData? Trail = null) : PropData, IContentRule
+    TrailData? Trail = null) : PropData, IContentRule, ISweepingProp
 {
     public override string Name { get; } = Name;
 
@@ -26,6 +26,14 @@ public sealed record PlatformProp(
     {
         if (MaxValue <= MinValue)
             yield return ("maxValue", $"{MaxValue} must be above minValue {MinValue}");
+    }
+
+    /// <summary>The slab's whole run, end to end.</summary>
+    public bool Reaches(Vector3 floorPoint)
+    {
+        Vector3 axis = PlatformMover.AxisOf(Direction);
+        Vector3 low = Offset + MinValue * axis, high = Offset + MaxValue * axis;
+        return SweptSpace.MeetsBox(Vector3.Min(low, high) - Size / 2f, Vector3.Max(low, high) + Size / 2f, floorPoint);
     }
 
     public override SceneObject Build(Transform level)

@@ -14,9 +14,12 @@ public sealed record RotatorProp(
     Color Color,
     [ContentRange(-360, 360)] Vector3 Rotation = default,
     bool Solid = true,
-    TrailData? Trail = null) : PropData
+    TrailData? Trail = null) : PropData, ISweepingProp
 {
     public override string Name { get; } = Name;
+
+    /// <summary>A solid bar may turn any way about its middle, so all of the ball it could fill.</summary>
+    public bool Reaches(Vector3 floorPoint) => Solid && SweptSpace.MeetsBall(Center, Size.Length() / 2f, floorPoint);
 
     public override SceneObject Build(Transform level)
     {
