@@ -34,7 +34,8 @@ public sealed class LevelManagerTests
         level.Host.Step();
 
         Assert.True(overlay.ActiveSelf);
-        Assert.True(overlay.GetComponent<Image>()!.RaycastTarget);
+        // Closing, the overlay takes the taps meant for the controls under it, so that nothing is pressed twice.
+        Assert.Same(overlay, level.Host.ElementAt(level.Scene.HomePanel.Transform.Find("PlayButton")!.GetComponent<RectTransform>()!.ScreenRect.Center));
         Assert.Equal("Closing", ClosingState(level.Scene.Manager.transition));
         level.AdvanceTo(asked + 0.95);
         Assert.Same(before, level.Host.World.Scenes.Active);
@@ -67,6 +68,19 @@ public sealed class LevelManagerTests
 
         Assert.Equal(1, LevelController.Instance.LevelIndex);
         Assert.Equal(1, PlatformPrefs.GetInt(PreferenceKey.LEVEL_INDEX, -1));
+    }
+
+    [Fact]
+    public void A_load_asked_for_while_the_game_is_paused_still_goes_through()
+    {
+        using LevelSession level = LevelSession.Load();
+        Scene before = level.Host.World.Scenes.Active;
+        Time.TimeScale = 0f;
+
+        level.Scene.Manager.RestartLevel();
+
+        Assert.True(level.Host.StepUntil(() => level.Host.World.Scenes.Active != before, maxFrames: 120));
+        Time.TimeScale = 1f;
     }
 
     private static string ClosingState(Animator animator) =>

@@ -10,6 +10,7 @@ namespace HALCYON.Bladewind;
 public static class TransitionBuilder
 {
     public const int SortOrder = 1000;
+    private const string ShutterName = "Shutter";
     private const float Hold = 0.35f;
     private const float Swing = 0.45f;
 
@@ -20,15 +21,18 @@ public static class TransitionBuilder
     {
         Canvas canvas = UiKit.Canvas("TransitionCanvas");
         canvas.SortOrder = SortOrder;
-        SceneObject shutter = UiKit.Fill("Transition", canvas.Transform);
+        // A clear sheet over the whole screen, which takes the taps while the shutter on it closes.
+        SceneObject overlay = UiKit.Fill("Transition", canvas.Transform);
+        UiKit.Image(overlay, Color.Clear);
+        SceneObject shutter = UiKit.Fill(ShutterName, overlay.Transform);
         UiKit.Image(shutter, Palette.Transition);
         UiKit.Label("Title", shutter.Transform, "BLADEWIND", 150, Palette.Title);
 
-        Animator animator = shutter.AddComponent<Animator>();
+        Animator animator = overlay.AddComponent<Animator>();
         // The overlay runs on real time, as its waits do, so that a load from a paused game still shows it.
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         animator.Controller = Controller();
-        shutter.SetActive(false);
+        overlay.SetActive(false);
         return animator;
     }
 
@@ -36,9 +40,9 @@ public static class TransitionBuilder
     {
         var controller = new AnimatorController("Transition").AddTrigger(LevelManager.StartTrigger);
         AnimatorState opening = controller.AddState("Opening", new AnimationClip("Opening", Hold + Swing)
-            .Scale("", (0f, Shut), (Hold, Shut), (Hold + Swing, Open)));
+            .Scale(ShutterName, (0f, Shut), (Hold, Shut), (Hold + Swing, Open)));
         AnimatorState closing = controller.AddState("Closing", new AnimationClip("Closing", Swing)
-            .Scale("", (0f, Open), (Swing, Shut)));
+            .Scale(ShutterName, (0f, Open), (Swing, Shut)));
         opening.AddTransition(closing).When(LevelManager.StartTrigger);
         return controller;
     }
