@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Bladewind.Window;
 
 /// <summary>
-/// Draws one frame in order: the sky, the 3D scene through the main camera (meshes, then trails and
+/// Draws one frame in order: the sun's shadow map, the sky, the 3D scene through the main camera (meshes, then trails and
 /// particles), then the UI canvas on top and the frame-rate label.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
@@ -15,10 +15,10 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiPass _ui;
     private readonly FrameRateLabel _frameRate = new();
 
-    public FrameRenderer(FontSet fonts)
+    public FrameRenderer(FontSet fonts, ConsoleLog log)
     {
         Fonts = fonts;
-        _meshes = new MeshPass(_textures);
+        _meshes = new MeshPass(_textures, log);
         _ui = new UiPass(fonts, _textures);
     }
 
@@ -41,6 +41,7 @@ internal sealed class FrameRenderer : IDisposable
         SkyPass.Draw(registry.Environment, width, height);
 
         var view = new CameraView(camera);
+        _meshes.DrawShadows(world, view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.View3D);

@@ -30,7 +30,7 @@ public sealed class GameWindow : IDisposable
         _world = world;
         _options = options;
         _fonts = new FontSet(world.Log);
-        _renderer = new FrameRenderer(_fonts);
+        _renderer = new FrameRenderer(_fonts, world.Log);
         _audio = AudioDevice.TryOpen(world.Log);
         if (_audio is not null)
             world.Audio.Output = _audio;

@@ -9,7 +9,7 @@ namespace Bladewind.Window;
 /// Emissive materials skip light and fog so the spell blades glow. Characters get a rim of light along their
 /// edges, and a second draw of their back faces pushed outward by a fixed number of pixels makes their outline.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
     private const string VertexSource = """
         #version 330
@@ -21,12 +21,16 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matNormal;
         uniform vec2 outlineOffset;
         uniform vec2 viewportHalf;
+        uniform mat4 lightViewProjection;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragLightSpace;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPosition = vec3(world);
+            fragLightSpace = lightViewProjection * world;
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec4 clip = mvp * vec4(vertexPosition, 1.0);
@@ -48,7 +52,10 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragLightSpace;
         uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform int shadows;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -63,6 +70,31 @@ internal sealed class LitShader : IDisposable
         uniform float rim;
         uniform vec2 outlineOffset;
         out vec4 finalColor;
+
+        // How much sunlight reaches this point: four taps round it in the shadow map, faded out at the map's edge.
+        float Sunlit(float facing)
+        {
+            vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
+            float edge = max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0;
+            if (edge >= 1.0 || p.z >= 1.0)
+                return 1.0;
+            float bias = mix(0.0035, 0.0008, facing);
+            float texel = 1.0 / 1024.0;
+            float lit = 0.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(-0.75, -0.75) * texel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(0.75, -0.75) * texel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(-0.75, 0.75) * texel).r ? 0.0 : 1.0;
+            lit += p.z - bias > texture(shadowMap, p.xy + vec2(0.75, 0.75) * texel).r ? 0.0 : 1.0;
+            return mix(lit * 0.25, 1.0, smoothstep(0.85, 1.0, edge));
+        }
+
+        // Bright light on pale ground rolls off toward white instead of clipping, so floors keep their colour.
+        vec3 Shoulder(vec3 c)
+        {
+            vec3 over = max(c - 0.75, 0.0);
+            return min(c, 0.75) + 0.25 * (1.0 - exp(-over / 0.25));
+        }
+
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
@@ -73,6 +105,8 @@ internal sealed class LitShader : IDisposable
             }
             vec3 normal = normalize(fragNormal);
             float diffuse = max(dot(normal, -lightDirection), 0.0);
+            if (shadows == 1 && diffuse > 0.0)
+                diffuse *= Sunlit(diffuse);
             vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
             vec3 toEye = viewPosition - fragPosition;
             float distance = length(toEye);
@@ -89,12 +123,13 @@ internal sealed class LitShader : IDisposable
                 float f = fogDensity * distance;
                 fog = 1.0 - exp(-f * f);
             }
-            finalColor = vec4(mix(lit, fogColor, fog), base.a);
+            finalColor = vec4(mix(Shoulder(lit), fogColor, fog), base.a);
         }
         """;
 
     private readonly int _lightDirection, _lightColor, _ambientColor, _viewPosition;
     private readonly int _fogColor, _fogMode, _fogDensity, _fogStart, _fogEnd, _emissive, _rim, _outlineOffset, _viewportHalf;
+    private readonly int _lightViewProjection, _shadows;
     private int _lastEmissive = -1;
     private float _lastRim = -1f;
 
@@ -116,6 +151,10 @@ internal sealed class LitShader : IDisposable
         _rim = Raylib.GetShaderLocation(Shader, "rim");
         _outlineOffset = Raylib.GetShaderLocation(Shader, "outlineOffset");
         _viewportHalf = Raylib.GetShaderLocation(Shader, "viewportHalf");
+        _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
+        _shadows = Raylib.GetShaderLocation(Shader, "shadows");
+        // The shadow map rides in the material's second slot, which the draw binds to this sampler.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
     }
 
     public Shader Shader { get; }
@@ -144,6 +183,14 @@ internal sealed class LitShader : IDisposable
             return;
         Raylib.SetShaderValue(Shader, _emissive, value, ShaderUniformDataType.Int);
         _lastEmissive = value;
+    }
+
+    /// <summary>Turns cast shadows on with the light's view of this frame, or off.</summary>
+    public void SetShadows(Matrix4x4? lightViewProjection)
+    {
+        Raylib.SetShaderValue(Shader, _shadows, lightViewProjection.HasValue ? 1 : 0, ShaderUniformDataType.Int);
+        if (lightViewProjection is { } matrix)
+            Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, matrix);
     }
 
     /// <summary>How strongly the rim light shows: 0 for everything but characters.</summary>

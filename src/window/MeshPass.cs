@@ -20,12 +20,27 @@ internal sealed unsafe class MeshPass : IDisposable
     private static readonly Raylib_cs.Color OutlineColor = new(20, 16, 28, 255);
     private const float CharacterRim = 0.8f;
 
-    public MeshPass(TextureUploads textures)
+    private readonly ShadowMap? _shadowMap;
+
+    public MeshPass(TextureUploads textures, ConsoleLog log)
     {
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _shadowMap = ShadowMap.TryCreate(log);
+        if (_shadowMap is not null)
+            _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowMap.Texture;
+    }
+
+    /// <summary>Meshes drawn into the shadow map in the last frame.</summary>
+    public int ShadowCasters => _shadowMap?.CasterCount ?? 0;
+
+    /// <summary>Draws the casters into the shadow map; before the 3D pass begins, since it renders elsewhere.</summary>
+    public void DrawShadows(World world, in CameraView view)
+    {
+        if (_shadowMap is not null && world.Rendering.MainLight is { } light)
+            _shadowMap.Render(world.Rendering, _meshes, view, LightDirection(light));
     }
 
     public int UploadedMeshes => _meshes.Count;
@@ -34,11 +49,10 @@ internal sealed unsafe class MeshPass : IDisposable
     {
         RenderRegistry registry = world.Rendering;
         Light? light = registry.MainLight;
-        Vector3 lightDirection = light is null
-            ? Vector3.Normalize(new Vector3(-0.3f, -1f, -0.4f))
-            : Vector3.Normalize(SpaceConversion.Direction(light.Transform.Forward));
+        Vector3 lightDirection = light is null ? Vector3.Normalize(new Vector3(-0.3f, -1f, -0.4f)) : LightDirection(light);
         Vector3 lightColor = light is null ? Vector3.Zero : ColorConversion.ToRgb(light.Color, light.Intensity);
         _shader.SetFrame(registry.Environment, lightDirection, lightColor, view.Position);
+        _shader.SetShadows(light is not null && _shadowMap is not null ? _shadowMap.LightViewProjection : null);
 
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         IReadOnlyList<MeshRenderer> renderers = registry.Renderers;
@@ -77,8 +91,11 @@ internal sealed unsafe class MeshPass : IDisposable
         _characters.Clear();
     }
 
+    private static Vector3 LightDirection(Light light) => Vector3.Normalize(SpaceConversion.Direction(light.Transform.Forward));
+
     public void Dispose()
     {
+        _shadowMap?.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }
