@@ -6,6 +6,7 @@ namespace Bladewind.App;
 /// <summary>
 /// The benchmark mode: the heavy scene in a 720x1280 window with no frame cap, waiting for the GPU after each
 /// phase so the times split honestly. Prints median and 99th percentile per phase; --screenshot keeps a picture of it.
+/// With --scene (and --level) it times that scene of the game instead, with its data in a throwaway folder.
 /// </summary>
 public static class BenchRun
 {
@@ -18,9 +19,25 @@ public static class BenchRun
             Console.Error.WriteLine($"Bladewind: cannot open a window: {reason}.");
             return 1;
         }
-        var world = new World(new WorldOptions { Seed = line.Seed ?? 1, EchoLogToConsole = false });
+        string? gameData = line.Scene is null ? null : Directory.CreateTempSubdirectory("bladewind-bench-").FullName;
+        try
+        {
+            return Run(line, frames, gameData);
+        }
+        finally
+        {
+            if (gameData is not null)
+                Directory.Delete(gameData, recursive: true);
+        }
+    }
+
+    private static int Run(CommandLine line, int frames, string? gameData)
+    {
+        var world = new World(new WorldOptions { Seed = line.Seed ?? 1, EchoLogToConsole = false, DataFolder = gameData });
         World.Current = world;
         BenchScene.Register(world);
+        if (gameData is not null)
+            HALCYON.Bladewind.GameContent.Register(world);
         GameWindow window;
         try
         {
@@ -33,7 +50,10 @@ public static class BenchRun
         }
         using (window)
         {
-            world.Scenes.Load(BenchScene.Name);
+            if (gameData is null)
+                world.Scenes.Load(BenchScene.Name);
+            else if (FirstScene.Open(world, line) is not 0 and int failed)
+                return failed;
             for (int i = 0; i < WarmUpFrames; i++)
                 window.RunFrame();
             var timings = new List<FrameTimings>(frames);

@@ -26,7 +26,8 @@ public sealed record CommandLine
                                before the game scene loads
           --demo               open the renderer's demo scene instead of the game
           --bench-frames N     measure N frames of a heavy scene at 720x1280 and
-                               print frame times (window mode)
+                               print frame times (window mode); with --scene, of
+                               that scene of the game (and --level)
           --check-content [DIR]
                                check the content files in DIR (default: the shipped
                                ones); exit 0, or 1 listing every fault

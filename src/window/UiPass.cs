@@ -15,12 +15,8 @@ internal sealed class UiPass
 {
     private const float LineSpacing = 1.1f;
 
-    // Eight copies around the text, behind it, make its outline.
-    private static readonly Vector2[] OutlineOffsets =
-    [
-        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
-        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
-    ];
+    // Four copies around the text, behind it, make its outline: enough for strokes this thick, and half the cost of eight.
+    private static readonly Vector2[] OutlineOffsets = [new(-0.8f, -0.8f), new(0.8f, -0.8f), new(-0.8f, 0.8f), new(0.8f, 0.8f)];
     private readonly List<UiDrawItem> _items = new();
     private readonly ConditionalWeakTable<Label, LabelLines> _lines = new();
     private readonly FontSet _fonts;
