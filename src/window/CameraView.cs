@@ -17,6 +17,7 @@ internal readonly struct CameraView
         Right = Vector3.Normalize(Vector3.Cross(Forward, Up));
         Near = Math.Max(camera.NearClipPlane, 0.001f);
         Far = Math.Max(camera.FarClipPlane, Near + 0.01f);
+        FieldOfView = camera.FieldOfView;
         View3D = new Camera3D(Position, Position + Forward, Up, camera.FieldOfView, CameraProjection.Perspective);
     }
 
@@ -27,6 +28,9 @@ internal readonly struct CameraView
     public Vector3 Up { get; }
 
     public Vector3 Right { get; }
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; }
 
     public float Near { get; }
 

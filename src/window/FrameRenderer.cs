@@ -37,11 +37,11 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        Raylib.ClearBackground(ColorConversion.ToRaylib(camera.BackgroundColor));
-        SkyPass.Draw(registry.Environment, width, height);
-
         var view = new CameraView(camera);
         _meshes.DrawShadows(world, view);
+        Raylib.ClearBackground(ColorConversion.ToRaylib(camera.BackgroundColor));
+        SkyPass.Draw(registry.Environment, view, width, height);
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.View3D);
