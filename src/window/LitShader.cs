@@ -88,13 +88,6 @@ internal sealed unsafe class LitShader : IDisposable
             return mix(lit * 0.25, 1.0, smoothstep(0.85, 1.0, edge));
         }
 
-        // Bright light on pale ground rolls off toward white instead of clipping, so floors keep their colour.
-        vec3 Shoulder(vec3 c)
-        {
-            vec3 over = max(c - 0.75, 0.0);
-            return min(c, 0.75) + 0.25 * (1.0 - exp(-over / 0.25));
-        }
-
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
@@ -123,7 +116,7 @@ internal sealed unsafe class LitShader : IDisposable
                 float f = fogDensity * distance;
                 fog = 1.0 - exp(-f * f);
             }
-            finalColor = vec4(mix(Shoulder(lit), fogColor, fog), base.a);
+            finalColor = vec4(mix(lit, fogColor, fog), base.a);
         }
         """;
 
