@@ -33,7 +33,13 @@ public sealed class BrokenContentTests
         "levels/01.json: props[1].matName: must not be empty: it would match every piece")]
     [InlineData("props[+]", "{ \"type\": \"sound\", \"name\": \"Bell\", \"center\": [0, 1, 0], \"tone\": { \"wave\": \"Sine\", \"frequency\": 5, \"length\": 1 } }",
         "levels/01.json: props[1].tone.frequency: 5 is outside 20..8000")]
-    [InlineData("pickups[+]", "{ \"type\": \"weapon\" }", "levels/01.json: pickups[0].type: unknown type \"weapon\" (known: )")]
+    [InlineData("pickups[+]", "{ \"type\": \"shield\" }", "levels/01.json: pickups[0].type: unknown type \"shield\" (known: weapon)")]
+    [InlineData("pickups[+]", "{ \"type\": \"weapon\", \"weapon\": \"Spear\", \"position\": [0, 0, 0] }",
+        "levels/01.json: pickups[0].weapon: \"Spear\" is no weapon; it is one of Swords, Glaives, Tonfas, Claws")]
+    [InlineData("pickups[+]", "{ \"type\": \"weapon\", \"weapon\": \"Claws\", \"position\": [0, 0, 0], \"yaw\": 400 }",
+        "levels/01.json: pickups[0].yaw: 400 is outside -360..360")]
+    [InlineData("pickups[+]", "{ \"type\": \"weapon\", \"weapon\": \"Claws\", \"position\": [40, 0, 0] }",
+        "levels/01.json: pickups[0].position: [40, 0, 0] is not on a floor")]
     [InlineData("environment.fogEnd", "10", "levels/01.json: environment.fogEnd: 10 must be beyond fogStart 25")]
     [InlineData("spawn.position", "[0, 3, -7]", "levels/01.json: spawn.position: [0, 3, -7] is not on a floor")]
     [InlineData("enemies[1].position", "[30, 0, 8]", "levels/01.json: enemies[1].position: [30, 0, 8] is not on a floor")]

@@ -31,6 +31,7 @@ public static class ShopBuilder
         shop._unlockAudio = obj.AddComponent<AudioSource>();
         shop._unlockAudio.Clip = SoundBank.Unlock;
         scene.Shop = shop;
+        PickUpMenuBuilder.Build(scene);
         // Awake last, once wired: its creation draws the offers.
         obj.SetActive(true);
     }

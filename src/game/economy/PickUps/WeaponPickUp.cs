@@ -9,14 +9,22 @@ namespace HALCYON.Bladewind;
 public sealed class WeaponPickUp : Behaviour
 {
     public Sprite _weaponSprite = null!;
-    public WeaponPickUpMenu _weaponPickUpMenu = null!;
+    public WeaponPickUpMenu? _weaponPickUpMenu;
     public Weapons weapons;
 
-    protected override void OnCreate() => _weaponPickUpMenu.Initialize(_weaponSprite, PickUp);
+    protected override void OnCreate()
+    {
+        if (_weaponPickUpMenu == null)
+        {
+            Log.Error($"WeaponPickUp '{SceneObject.Name}' has no menu to offer its weapon with.");
+            return;
+        }
+        _weaponPickUpMenu.Initialize(_weaponSprite, PickUp);
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(Tags.PLAYER))
+        if (!other.CompareTag(Tags.PLAYER) || _weaponPickUpMenu == null)
             return;
         if (PlayerData.Instance!.SelectedWeaponIndex == (int)weapons)
             return;
@@ -25,14 +33,15 @@ public sealed class WeaponPickUp : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(Tags.PLAYER))
+        if (other.CompareTag(Tags.PLAYER) && _weaponPickUpMenu != null)
             _weaponPickUpMenu.Hide();
     }
 
     /// <summary>Once the weapon is handed over, the pick-up and its menu go away.</summary>
     public void Vanish()
     {
-        _weaponPickUpMenu.HideMenu();
+        if (_weaponPickUpMenu != null)
+            _weaponPickUpMenu.HideMenu();
         SceneObject.Hide();
     }
 

@@ -14,6 +14,11 @@ internal static class StandingPoints
             yield return ($"crates[{i}].center", Bottom(level.Crates[i].Center, level.Crates[i].Size));
         for (int i = 0; i < level.Doors.Count; i++)
             yield return ($"doors[{i}].center", Bottom(level.Doors[i].Center, level.Doors[i].Size));
+        for (int i = 0; i < level.Pickups.Count; i++)
+        {
+            if (level.Pickups[i] is WeaponPickupData weapon)
+                yield return ($"pickups[{i}].position", weapon.Position);
+        }
         if (level.Boss is { } boss)
             yield return ("boss.position", boss.Position);
     }
