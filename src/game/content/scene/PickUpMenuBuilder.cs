@@ -35,9 +35,7 @@ public static class PickUpMenuBuilder
         button.TargetGraphic = image;
         UiKit.Label("Caption", UiKit.Element("Take", card.Transform, UiKit.Center, new Vector2(0f, -130f), new Vector2(280f, 60f)).Transform,
             "TAKE", 48, Palette.Gold);
-        SceneObject badge = UiKit.Element("VideoBadge", card.Transform, UiKit.TopRight, new Vector2(10f, 10f), new Vector2(130f, 56f));
-        UiKit.Image(badge, Palette.Claim);
-        UiKit.Label("Caption", badge.Transform, "VIDEO", 34, Palette.ButtonText);
+        ShopBuilder.VideoBadge(card.Transform).SetActive(true);
 
         HALCYON.WeaponPickUpMenu menu = card.AddComponent<HALCYON.WeaponPickUpMenu>();
         menu._btn = button;

@@ -75,7 +75,8 @@ public static class ShopBuilder
         return tag;
     }
 
-    private static SceneObject VideoBadge(Transform card)
+    /// <summary>The badge in a card's top right corner that marks what a video pays for; built hidden.</summary>
+    public static SceneObject VideoBadge(Transform card)
     {
         SceneObject badge = UiKit.Element("VideoBadge", card, UiKit.TopRight, new Vector2(10f, 10f), new Vector2(130f, 56f));
         UiKit.Image(badge, Palette.Claim);
