@@ -22,6 +22,8 @@ public sealed class PickUpTests
         LevelSession level = LevelSession.Load(storedPlayCount: 5, content: content, levelIndex: 0,
             store: () => PlatformPrefs.SetInt(PreferenceKey.WEAPON_INDEX, (int)held));
         level.Play();
+        // The network has its first video ready a moment after the start.
+        level.Host.Advance(0.5);
         return level;
     }
 
@@ -95,6 +97,8 @@ public sealed class PickUpTests
         StandAt(level, claws.Transform.Position);
 
         level.Tap(claws._weaponPickUpMenu!._btn);
+        Assert.True(Menu(claws).ActiveSelf, "the menu stays until the video has paid out");
+        LocalAds.WatchVideo(level.Host);
 
         Assert.Equal((int)Weapons.Claws, PlayerData.Instance!.SelectedWeaponIndex);
         Assert.Equal(3, PlatformPrefs.GetInt(PreferenceKey.WEAPON_INDEX, 0));
@@ -115,6 +119,7 @@ public sealed class PickUpTests
         StandAt(level, tonfas.Transform.Position);
 
         level.Tap(tonfas._weaponPickUpMenu!._btn);
+        LocalAds.WatchVideo(level.Host);
 
         Assert.Equal((int)Weapons.Tonfas, PlayerData.Instance!.SelectedWeaponIndex);
         Assert.False(tonfas.SceneObject.ActiveSelf);

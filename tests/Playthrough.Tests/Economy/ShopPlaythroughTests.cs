@@ -18,6 +18,7 @@ public sealed class ShopPlaythroughTests
         using var host = new HeadlessHost(seed: 1);
         host.SetScreenSize(540f, 960f);
         GameContent.Register(host.World);
+        LocalAds.Install();
         ContentSet shipped = ShippedContent.Library;
         // The first level twice over, so that the next level is one the bot is known to clear.
         var content = shipped with { Levels = [shipped.Levels[0], shipped.Levels[0] with { Index = 1 }] };
@@ -34,9 +35,17 @@ public sealed class ShopPlaythroughTests
         Assert.True(bot.Won, "the first level was not won");
         host.Step(PayoutFrames);
         Assert.True(host.Press(first.Game.claimRewardsButton));
+        LocalAds.WatchVideo(host);
         host.Step(PayoutFrames);
         Assert.Equal(150, PlayerData.Instance!.Currency);
         Assert.True(host.Press(first.Game.homeButton));
+        // A level of play has passed since the start: an interstitial comes before the next level.
+        if (LocalAds.Network.Screen is { Kind: AdScreenKind.Interstitial })
+        {
+            // Its close control comes after a short countdown.
+            host.Advance(2.1);
+            LocalAds.CloseAndSettle(host, LocalAds.Network.Overlay!.InterstitialClose);
+        }
         Assert.True(host.StepUntil(() => !ReferenceEquals(built, first) && built!.Game.gamePlayCount > 0, ReloadFrames), "the next level did not load");
 
         // Level 2: the start panel's offers; the bot buys what it can afford with diamonds.
