@@ -21,7 +21,7 @@ public sealed partial class GameController
     private static readonly WaitForSeconds TwoSeconds = new(2f);
 
     private IReviewClient? _reviewClient;
-    private ReviewToken? _reviewToken;
+    internal ReviewToken? _reviewToken;
 
     public void Victory()
     {
@@ -96,12 +96,6 @@ public sealed partial class GameController
     private IEnumerator RequestReview()
     {
         _reviewClient = GameServices.Current.CreateReviewClient();
-        ReviewFlowRequest request = _reviewClient.RequestReviewFlow();
-        yield return request;
-        if (request.Error is not null || request.Result is null)
-            yield break;
-        _reviewToken = request.Result;
-        yield return _reviewClient.LaunchReviewFlow(_reviewToken);
-        _reviewToken = null;
+        return StoreReview.Run(_reviewClient, token => _reviewToken = token);
     }
 }

@@ -11,13 +11,13 @@ public sealed class AdManagerTests
     public void The_first_frame_starts_the_network_and_adds_one_component_per_format()
     {
         using var ads = new AdsScene();
-        AdManager manager = EngineObject.FindObjectOfType<AdManager>()!;
+        HALCYON.Ads.AdManager manager = EngineObject.FindObjectOfType<HALCYON.Ads.AdManager>()!;
 
         Assert.True(manager.AreAdsOn);
         Assert.True(ads.Network.IsInitialised);
-        Assert.Same(manager.SceneObject, AdManager.m_InterstitialAds!.SceneObject);
-        Assert.Same(manager.SceneObject, AdManager.m_RewardedAds!.SceneObject);
-        Assert.Same(manager.SceneObject, AdManager.m_BannerAds!.SceneObject);
+        Assert.Same(manager.SceneObject, HALCYON.Ads.AdManager.m_InterstitialAds!.SceneObject);
+        Assert.Same(manager.SceneObject, HALCYON.Ads.AdManager.m_RewardedAds!.SceneObject);
+        Assert.Same(manager.SceneObject, HALCYON.Ads.AdManager.m_BannerAds!.SceneObject);
     }
 
     [Fact]
@@ -28,7 +28,7 @@ public sealed class AdManagerTests
         using var ads = new AdsScene(host: host);
 
         Assert.False(ads.Network.IsInitialised);
-        Assert.NotNull(AdManager.m_RewardedAds);
+        Assert.NotNull(HALCYON.Ads.AdManager.m_RewardedAds);
         ads.Run(16);
         ads.Viewer.ShowRewarded((int)RewardedAds.Type.ExtraRewards);
         ads.Viewer.ShowInterstitial((int)InterstitialAds.Type.Restart);
@@ -46,8 +46,8 @@ public sealed class AdManagerTests
         ads.Run(0.1);
 
         Assert.Equal(2, ads.Loads);
-        Assert.Single(EngineObject.FindObjectsOfType<AdManager>());
-        Assert.Same(rewarded, AdManager.m_RewardedAds);
+        Assert.Single(EngineObject.FindObjectsOfType<HALCYON.Ads.AdManager>());
+        Assert.Same(rewarded, HALCYON.Ads.AdManager.m_RewardedAds);
         Assert.Single(EngineObject.FindObjectsOfType<RewardedAds>());
     }
 

@@ -24,7 +24,7 @@ internal sealed class AdsScene : IDisposable
             new SceneObject("Analytics").AddComponent<FacebookAnalytics>();
             var holder = new SceneObject("AdManager");
             holder.SetActive(false);
-            AdManager manager = holder.AddComponent<AdManager>();
+            HALCYON.Ads.AdManager manager = holder.AddComponent<HALCYON.Ads.AdManager>();
             manager._persistent = true;
             manager._disableAds = disableAds;
             holder.SetActive(true);
@@ -43,8 +43,8 @@ internal sealed class AdsScene : IDisposable
     public AdViewer Viewer { get; private set; } = null!;
     public int Loads { get; private set; }
 
-    public RewardedAds Rewarded => AdManager.m_RewardedAds!;
-    public InterstitialAds Interstitials => AdManager.m_InterstitialAds!;
+    public RewardedAds Rewarded => HALCYON.Ads.AdManager.m_RewardedAds!;
+    public InterstitialAds Interstitials => HALCYON.Ads.AdManager.m_InterstitialAds!;
 
     /// <summary>Steps one frame and then delivers what became due in it, as a worker would between frames.</summary>
     public void Frame()

@@ -12,7 +12,7 @@ public static class AdsBuilder
         // Set up inactive: the manager's creation step reads whether it survives loads.
         var manager = new SceneObject("AdManager");
         manager.SetActive(false);
-        manager.AddComponent<AdManager>()._persistent = true;
+        manager.AddComponent<HALCYON.Ads.AdManager>()._persistent = true;
         manager.SetActive(true);
         scene.AdViewer = new SceneObject("AdViewer").AddComponent<AdViewer>();
     }
