@@ -18,23 +18,29 @@ internal sealed class AdsScene : IDisposable
         Dispatcher = new ManualAdDispatcher();
         Network = new AdNetworkSimulator(settings ?? new AdNetworkSettings { LatencyJitter = 0 }, Dispatcher);
         GameServices.Current.AdNetwork = Network;
-        Host.RegisterScene(Name, () =>
+        Register(Host.World, disableAds, viewer =>
         {
             Loads++;
-            new SceneObject("Analytics").AddComponent<FacebookAnalytics>();
-            var holder = new SceneObject("AdManager");
-            holder.SetActive(false);
-            HALCYON.Ads.AdManager manager = holder.AddComponent<HALCYON.Ads.AdManager>();
-            manager._persistent = true;
-            manager._disableAds = disableAds;
-            holder.SetActive(true);
-            Viewer = new SceneObject("AdViewer").AddComponent<AdViewer>();
+            Viewer = viewer;
         });
         Host.LoadScene(Name);
         Host.Step();
         Rewarded.Grants = Grants;
         Interstitials.LevelFlow = new TestLevelFlow();
     }
+
+    /// <summary>Registers the scene in a world; <paramref name="loaded"/> hears each build with the scene's button target.</summary>
+    public static void Register(World world, bool disableAds, Action<AdViewer> loaded) => world.Scenes.Register(Name, () =>
+    {
+        new SceneObject("Analytics").AddComponent<FacebookAnalytics>();
+        var holder = new SceneObject("AdManager");
+        holder.SetActive(false);
+        HALCYON.Ads.AdManager manager = holder.AddComponent<HALCYON.Ads.AdManager>();
+        manager._persistent = true;
+        manager._disableAds = disableAds;
+        holder.SetActive(true);
+        loaded(new SceneObject("AdViewer").AddComponent<AdViewer>());
+    });
 
     public HeadlessHost Host { get; }
     public ManualAdDispatcher Dispatcher { get; }
