@@ -4,8 +4,8 @@ using HALCYON.Bladewind;
 namespace Bladewind.Bench.Game;
 
 /// <summary>
-/// A content folder of twelve levels for the benchmarks: the shipped levels, filled up with copies of the first
-/// moved along x (so that each bakes its own mesh), the boss levels among them carrying a boss.
+/// A content folder of twelve levels for the benchmarks: the shipped levels, filled up (while fewer ship) with copies
+/// of the first moved along x so that each bakes its own mesh, the boss levels among them carrying a boss.
 /// </summary>
 internal sealed class BenchContentFolder : IDisposable
 {
@@ -22,38 +22,39 @@ internal sealed class BenchContentFolder : IDisposable
 
     public string Path { get; }
 
-    public ContentSet Load()
+    public ContentSet Load(IReadOnlyList<ILevelCheck>? checks = null)
     {
-        ContentLoad load = ContentLoader.Load(Path);
+        ContentLoad load = ContentLoader.Load(Path, checks);
         return load.Ok ? load.Content! : throw new InvalidOperationException(string.Join("\n", load.Errors));
     }
 
-    /// <summary>Writes the levels, the copies moved <paramref name="shift"/> metres further (new copies, new meshes); the shipped ones only at 0.</summary>
+    /// <summary>Writes the levels, every one moved <paramref name="shift"/> metres along x (so new levels, new meshes); at 0 the shipped ones as they are.</summary>
     public void WriteLevels(float shift)
     {
         IReadOnlyList<LevelFile> shipped = ShippedContent.Library.Levels;
-        string first = File.ReadAllText(System.IO.Path.Combine(ShippedContent.Folder, shipped[0].File));
         for (int i = 0; i < LevelCount; i++)
         {
             string file = System.IO.Path.Combine(Path, LevelFile.FileName(i));
-            if (i < shipped.Count && shift == 0f)
-                File.Copy(System.IO.Path.Combine(ShippedContent.Folder, shipped[i].File), file, overwrite: true);
+            string source = File.ReadAllText(System.IO.Path.Combine(ShippedContent.Folder, shipped[Math.Min(i, shipped.Count - 1)].File));
+            if (i < shipped.Count)
+                File.WriteAllText(file, shift == 0f ? source : Moved(source, shift, addBoss: false));
             else
-                File.WriteAllText(file, Moved(first, shift + i * 100f, BossLevels.IsBossLevel(i)));
+                File.WriteAllText(file, Moved(source, shift + i * 100f, BossLevels.IsBossLevel(i)));
         }
     }
 
     public void Dispose() => Directory.Delete(Path, recursive: true);
 
-    private static string Moved(string json, float dx, bool withBoss)
+    // A level's own boss entry moves with the rest; addBoss gives a level without one a boss.
+    private static string Moved(string json, float dx, bool addBoss)
     {
         JsonNode level = JsonNode.Parse(json)!;
         foreach (JsonNode? node in level.AsObject().Select(p => p.Value).OfType<JsonArray>().SelectMany(list => list))
             Move(node, dx);
         Move(level["spawn"], dx);
-        level["boss"] = withBoss ? JsonNode.Parse($"{{ \"position\": [{dx}, 0, 10], \"yaw\": 180 }}") : null;
-        if (!withBoss)
-            level.AsObject().Remove("boss");
+        if (addBoss)
+            level["boss"] = JsonNode.Parse("{ \"position\": [0, 0, 10], \"yaw\": 180 }");
+        Move(level["boss"], dx);
         return level.ToJsonString();
     }
 

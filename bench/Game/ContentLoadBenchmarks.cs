@@ -1,11 +1,12 @@
 using BenchmarkDotNet.Attributes;
+using HALCYON.Bladewind;
 
 namespace Bladewind.Bench.Game;
 
 /// <summary>
-/// Reading and checking a content folder of twelve levels, as the game does at start and --check-content does.
-/// Warm: the levels' meshes were baked before in this process, as they are after the first load. Cold: every
-/// level is new, so every mesh is baked.
+/// Reading and checking a content folder of twelve levels. At start: as the game does, every check but the walks to
+/// the fighters. Warm and cold: every check, as --check-content and the tests do; warm, the levels' meshes were baked
+/// before in this process, as they are after the first load; cold, every level is new, so every mesh is baked.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -24,6 +25,9 @@ public class ContentLoadBenchmarks
 
     [GlobalCleanup]
     public void Cleanup() => _folder.Dispose();
+
+    [Benchmark]
+    public int LoadAndCheckAtStart() => _folder.Load(ContentChecks.OnTheData).Levels.Count;
 
     [Benchmark]
     public int LoadAndCheckWarm() => _folder.Load().Levels.Count;

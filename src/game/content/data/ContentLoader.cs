@@ -12,7 +12,8 @@ public static partial class ContentLoader
     public const string WeaponsFile = "weapons.json";
     public const string LevelsFolder = "levels";
 
-    public static ContentLoad Load(string folder)
+    /// <summary>Reads the folder and runs <paramref name="checks"/> (every check by default) over what it read.</summary>
+    public static ContentLoad Load(string folder, IReadOnlyList<ILevelCheck>? checks = null)
     {
         var errors = new List<ContentError>();
         EnemyKinds? enemies = ReadFile<EnemyKinds>(folder, EnemiesFile, errors);
@@ -21,7 +22,7 @@ public static partial class ContentLoader
         if (enemies is null || weapons is null || levels is null)
             return new ContentLoad(null, errors);
         var content = new ContentSet(enemies, weapons, levels);
-        errors.AddRange(ContentChecks.Run(content));
+        errors.AddRange(ContentChecks.Run(content, checks));
         return new ContentLoad(content, errors);
     }
 

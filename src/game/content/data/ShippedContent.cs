@@ -2,11 +2,12 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// The content that ships with the game, in the "content" folder beside the executable: read and checked once
-/// per process. Faulty content stops the game with every fault listed.
+/// per process (all but the walks to the fighters, which the tests and --check-content make). Faulty content stops
+/// the game with every fault listed.
 /// </summary>
 public static class ShippedContent
 {
-    private static readonly Lazy<ContentLoad> Loaded = new(() => ContentLoader.Load(Folder));
+    private static readonly Lazy<ContentLoad> Loaded = new(() => ContentLoader.Load(Folder, ContentChecks.OnTheData));
 
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "content");
 

@@ -1,15 +1,18 @@
 namespace HALCYON.Bladewind;
 
-/// <summary>Every rule the levels must keep, run over every level.</summary>
+/// <summary>
+/// Every rule the levels must keep, run over every level. The walk from the spawn to every fighter needs each level's
+/// navigation mesh baked, a few milliseconds each; the game leaves that rule to --check-content and the tests, which
+/// run it over the shipped content, so that its start bakes only the level it plays.
+/// </summary>
 public static class ContentChecks
 {
-    public static readonly IReadOnlyList<ILevelCheck> All =
+    public static readonly IReadOnlyList<ILevelCheck> OnTheData =
     [
         new EnemyKindsCheck(),
         new StandingOnFloorCheck(),
         new ClearOfSolidsCheck(),
         new MovingPropsClearCheck(),
-        new FighterPathsCheck(),
         new LevelEndsCheck(),
         new BossLevelCheck(),
         new BossClearOfSolidsCheck(),
@@ -17,6 +20,9 @@ public static class ContentChecks
         new PlayerHeadCheck(),
     ];
 
-    public static IEnumerable<ContentError> Run(ContentSet content) =>
-        content.Levels.SelectMany(level => All.SelectMany(check => check.Check(level, content)));
+    public static readonly IReadOnlyList<ILevelCheck> All = [.. OnTheData, new FighterPathsCheck()];
+
+    /// <summary>Runs <paramref name="checks"/> (every check by default) over every level.</summary>
+    public static IEnumerable<ContentError> Run(ContentSet content, IReadOnlyList<ILevelCheck>? checks = null) =>
+        content.Levels.SelectMany(level => (checks ?? All).SelectMany(check => check.Check(level, content)));
 }
