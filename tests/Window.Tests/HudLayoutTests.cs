@@ -42,6 +42,7 @@ public sealed class HudLayoutTests
             window.RunFrame();
             AssertApartAndInside(scene, TopRow.Concat(Controls), width, height);
             AssertLabelsFit(scene, fonts, width, height);
+            AssertAboveTheBanner(scene, Controls, height);
         }
         finally
         {
@@ -66,6 +67,16 @@ public sealed class HudLayoutTests
                     $"{shown[a].SceneObject.Name} {shown[a].Screen} overlaps {shown[b].SceneObject.Name} {shown[b].Screen} at {width}x{height}");
             }
         }
+    }
+
+    /// <summary>The banner strip along the bottom of the screen covers none of the controls.</summary>
+    private static void AssertAboveTheBanner(SampleSceneParts scene, IEnumerable<string> names, int height)
+    {
+        var items = new List<UiDrawItem>();
+        scene.Canvas.CollectDrawItems(items);
+        float bannerTop = height - AdNetworkSimulator.BannerHeight * scene.Canvas.ScaleFactor;
+        foreach (UiDrawItem item in items.Where(i => names.Contains(i.SceneObject.Name)))
+            Assert.True(item.Screen.Bottom <= bannerTop, $"{item.SceneObject.Name} reaches {item.Screen.Bottom}, under the banner's top at {bannerTop}");
     }
 
     /// <summary>Each label's rectangle is inside the window and its longest line fits across it.</summary>

@@ -129,7 +129,7 @@ internal sealed class HumanoidModel
         ModelParts.Mesh(upper, "Wound", WaistCutMesh, HumanoidLook.Flesh, Vector3.Zero);
 
         Transform lower = Piece(cut.Transform, "Lower", Vector3.Zero, new Vector3(0.45f, 1.25f, 0.3f), new Vector3(0f, 0.62f, 0f),
-            new Vector3(0f, 0.3f, 0.6f), new Vector3(2f, 0f, 0f));
+            new Vector3(0f, 0.4f, -0.9f), new Vector3(-5f, 0f, 0f));
         ModelParts.Mesh(lower, "Waist", LowerTorsoMesh, _look.Tunic, new Vector3(0f, 1.1f, 0f));
         ModelParts.Mesh(lower, "LegL", LegMesh, _look.Legs, new Vector3(-0.13f, 0.47f, 0f));
         ModelParts.Mesh(lower, "LegR", LegMesh, _look.Legs, new Vector3(0.13f, 0.47f, 0f));

@@ -4,7 +4,7 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// Plays a level state out by itself, for screenshots and quick looks (developer mode only):
-/// BLADEWIND_DEV_STATE = play, walk, attack, defeat, revive-video, revive, victory, claim-video, claim, next, pause or settings.
+/// BLADEWIND_DEV_STATE = play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause or settings.
 /// </summary>
 public sealed class DeveloperScenario : Behaviour
 {
@@ -17,7 +17,7 @@ public sealed class DeveloperScenario : Behaviour
     {
         DeveloperScenario scenario = scene.Game.SceneObject.AddComponent<DeveloperScenario>();
         if (!scenario.Plan(scene, state))
-            Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings).");
+            Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings).");
     }
 
     protected override void Update()
@@ -46,6 +46,20 @@ public sealed class DeveloperScenario : Behaviour
                 return true;
             case "attack":
                 At(0.5f, () => scene.Player.Attack(1));
+                return true;
+            case "hit":
+                // A blow from the right, as a fighter standing there deals it.
+                At(0.5f, () =>
+                {
+                    game.DecreaseHealth();
+                    scene.Player.Push(-scene.Player.Transform.Right);
+                });
+                return true;
+            case "kill":
+                // The nearest enemy is brought into view first, so the kill is seen.
+                EnemyController? victim = null;
+                At(0.4f, () => victim = BroughtBefore(scene.Player.Transform));
+                At(0.6f, () => victim?.Dead(true, Axis.HORIZONTAL));
                 return true;
             case "defeat":
             case "revive":
@@ -81,6 +95,19 @@ public sealed class DeveloperScenario : Behaviour
     }
 
     private void At(float seconds, Action step) => _steps.Add((seconds, step));
+
+    private static EnemyController? BroughtBefore(Transform player)
+    {
+        EnemyController? nearest = FindObjectsOfType<EnemyController>().Where(e => e.State != States.Dead)
+            .MinBy(e => System.Numerics.Vector3.Distance(e.Transform.Position, player.Position));
+        if (nearest?.agent is { } agent)
+        {
+            System.Numerics.Vector3 ahead = player.Position + player.Forward * 3.5f;
+            agent.Warp(ahead with { Y = nearest.Transform.Position.Y });
+            nearest.Transform.Rotation = Quat.LookRotation(-player.Forward);
+        }
+        return nearest;
+    }
 
     // Presses the video's button, then closes the video once it has played out, as a patient player does.
     private void WatchVideo(float at, Action press, bool closes)

@@ -49,9 +49,9 @@ internal static class SpriteShapes
     /// <summary>A wide wedge pointing up: the marker of where a blow came from.</summary>
     public static float Wedge(Vector2 p)
     {
-        float arc = MathF.Abs(p.Length() - 0.7f) - 0.16f;
+        float arc = MathF.Abs(p.Length() - 0.8f) - 0.09f;
         float angle = MathF.Abs(MathF.Atan2(p.X, p.Y));
-        float spread = (angle - 0.55f) * p.Length();
+        float spread = (angle - 0.42f) * p.Length();
         return MathF.Max(arc, spread);
     }
 
