@@ -8,8 +8,8 @@ public sealed class BrokenContentTests
 {
     private const string PropKinds = "box, debugArea, disableLog, materialSwap, platform, rotator, sound, spinner, thud";
 
-    // A slab sliding across the room through the spawn, with everything but its direction; the last field is the direction's value.
-    private const string Platform = "{ \"type\": \"platform\", \"name\": \"Slider\", \"minValue\": -2, \"maxValue\": 2, \"speed\": 2, \"waitTime\": 1, " +
+    // A slab sliding across the room through the spawn, with everything but its direction and its far end; the last field is the direction's value.
+    private const string Platform = "{ \"type\": \"platform\", \"name\": \"Slider\", \"minValue\": -2, \"speed\": 2, \"waitTime\": 1, " +
         "\"offset\": [0, 1, -7], \"size\": [2, 2, 0.5], \"color\": \"#C0C0C0\", \"direction\": ";
 
     [Theory]
@@ -22,11 +22,13 @@ public sealed class BrokenContentTests
     [InlineData("walls[0].color", "\"red\"", "levels/01.json: walls[0].color: must be a colour \"#RRGGBB\" or \"#RRGGBBAA\"")]
     [InlineData("crates[0].mass", "\"heavy\"", "levels/01.json: crates[0].mass: must be a number")]
     [InlineData("name", "null", "levels/01.json: name: must not be null")]
+    [InlineData("spawn.yaw", "\"0\"", "levels/01.json: spawn.yaw: must be a number")]
+    [InlineData("enemies[0].viewAngle", "\"wide\"", "levels/01.json: enemies[0].viewAngle: must be a number")]
     [InlineData("props[+]", "{ \"type\": \"windmill\" }", "levels/01.json: props[1].type: unknown type \"windmill\" (known: " + PropKinds + ")")]
     [InlineData("props[0].type", null, "levels/01.json: props[0].type: missing (one of: " + PropKinds + ")")]
-    [InlineData("props[+]", Platform + "\"Sideways\" }", "levels/01.json: props[1].direction: must be one of: Horizontal, Vertical, Both")]
+    [InlineData("props[+]", Platform + "\"Sideways\", \"maxValue\": 2 }", "levels/01.json: props[1].direction: must be one of: Horizontal, Vertical, Both")]
     [InlineData("props[+]", Platform + "\"Vertical\", \"maxValue\": -3 }", "levels/01.json: props[1].maxValue: -3 must be above minValue -2")]
-    [InlineData("props[+]", Platform + "\"Horizontal\" }", "levels/01.json: spawn.position: [0, 0, -7] is in the way of props[1] (Slider)")]
+    [InlineData("props[+]", Platform + "\"Horizontal\", \"maxValue\": 2 }", "levels/01.json: spawn.position: [0, 0, -7] is in the way of props[1] (Slider)")]
     [InlineData("props[+]", "{ \"type\": \"rotator\", \"name\": \"Sweeper\", \"center\": [1.5, 1, 6], \"direction\": \"Horizontal\", \"rotationSpeed\": 40, \"size\": [3, 0.3, 0.3], \"color\": \"#8B5A2B\" }",
         "levels/01.json: enemies[0].position: [0, 0, 6] is in the way of props[1] (Sweeper)")]
     [InlineData("props[+]", "{ \"type\": \"materialSwap\", \"name\": \"Glow\", \"matName\": \"\", \"color\": \"#FFFFFF\" }",
@@ -70,6 +72,17 @@ public sealed class BrokenContentTests
 
         Assert.Equal(["levels/01.json: walls[1].extra: unknown field", "levels/01.json: enemies[0].yaw: must be a number"],
             folder.Load().Errors.Select(e => e.ToString()));
+    }
+
+    [Fact]
+    public void A_field_given_twice_is_a_fault_and_an_optional_one_may_be_null()
+    {
+        using var folder = new ContentFolder();
+        folder.Write(LevelFile.FileName(0), ContentFolder.SmallLevel.Replace("\"name\": \"Test Room\",", "\"name\": \"Test Room\", \"name\": \"Again\",", StringComparison.Ordinal));
+        Assert.Equal(["levels/01.json: name: given twice"], folder.Load().Errors.Select(e => e.ToString()));
+
+        folder.Level(0, "enemies[0].viewAngle", "null");
+        Assert.Empty(folder.Load().Errors);
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// Reads one content file into immutable records. Every field of a record is required unless its constructor
-/// gives it a default; a field the record does not know is a fault; ranges sit on the records' parameters.
+/// gives it a default (an optional field may be null); a field the record does not know, or one given twice, is a
+/// fault; ranges sit on the records' parameters.
 /// Reading goes on past a fault, so that one pass lists every fault of the file, each with its field path.
 /// </summary>
 public sealed class ContentReader
@@ -150,12 +151,15 @@ public sealed class ContentReader
     private object? Fields(JsonElement element, ContentRecordShape shape, string path, string? skip)
     {
         var names = new HashSet<string>(shape.Fields.Select(f => f.Name), StringComparer.Ordinal);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         bool whole = true;
         foreach (JsonProperty property in element.EnumerateObject())
         {
-            if (property.Name != skip && !names.Contains(property.Name))
+            string? fault = property.Name != skip && !names.Contains(property.Name) ? "unknown field"
+                : !seen.Add(property.Name) ? "given twice" : null;
+            if (fault is not null)
             {
-                Fault(Join(path, property.Name), "unknown field");
+                Fault(Join(path, property.Name), fault);
                 whole = false;
             }
         }
@@ -164,7 +168,8 @@ public sealed class ContentReader
         {
             ContentRecordShape.Field field = shape.Fields[i];
             string fieldPath = Join(path, field.Name);
-            if (!element.TryGetProperty(field.Name, out JsonElement value))
+            // An optional field may also be written out as null.
+            if (!element.TryGetProperty(field.Name, out JsonElement value) || (field.Optional && value.ValueKind == JsonValueKind.Null))
             {
                 if (field.Optional)
                     arguments[i] = field.Default;
