@@ -18,6 +18,9 @@ internal sealed class Autoplayer
     public const float ClawRange = 1.5f;
 
     private const float AimTolerance = 4f;
+    private const float BossAimTolerance = 8f;
+    private const float BossKeepAway = 5f;
+    private const float SideStepRoom = 2f;
     private const float WalkTolerance = 35f;
     private const float MaxTurnAxis = 40f;
     private const float TurnGain = 3f;
@@ -75,28 +78,40 @@ internal sealed class Autoplayer
         return seen;
     }
 
-    /// <summary>One frame's decision: where to walk, how far to turn, whether to strike.</summary>
+    /// <summary>One frame's decision: where to walk, how far to turn, whether to strike. Ordinary enemies first, then the boss.</summary>
     public void Think()
     {
         LiftAttackFinger();
-        EnemyController? target = NearestLivingEnemy();
-        if (target == null)
-        {
+        if (NearestLivingEnemy() is { } enemy)
+            Engage(enemy.Transform.Position, StrikeRange, AimTolerance, keepAway: 0f);
+        else if (LivingBoss() is { } boss)
+            Engage(boss.Transform.Position, StrikeRange + BossModel.BodyRadius, BossAimTolerance, keepAway: BossKeepAway);
+        else
             Release();
-            return;
-        }
+    }
+
+    // Closer than keepAway, the bot circles the target: it side-steps and backs off, to whichever side is clear,
+    // while it keeps facing it.
+    private void Engage(Vector3 target, float reach, float aim, float keepAway)
+    {
         Transform body = _scene.Player.Transform;
-        Vector3 enemy = target.Transform.Position;
-        bool inReach = HorizontalDistance(body.Position, enemy) <= StrikeRange && InClearSight(enemy);
-        Vector3 goal = inReach ? enemy : NextWaypoint(body.Position, enemy);
+        float distance = HorizontalDistance(body.Position, target);
+        bool tooClose = distance < keepAway;
+        bool inReach = distance <= reach && InClearSight(target);
+        Vector3 goal = inReach || tooClose ? target : NextWaypoint(body.Position, target);
         float error = YawError(body, goal);
 
         _host.SetAxis(InputState.MouseX, Math.Clamp(error * TurnGain, -MaxTurnAxis, MaxTurnAxis));
-        _host.SetAxis(InputState.Horizontal, 0f);
-        _host.SetAxis(InputState.Vertical, !inReach && MathF.Abs(error) < WalkTolerance ? 1f : 0f);
-        if (inReach && MathF.Abs(error) < AimTolerance)
+        _host.SetAxis(InputState.Horizontal, tooClose ? ClearSide(body) : 0f);
+        _host.SetAxis(InputState.Vertical, tooClose ? (IsClear(body, -body.Forward) ? -1f : 0f) : !inReach && MathF.Abs(error) < WalkTolerance ? 1f : 0f);
+        if (inReach && MathF.Abs(error) < aim)
             Strike();
     }
+
+    private static float ClearSide(Transform body) => IsClear(body, body.Right) ? 1f : IsClear(body, -body.Right) ? -1f : 0f;
+
+    private static bool IsClear(Transform body, Vector3 direction) =>
+        !Physics.Raycast(body.Position, direction, SideStepRoom, CombatLayers.ObstacleMask);
 
     /// <summary>Lets go of the stick and the look area.</summary>
     public void Release()
@@ -110,6 +125,9 @@ internal sealed class Autoplayer
     /// <summary>The enemies on the screen that have not been cut down.</summary>
     public IEnumerable<EnemyController> LivingEnemies() =>
         EngineObject.FindObjectsOfType<EnemyController>().Where(e => e.State != States.Dead && e.SceneObject.ActiveInHierarchy);
+
+    /// <summary>The boss while it stands; its object is gone once it is cut apart.</summary>
+    public BossController? LivingBoss() => EngineObject.FindObjectsOfType<BossController>().FirstOrDefault();
 
     public EnemyController? NearestLivingEnemy()
     {

@@ -11,14 +11,17 @@ public static class HandsBuilder
 
     private const float HandsScale = 0.6f;
 
-    /// <summary>One child of the camera per weapon index, in index order; only <paramref name="selected"/> is active.</summary>
-    public static HandsRig[] Build(Transform camera, int selected)
+    /// <summary>
+    /// One child of the camera per weapon index, in index order, all hidden: the level's defaults arm the player with
+    /// the selected weapon, so that a boss level's camera flies in without a pair of hands before it.
+    /// </summary>
+    public static HandsRig[] Build(Transform camera)
     {
         var rigs = new HandsRig[4];
         for (int i = 0; i < rigs.Length; i++)
         {
             rigs[i] = Rig(camera, (Weapons)i);
-            rigs[i].Root.SetActive(i == selected);
+            rigs[i].Root.SetActive(false);
         }
         return rigs;
     }

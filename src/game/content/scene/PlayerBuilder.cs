@@ -34,7 +34,7 @@ public static class PlayerBuilder
         camera.FieldOfView = 65f;
         camera.NearClipPlane = 0.05f;
 
-        scene.Hands = HandsBuilder.Build(cameraObject.Transform, SelectedWeapon());
+        scene.Hands = HandsBuilder.Build(cameraObject.Transform);
         scene.Head = head.Transform;
         scene.PlayerCamera = camera;
 
@@ -44,12 +44,5 @@ public static class PlayerBuilder
         // The level's defaults arm the player; until then he neither walks nor turns.
         player.Enabled = false;
         scene.Player = player;
-    }
-
-    // The stored choice, read directly: the player data has not loaded it yet while the first scene is built.
-    private static int SelectedWeapon()
-    {
-        int stored = PreferenceStore.GetInt(PreferenceKey.WEAPON_INDEX, 0);
-        return stored is >= 0 and <= (int)Weapons.Claws ? stored : 0;
     }
 }
