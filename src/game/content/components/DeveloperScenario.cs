@@ -4,11 +4,13 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// Plays a level state out by itself, for screenshots and quick looks (developer mode only):
-/// BLADEWIND_DEV_STATE = play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause or settings.
+/// BLADEWIND_DEV_STATE = play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings or boss.
 /// </summary>
 public sealed class DeveloperScenario : Behaviour
 {
     public const string Variable = "BLADEWIND_DEV_STATE";
+
+    private const int BossFightStrikes = 40;
 
     private readonly List<(float At, Action Step)> _steps = new();
     private int _next;
@@ -17,7 +19,7 @@ public sealed class DeveloperScenario : Behaviour
     {
         DeveloperScenario scenario = scene.Game.SceneObject.AddComponent<DeveloperScenario>();
         if (!scenario.Plan(scene, state))
-            Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings).");
+            Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings, boss).");
     }
 
     protected override void Update()
@@ -29,13 +31,15 @@ public sealed class DeveloperScenario : Behaviour
     private bool Plan(SampleSceneParts scene, string state)
     {
         GameController game = scene.Game;
-        At(0.2f, () =>
+        // A boss fight starts once the introduction's camera has reached the player.
+        float start = state == "boss" ? LevelController.CameraFlightDelay + LevelController.CameraFlightTime : 0f;
+        At(start + 0.2f, () =>
         {
             scene.HomePanel.Hide();
             game.StartGame();
         });
         if (state != "play")
-            At(0.3f, () => scene.TutorialScreen.GetComponent<TutorialScreen>()!.Dismiss());
+            At(start + 0.3f, () => scene.TutorialScreen.GetComponent<TutorialScreen>()!.Dismiss());
         switch (state)
         {
             case "play":
@@ -88,6 +92,10 @@ public sealed class DeveloperScenario : Behaviour
             case "settings":
                 At(0.5f, scene.PauseMenu.Pause);
                 At(0.5f, scene.PauseMenu.OpenSettings);
+                return true;
+            case "boss":
+                for (int i = 0; i < BossFightStrikes; i++)
+                    At(start + 0.5f + i, () => scene.Player.Attack(1));
                 return true;
             default:
                 return false;
