@@ -33,6 +33,7 @@ public sealed class BossController : Behaviour, IRootMotionReceiver, IBossHittab
     private bool _attack;
     private bool _isImmune;
     private TweenArgs? _glide;
+    private WaitUntil? _attackWanted;
 
     /// <summary>Set while the animation plays a state marked with <see cref="Movable"/>.</summary>
     public bool IsBusy { get; set; }
@@ -62,7 +63,13 @@ public sealed class BossController : Behaviour, IRootMotionReceiver, IBossHittab
         _healthSlider.Value = _hitCount;
     }
 
-    protected override void OnEnable() => GameController.OnGameStart += BossController_OnGameStart;
+    protected override void OnEnable()
+    {
+        GameController.OnGameStart += BossController_OnGameStart;
+        // Deactivation stopped the routine wherever it was; it starts over, waiting.
+        _attack = false;
+        StartCoroutine(Attack());
+    }
 
     protected override void OnDisable() => GameController.OnGameStart -= BossController_OnGameStart;
 
@@ -77,8 +84,8 @@ public sealed class BossController : Behaviour, IRootMotionReceiver, IBossHittab
         if (Distance <= _stoppingDistance || IsBusy)
         {
             blend = 0f;
-            if (!_attack)
-                StartCoroutine(Attack());
+            // Starts the attack routine's next round, which begins to wait this very frame.
+            _attack = true;
         }
         _anim?.SetFloat(BLEND, blend, BlendDampTime, Time.DeltaTime);
     }
@@ -94,13 +101,21 @@ public sealed class BossController : Behaviour, IRootMotionReceiver, IBossHittab
         Transform.Rotation = Quat.Nlerp(Transform.Rotation, wanted, Time.DeltaTime * TurnRate);
     }
 
+    /// <summary>
+    /// The attack routine: one round per attack wanted, so at most one attack a second. It runs as long as the boss
+    /// and sleeps between rounds, so that a boss standing by the player starts no new routine every second.
+    /// </summary>
     public IEnumerator Attack()
     {
-        _attack = true;
-        yield return AttackDelay;
-        if (Distance < _stoppingDistance)
-            _anim?.SetTrigger(AnimatorParams.ATTACK);
-        _attack = false;
+        _attackWanted ??= new WaitUntil(() => _attack);
+        while (true)
+        {
+            yield return _attackWanted;
+            yield return AttackDelay;
+            if (Distance < _stoppingDistance)
+                _anim?.SetTrigger(AnimatorParams.ATTACK);
+            _attack = false;
+        }
     }
 
     /// <summary>The walk animation's travel, times the move speed, becomes the body's velocity; gravity keeps its say.</summary>

@@ -257,8 +257,10 @@ public sealed class Animator : Behaviour, IAnimated
 
     private void Take(AnimatorTransition t)
     {
-        foreach (AnimatorCondition c in t.Conditions)
-            Parameters!.ResetIfTrigger(c.ParameterId);
+        // Index loops here too: a transition or a state change must not allocate an enumerator.
+        IReadOnlyList<AnimatorCondition> conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            Parameters!.ResetIfTrigger(conditions[i].ParameterId);
         StartTransition(t.Destination, t.Duration);
     }
 
@@ -287,8 +289,9 @@ public sealed class Animator : Behaviour, IAnimated
         playback.State = state;
         float startPlayed = (state.Clip?.Length ?? 0f) * normalizedTime;
         playback.Cursor = default;
-        foreach (StateMachineBehaviour b in state.Behaviours)
-            Guard(b, static (b, a, info) => b.OnStateEnter(a, info), playback.Info);
+        IReadOnlyList<StateMachineBehaviour> behaviours = state.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+            Guard(behaviours[i], static (b, a, info) => b.OnStateEnter(a, info), playback.Info);
         if (ReferenceEquals(playback.State, state))
             playback.Cursor.Restart(state.Clip, startPlayed, SceneObject);
     }
@@ -300,8 +303,9 @@ public sealed class Animator : Behaviour, IAnimated
             return;
         AnimatorStateInfo info = playback.Info;
         playback.Clear();
-        foreach (StateMachineBehaviour b in state.Behaviours)
-            Guard(b, static (b, a, i) => b.OnStateExit(a, i), info);
+        IReadOnlyList<StateMachineBehaviour> behaviours = state.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+            Guard(behaviours[i], static (b, a, i) => b.OnStateExit(a, i), info);
     }
 
     private void UpdateBehaviours(StatePlayback playback)
