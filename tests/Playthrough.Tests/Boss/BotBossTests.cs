@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bladewind.Tests.Autoplay;
 using HALCYON.Bladewind;
 
@@ -17,6 +18,10 @@ public sealed class BotBossTests
     {
         using AutoplaySession run = AutoplaySession.Load(seed: 1, levelIndex);
         BossController boss = run.Scene.Levels[levelIndex].GetComponentInChildren<BossController>()!;
+        // The introduction looks the boss in the face, with the home panel and the level label out of the way.
+        Assert.True(Vector3.Distance(boss.Transform.Position + LevelController.BossCameraOffset, run.Scene.PlayerCamera.Transform.Position) < 0.01f);
+        Assert.False(run.Scene.HomePanel.ActiveSelf);
+        Assert.False(run.Game.levelText.SceneObject.ActiveSelf);
         Assert.True(run.Host.StepUntil(() => run.Scene.HomePanel.ActiveSelf, maxFrames: IntroFrames), "the camera never reached the head");
         run.Bot.Start();
 
