@@ -6,7 +6,8 @@ namespace Bladewind.App;
 /// <summary>
 /// The benchmark mode: the heavy scene in a 720x1280 window with no frame cap, waiting for the GPU after each
 /// phase so the times split honestly. Prints median and 99th percentile per phase; --screenshot keeps a picture of it.
-/// With --scene (and --level) it times that scene of the game instead, with its data in a throwaway folder.
+/// With --scene (and --level) it times that scene of the game instead, with its data in a throwaway folder; the game
+/// scene is timed in a steady fight.
 /// </summary>
 public static class BenchRun
 {
@@ -50,10 +51,11 @@ public static class BenchRun
         }
         using (window)
         {
-            if (gameData is null)
-                world.Scenes.Load(BenchScene.Name);
-            else if (FirstScene.Open(world, line) is not 0 and int failed)
-                return failed;
+            int opened = gameData is null ? Load(world, BenchScene.Name)
+                : line.Scene == HALCYON.Bladewind.SampleScene.Name ? BenchLevel.Open(world, window, line)
+                : FirstScene.Open(world, line);
+            if (opened != 0)
+                return opened;
             for (int i = 0; i < WarmUpFrames; i++)
                 window.RunFrame();
             var timings = new List<FrameTimings>(frames);
@@ -69,6 +71,12 @@ public static class BenchRun
                 return 1;
             }
         }
+        return 0;
+    }
+
+    private static int Load(World world, string scene)
+    {
+        world.Scenes.Load(scene);
         return 0;
     }
 

@@ -27,7 +27,8 @@ public sealed record CommandLine
           --demo               open the renderer's demo scene instead of the game
           --bench-frames N     measure N frames of a heavy scene at 720x1280 and
                                print frame times (window mode); with --scene, of
-                               that scene of the game (and --level)
+                               that scene of the game (and --level), the game
+                               scene in a steady fight
           --check-content [DIR]
                                check the content files in DIR (default: the shipped
                                ones); exit 0, or 1 listing every fault
