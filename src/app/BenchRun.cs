@@ -51,9 +51,11 @@ public static class BenchRun
         }
         using (window)
         {
-            int opened = gameData is null ? Load(world, BenchScene.Name)
-                : line.Scene == HALCYON.Bladewind.SampleScene.Name ? BenchLevel.Open(world, window, line)
-                : FirstScene.Open(world, line);
+            int opened = 0;
+            if (gameData is null)
+                world.Scenes.Load(BenchScene.Name);
+            else
+                opened = line.Scene == HALCYON.Bladewind.SampleScene.Name ? BenchLevel.Open(world, window, line) : FirstScene.Open(world, line);
             if (opened != 0)
                 return opened;
             for (int i = 0; i < WarmUpFrames; i++)
@@ -71,12 +73,6 @@ public static class BenchRun
                 return 1;
             }
         }
-        return 0;
-    }
-
-    private static int Load(World world, string scene)
-    {
-        world.Scenes.Load(scene);
         return 0;
     }
 
