@@ -24,6 +24,7 @@ public static class WindowRun
             DataFolder = dataDir,
             Seed = line.Seed ?? Environment.TickCount,
             UrlOpener = new DesktopUrlOpener(),
+            ShareSheet = new ClipboardShareSheet(),
         });
         World.Current = world;
         HALCYON.Bladewind.GameContent.Register(world);

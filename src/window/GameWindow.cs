@@ -99,7 +99,8 @@ public sealed class GameWindow : IDisposable
         _renderer.DrawUi(_world, width, height);
         SyncIfMeasuring();
         long ui = Stopwatch.GetTimestamp();
-        FrameCapture? pixels = capture || _screenshotWanted ? FrameCapture.FromScreen() : null;
+        bool asked = _world.Rendering.FrameRequests.HasPending;
+        FrameCapture? pixels = capture || _screenshotWanted || asked ? FrameCapture.FromScreen() : null;
         if (_screenshotWanted)
         {
             _screenshotWanted = false;
@@ -107,6 +108,9 @@ public sealed class GameWindow : IDisposable
         }
         ScreenshotKey.HoldBeforeFrameEnds();
         Raylib.EndDrawing();
+        // Outside the drawing, since the game's answer may build interface.
+        if (asked)
+            _world.Rendering.FrameRequests.Answer(new FramePixels(pixels!.Width, pixels.Height, pixels.Rgba));
 
         LastTimings = new FrameTimings(Ms(start, simulated), Ms(simulated, scene), Ms(scene, ui));
         return pixels;

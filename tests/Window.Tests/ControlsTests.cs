@@ -10,19 +10,48 @@ namespace Bladewind.Tests;
 [Collection(WorldCollection.Name)]
 public sealed class ControlsTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "bladewind-controls-" + Guid.NewGuid().ToString("N"));
     private readonly XTestDevices _x = new();
+    private HeadlessHost _host = null!;
     private SampleSceneParts _scene = null!;
     private GameWindow _window = null!;
 
-    public ControlsTests() => _host.FrameTime = 1f / 60f;
+    public ControlsTests() => Restart();
 
     public void Dispose()
     {
-        _window?.Dispose();
+        Close();
         _x.Dispose();
-        _host.Dispose();
+        Directory.Delete(_folder, recursive: true);
     }
+
+    private void Close()
+    {
+        _window?.Dispose();
+        _host?.Dispose();
+    }
+
+    // A new game on the same data folder, as after quitting and starting again.
+    private void Restart()
+    {
+        Close();
+        _window = null!;
+        _host = new HeadlessHost(_folder);
+    }
+
+    private void Click(Button button)
+    {
+        Vector2 at = Raylib.GetWindowPosition() + button.RectTransform.ScreenRect.Center;
+        _x.MovePointerTo((int)at.X, (int)at.Y);
+        Frames(2);
+        _x.Button(1, true);
+        Frames(2);
+        _x.Button(1, false);
+        Frames(2);
+    }
+
+    private static Button Named(SceneObject root, string name) =>
+        root.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.SceneObject.Name == name);
 
     private void OpenGame()
     {
@@ -104,6 +133,30 @@ public sealed class ControlsTests : IDisposable
         _x.Tap(XTestDevices.KeyEscape);
         Assert.True(FramesUntil(() => !_scene.PauseMenu.IsOpen, 10));
         Assert.True(FramesUntil(() => _window.CursorCaptured, 10));
+    }
+
+    [Fact]
+    public void A_key_rebound_in_the_settings_still_attacks_after_a_restart()
+    {
+        OpenGame();
+        PlayPastTheTutorial();
+        _x.Tap(XTestDevices.KeyEscape);
+        Assert.True(FramesUntil(() => _scene.PauseMenu.IsOpen, 10));
+        Click(Named(_scene.PauseMenu.panel, "SettingsButton"));
+        Click(Named(_scene.PauseMenu.settingsPanel, "KeysButton"));
+        SceneObject keys = _scene.PauseMenu.panels.keys!.Transform.Parent!.SceneObject;
+        Assert.True(keys.ActiveSelf, "the key panel is open");
+        Click(Named(keys, "AttackKey"));
+        _x.Tap(XTestDevices.KeyF);
+        Frames(3);
+        Assert.Equal(KeyCode.F, _host.World.Input.Bindings[InputAction.Attack]);
+
+        Restart();
+        OpenGame();
+        PlayPastTheTutorial();
+        _x.Tap(XTestDevices.KeyF);
+
+        Assert.True(FramesUntil(() => _scene.Player.m_Animator!.GetCurrentStateInfo().IsName("Attack1"), 5), "F swings the hands");
     }
 
     [Fact]

@@ -12,6 +12,7 @@ internal sealed class XTestDevices : IDisposable
     public const ulong KeyF12 = 0xFFC9;
     public const ulong KeyReturn = 0xFF0D;
     public const ulong KeyEscape = 0xFF1B;
+    public const ulong KeyF = 0x66;
     private const int PointerRoot = 1;
     private const int RevertToParent = 2;
     private static readonly Lazy<IntPtr> Connection = new(Open);

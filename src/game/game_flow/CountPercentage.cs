@@ -6,7 +6,7 @@ namespace HALCYON.Bladewind;
 public sealed class CountPercentage : Behaviour
 {
     private Label _percentageText = null!;
-    private Slider _slider = null!;
+    private Slider? _slider;
 
     public Label PercentageText
     {
@@ -17,6 +17,8 @@ public sealed class CountPercentage : Behaviour
 
     public void RefreshPercentage()
     {
+        // A parent shown first may ask before this object's own creation step has run.
+        _slider ??= GetComponent<Slider>()!;
         // Cut toward zero: 0.999 of a full slider still reads 99. The float product of 0.5 and 100 is exact.
         int percentage = (int)(_slider.Value * 100f / _slider.MaxValue);
         _percentageText.Text = percentage.ToString(System.Globalization.CultureInfo.InvariantCulture);

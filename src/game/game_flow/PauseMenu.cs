@@ -5,12 +5,13 @@ namespace HALCYON.Bladewind;
 /// <summary>
 /// The pause menu: Esc, the gamepad's Start or the window losing focus opens it over a dimmed game. While it is open
 /// game time stands still (the level timer with it) and every sound is paused; Resume gives back both, the sound
-/// as the settings have it. Esc or the pad's B closes the settings panel first, then the menu.
+/// as the settings have it. Esc or the pad's B closes the panel opened over it first, then the menu.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
     public SceneObject panel = null!;
     public SceneObject settingsPanel = null!;
+    public PanelStack panels = null!;
     private float _timeScale = 1f;
 
     public bool IsOpen => panel.ActiveSelf;
@@ -18,14 +19,17 @@ public sealed class PauseMenu : Behaviour
     protected override void Update()
     {
         InputState input = World.Current.Input;
-        bool toggle = input.GetKeyDown(KeyCode.Escape) || input.GetGamepadButtonDown(GamepadButton.Start);
-        bool back = IsOpen && input.GetGamepadButtonDown(GamepadButton.East);
-        if (settingsPanel.ActiveSelf && (toggle || back))
-            settingsPanel.Hide();
-        else if (IsOpen && (toggle || back))
-            Resume();
-        else if (toggle && World.Current.Input.EventSystem.FocusedField is null)
+        bool start = input.GetGamepadButtonDown(GamepadButton.Start);
+        bool back = PanelStack.BackPressed(input);
+        if (IsOpen && (back || start))
+        {
+            if (!panels.CloseTop())
+                Resume();
+        }
+        else if ((input.GetKeyDown(KeyCode.Escape) || start) && input.EventSystem.FocusedField is null)
+        {
             Pause();
+        }
         // The settings' sound switch must not bring the sound back while the game stands still.
         if (IsOpen)
             AudioListener.Pause = true;
@@ -51,9 +55,10 @@ public sealed class PauseMenu : Behaviour
     {
         if (!IsOpen)
             return;
-        settingsPanel.Hide();
+        panels.CloseAll();
         panel.Hide();
-        Time.TimeScale = _timeScale;
+        // A stop that was under way when the menu opened ends by itself; the game must not stay frozen.
+        Time.TimeScale = _timeScale > 0f ? _timeScale : 1f;
         AudioListener.Pause = SettingsManager.StoredMute;
     }
 

@@ -15,6 +15,8 @@ public static class Application
 
     public static bool OpenUrl(string url) => State.OpenUrl(url);
 
+    public static IShareSheet ShareSheet => State.ShareSheet;
+
     /// <summary>Sends the quit notification; the window or host then stops the loop.</summary>
     public static void Quit() => World.Current.Quit();
 }

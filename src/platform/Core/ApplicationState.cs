@@ -11,7 +11,11 @@ public sealed class ApplicationState
         Reachability = options.Reachability;
         PersistentDataPath = options.DataFolder ?? "";
         _urlOpener = options.UrlOpener;
+        ShareSheet = options.ShareSheet;
     }
+
+    /// <summary>Where shares go; tests may replace it.</summary>
+    public IShareSheet ShareSheet { get; set; }
 
     /// <summary>The platform the game believes it runs on; tests and the developer mode may change it.</summary>
     public RuntimePlatform Platform { get; set; }

@@ -16,4 +16,7 @@ public sealed class WorldOptions
 
     /// <summary>Opens web addresses; the desktop opener in the app, a recorder in tests.</summary>
     public IUrlOpener UrlOpener { get; init; } = new LoggingUrlOpener();
+
+    /// <summary>Shares a picture with a text; the window's clipboard sheet in the app, a recorder in tests.</summary>
+    public IShareSheet ShareSheet { get; init; } = new LoggingShareSheet();
 }

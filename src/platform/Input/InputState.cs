@@ -136,6 +136,9 @@ public sealed class InputState
 
     public bool GetKeyUp(KeyCode key) => _keys.WasReleased(key);
 
+    /// <summary>The keys that went down this frame.</summary>
+    public IReadOnlyCollection<KeyCode> KeysPressed => _keys.Pressed;
+
     /// <summary>A bound action's key is held.</summary>
     public bool GetAction(InputAction action) => GetKey(Bindings[action]);
 

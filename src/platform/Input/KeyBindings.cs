@@ -41,18 +41,18 @@ public sealed class KeyBindings
         return index < 0 ? null : (InputAction)index;
     }
 
-    /// <summary>Binds a key; refused (with the reason) when it is fixed or another action has it.</summary>
-    public bool TryBind(InputAction action, KeyCode key, out string? refusal)
+    /// <summary>
+    /// Binds a key; refused when it is fixed (<paramref name="takenBy"/> null) or another action has it
+    /// (<paramref name="takenBy"/> names that action).
+    /// </summary>
+    public bool TryBind(InputAction action, KeyCode key, out InputAction? takenBy)
     {
-        refusal = null;
+        takenBy = null;
         if (IsReserved(key))
-        {
-            refusal = "that key is kept for the game";
             return false;
-        }
         if (ActionOf(key) is { } other && other != action)
         {
-            refusal = $"that key is already bound to {other}";
+            takenBy = other;
             return false;
         }
         if (_keys[(int)action] == key)

@@ -40,6 +40,9 @@ public sealed class RenderRegistry
     /// <summary>Whether the window shows the frame-rate label.</summary>
     public bool ShowFrameRate { get; set; }
 
+    /// <summary>Pictures of the screen the game waits for.</summary>
+    public FrameRequests FrameRequests { get; } = new();
+
     public Camera? MainCamera
     {
         get

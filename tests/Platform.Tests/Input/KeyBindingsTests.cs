@@ -5,21 +5,21 @@ namespace Bladewind.Tests.Input;
 public sealed class KeyBindingsTests
 {
     [Theory]
-    [InlineData(InputAction.Attack, KeyCode.K, false)]
-    [InlineData(InputAction.Attack, KeyCode.Space, false)]
-    [InlineData(InputAction.Attack, KeyCode.Escape, false)]
-    [InlineData(InputAction.Attack, KeyCode.LeftArrow, false)]
-    [InlineData(InputAction.Attack, KeyCode.None, false)]
-    [InlineData(InputAction.Attack, KeyCode.J, true)]
-    [InlineData(InputAction.Attack, KeyCode.F, true)]
-    public void A_key_held_by_another_action_or_kept_for_the_game_is_refused(InputAction action, KeyCode key, bool accepted)
+    [InlineData(InputAction.Attack, KeyCode.K, false, InputAction.SecondAttack)]
+    [InlineData(InputAction.Attack, KeyCode.Space, false, null)]
+    [InlineData(InputAction.Attack, KeyCode.Escape, false, null)]
+    [InlineData(InputAction.Attack, KeyCode.LeftArrow, false, null)]
+    [InlineData(InputAction.Attack, KeyCode.None, false, null)]
+    [InlineData(InputAction.Attack, KeyCode.J, true, null)]
+    [InlineData(InputAction.Attack, KeyCode.F, true, null)]
+    public void A_key_held_by_another_action_or_kept_for_the_game_is_refused(InputAction action, KeyCode key, bool accepted, InputAction? holder)
     {
         var bindings = new KeyBindings();
 
-        bool bound = bindings.TryBind(action, key, out string? refusal);
+        bool bound = bindings.TryBind(action, key, out InputAction? takenBy);
 
         Assert.Equal(accepted, bound);
-        Assert.Equal(accepted, refusal is null);
+        Assert.Equal(holder, takenBy);
         Assert.Equal(accepted ? key : KeyCode.J, bindings[action]);
         Assert.Equal(KeyCode.K, bindings[InputAction.SecondAttack]);
     }

@@ -27,9 +27,9 @@ internal sealed class LevelSession : IDisposable
     /// runs on the built scene before that frame; <paramref name="store"/> stores any other preference first.
     /// </summary>
     public static LevelSession Load(int storedPlayCount = 0, int seed = 1, ContentSet? content = null, int? levelIndex = null,
-        Action<SampleSceneParts>? beforeStart = null, Action? store = null)
+        Action<SampleSceneParts>? beforeStart = null, Action? store = null, string? dataFolder = null)
     {
-        var host = new HeadlessHost(seed: seed);
+        var host = new HeadlessHost(dataFolder, seed: seed);
         host.SetScreenSize(540f, 960f);
         GameContent.Register(host.World);
         LocalAds.Install();

@@ -19,10 +19,10 @@ public static class PauseMenuBuilder
 
         SceneObject panel = UiKit.Fill("Menu", canvas.Transform);
         UiKit.Image(panel, Palette.MenuBackdrop, takesPointer: true);
-        SceneObject box = UiKit.Element("Box", panel.Transform, UiKit.Center, Vector2.Zero, new Vector2(720f, 1040f));
+        SceneObject box = UiKit.Element("Box", panel.Transform, UiKit.Center, PanelKit.AboveTheBanner, new Vector2(660f, 880f));
         UiKit.Image(box, Palette.MenuBox);
-        SceneObject title = UiKit.Element("Title", box.Transform, UiKit.TopCenter, new Vector2(0f, -50f), new Vector2(700f, 180f));
-        UiKit.Label("Text", title.Transform, "PAUSED", 110, Palette.Title);
+        SceneObject title = UiKit.Element("Title", box.Transform, UiKit.TopCenter, new Vector2(0f, -40f), new Vector2(640f, 150f));
+        UiKit.Label("Text", title.Transform, "PAUSED", 100, Palette.Title);
 
         MenuButton(box, "ResumeButton", "RESUME", 0, Palette.Play, menu.Resume);
         MenuButton(box, "SettingsButton", "SETTINGS", 1, Palette.Home, menu.OpenSettings);
@@ -31,13 +31,13 @@ public static class PauseMenuBuilder
         panel.SetActive(false);
 
         menu.panel = panel;
-        menu.settingsPanel = SettingsPanelBuilder.Build(canvas.Transform);
+        (menu.settingsPanel, menu.panels) = SettingsPanelBuilder.Build(canvas.Transform);
         return menu;
     }
 
     private static void MenuButton(SceneObject box, string name, string caption, int row, Color color, Action click)
     {
-        Button button = UiKit.Button(name, box.Transform, UiKit.Center, new Vector2(0f, 210f - row * 190f), new Vector2(520f, 150f), color, caption);
+        Button button = UiKit.Button(name, box.Transform, UiKit.Center, new Vector2(0f, 170f - row * 160f), new Vector2(480f, 130f), color, caption);
         button.OnClick.AddListener(click);
     }
 }

@@ -1,31 +1,76 @@
-using System.Numerics;
 using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>The settings panel, hidden until opened: a dark box over a dimmed screen with the sound switch and a close button.</summary>
+/// <summary>
+/// The settings panel, hidden until opened: sound, volume, mouse speed and direction, the keys, window mode,
+/// frame cap, vsync, sharing, and (where they lead somewhere) the store and privacy links; the keys open a panel
+/// of their own. Holding the title for five seconds opens the developer login.
+/// </summary>
 public static class SettingsPanelBuilder
 {
-
-    public static SceneObject Build(Transform parent)
+    /// <summary>The panel, and the stack of it and the panels it opens, topmost first, on <paramref name="parent"/>.</summary>
+    public static (SceneObject Panel, PanelStack Stack) Build(Transform parent)
     {
-        SceneObject panel = UiKit.Fill("SettingsPanel", parent);
-        UiKit.Image(panel, Palette.MenuBackdrop, takesPointer: true);
-        SceneObject box = UiKit.Element("Box", panel.Transform, UiKit.Center, Vector2.Zero, new Vector2(960f, 1500f));
-        UiKit.Image(box, Palette.MenuBox);
-        SceneObject title = UiKit.Element("Title", box.Transform, UiKit.TopCenter, new Vector2(0f, -40f), new Vector2(900f, 150f));
-        UiKit.Label("Text", title.Transform, "SETTINGS", 96, Palette.Title);
-
+        (SceneObject panel, Transform box) = PanelKit.Panel("SettingsPanel", parent, "SETTINGS");
         // On the always active parent, so the stored sound choice applies when the scene starts.
         SettingsManager settings = parent.SceneObject.AddComponent<SettingsManager>();
-        settings.soundOnButton = UiKit.Button("SoundOnButton", box.Transform, UiKit.TopCenter, new Vector2(0f, -230f), new Vector2(560f, 130f), Palette.Play, "SOUND ON");
-        settings.soundOffButton = UiKit.Button("SoundOffButton", box.Transform, UiKit.TopCenter, new Vector2(0f, -230f), new Vector2(560f, 130f), Palette.Revive, "SOUND OFF");
+        SoundRow(box, settings);
+        DesktopSettingsPanel desktop = box.SceneObject.AddComponent<DesktopSettingsPanel>();
+        Sliders(box, desktop);
+        desktop.invertCaption = Toggle(box, "InvertRow", 0, 3, "Mouse look", desktop.ToggleInvert);
+        desktop.windowCaption = Toggle(box, "WindowRow", 1, 0, "Window", desktop.ToggleFullscreen);
+        desktop.frameCapCaption = Toggle(box, "FrameCapRow", 1, 1, "Frame rate", desktop.NextFrameCap);
+        desktop.vsyncCaption = Toggle(box, "VsyncRow", 1, 2, "Screen sync", desktop.ToggleVsync);
+        SceneObject keys = KeyBindingPanelBuilder.Build(parent);
+        PanelStack stack = parent.SceneObject.AddComponent<PanelStack>();
+        stack.panels = [keys, panel];
+        stack.keys = keys.GetComponentInChildren<KeyBindingPanel>(includeInactive: true);
+        Toggle(box, "KeysRow", 0, 4, "Keyboard", keys.Show).Text = "CHANGE KEYS";
+        Toggle(box, "ShareRow", 1, 3, "Tell a friend", settings.Share).Text = "SHARE";
+        if (SettingsManager.HasStorePages)
+            Links(box, settings);
+        Button close = PanelKit.BottomButton(box, "CloseButton", "CLOSE", 0f, Palette.Home);
+        close.OnClick.AddListener(panel.Hide);
+        return (panel, stack);
+    }
+
+    private static void SoundRow(Transform box, SettingsManager settings)
+    {
+        SceneObject row = PanelKit.Row(box, "SoundRow", 0, 0, "Sound");
+        settings.soundOnButton = PanelKit.RowButton(row, "SoundOnButton", "SOUND ON", Palette.Play).Button;
+        settings.soundOffButton = PanelKit.RowButton(row, "SoundOffButton", "SOUND OFF", Palette.Revive).Button;
         settings.soundOnButton.OnClick.AddListener(() => settings.ToggleSound(true));
         settings.soundOffButton.OnClick.AddListener(() => settings.ToggleSound(false));
+    }
 
-        Button close = UiKit.Button("CloseButton", box.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(420f, 130f), Palette.Home, "CLOSE");
-        close.OnClick.AddListener(panel.Hide);
-        panel.SetActive(false);
-        return panel;
+    private static void Sliders(Transform box, DesktopSettingsPanel desktop)
+    {
+        (Slider volume, Label percent) = PanelKit.RowSlider(PanelKit.Row(box, "VolumeRow", 0, 1, "Volume"), "VolumeSlider", 0f, 1f);
+        volume.SceneObject.AddComponent<CountPercentage>().PercentageText = percent;
+        volume.OnValueChanged.AddListener(desktop.OnVolumeChanged);
+        desktop.volume = volume;
+        (Slider speed, Label speedValue) = PanelKit.RowSlider(PanelKit.Row(box, "SensitivityRow", 0, 2, "Mouse speed"), "SensitivitySlider",
+            DesktopSettings.MinSensitivity, DesktopSettings.MaxSensitivity);
+        speed.OnValueChanged.AddListener(desktop.OnSensitivityChanged);
+        desktop.sensitivity = speed;
+        desktop.sensitivityValue = speedValue;
+    }
+
+    private static Label Toggle(Transform box, string name, int column, int row, string caption, Action click)
+    {
+        (Button button, Label label) = PanelKit.RowButton(PanelKit.Row(box, name, column, row, caption), name.Replace("Row", "Button"), "", PanelKit.Control);
+        button.OnClick.AddListener(click);
+        return label;
+    }
+
+    private static void Links(Transform box, SettingsManager settings)
+    {
+        SceneObject row = PanelKit.Row(box, "LinksRow", 1, 4, "More");
+        var half = new System.Numerics.Vector2(PanelKit.ColumnWidth / 2f - 8f, PanelKit.ControlSize.Y);
+        Button games = UiKit.Button("MoreGamesButton", row.Transform, UiKit.BottomLeft, System.Numerics.Vector2.Zero, half, PanelKit.Control, "OUR GAMES");
+        Button privacy = UiKit.Button("PrivacyButton", row.Transform, UiKit.BottomRight, System.Numerics.Vector2.Zero, half, PanelKit.Control, "PRIVACY");
+        games.OnClick.AddListener(settings.MoreGames);
+        privacy.OnClick.AddListener(settings.PrivacyPolicy);
     }
 }

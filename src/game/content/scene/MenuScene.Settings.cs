@@ -1,0 +1,18 @@
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+public static partial class MenuScene
+{
+    private const int SettingsCanvasOrder = 50;
+
+    // The menu's SETTINGS opens the same panel as the pause menu, on a canvas above the menu; Esc closes it.
+    static partial void AddSettingsPanel(MenuSceneParts menu)
+    {
+        Canvas canvas = UiKit.Canvas("SettingsCanvas");
+        canvas.SortOrder = SettingsCanvasOrder;
+        (SceneObject panel, PanelStack stack) = SettingsPanelBuilder.Build(canvas.Transform);
+        stack.listensToKeys = true;
+        menu.SettingsButton.OnClick.AddListener(panel.Show);
+    }
+}

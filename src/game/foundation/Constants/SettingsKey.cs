@@ -1,0 +1,13 @@
+namespace HALCYON.Bladewind;
+
+/// <summary>The preference keys of the desktop settings, beside the game's own keys.</summary>
+public static class SettingsKey
+{
+    public const string VOLUME = "Settings.Volume";
+    public const string MOUSE_SENSITIVITY = "Settings.MouseSensitivity";
+    public const string INVERT_MOUSE = "Settings.InvertMouse";
+    public const string KEY_BINDINGS = "Settings.KeyBindings";
+    public const string FULLSCREEN = "Settings.Fullscreen";
+    public const string FRAME_CAP = "Settings.FrameCap";
+    public const string VSYNC = "Settings.Vsync";
+}

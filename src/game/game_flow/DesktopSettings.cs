@@ -1,0 +1,108 @@
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>
+/// The settings a desktop player expects: volume, mouse speed and invert, key bindings, fullscreen, frame cap and
+/// vsync. Each is stored when it changes (the window's F11 and Alt+Enter included) and applied at start; a stored
+/// value out of range or unreadable is reported and replaced by the nearest sound one.
+/// </summary>
+public static class DesktopSettings
+{
+    /// <summary>Mouse speed as a share of the standard one.</summary>
+    public const float MinSensitivity = 0.25f;
+    public const float MaxSensitivity = 4f;
+    public static readonly int[] FrameCaps = [30, 60, 120, 144, 240, 0];
+    private const float BaseLookSensitivity = 0.025f;
+
+    private static InputState Input => World.Current.Input;
+
+    private static DisplaySettings Display => World.Current.Display;
+
+    public static float Volume
+    {
+        get => AudioListener.Volume;
+        set
+        {
+            AudioListener.Volume = value;
+            PreferenceStore.SetFloat(SettingsKey.VOLUME, AudioListener.Volume);
+        }
+    }
+
+    public static float MouseSensitivity
+    {
+        get => Input.LookSensitivity / BaseLookSensitivity;
+        set
+        {
+            float share = float.IsFinite(value) ? Math.Clamp(value, MinSensitivity, MaxSensitivity) : 1f;
+            Input.LookSensitivity = share * BaseLookSensitivity;
+            PreferenceStore.SetFloat(SettingsKey.MOUSE_SENSITIVITY, share);
+        }
+    }
+
+    public static bool InvertMouse
+    {
+        get => Input.LookInverted;
+        set
+        {
+            Input.LookInverted = value;
+            PreferenceStore.SetBool(SettingsKey.INVERT_MOUSE, value);
+        }
+    }
+
+    /// <summary>The frame cap after <paramref name="cap"/> in <see cref="FrameCaps"/>, round to the first.</summary>
+    public static int NextFrameCap(int cap) => FrameCaps[(Array.IndexOf(FrameCaps, cap) + 1) % FrameCaps.Length];
+
+    [RunAfterFirstSceneLoad]
+    private static void ApplyStored()
+    {
+        if (PlatformPrefs.HasKey(SettingsKey.VOLUME))
+            AudioListener.Volume = Checked(SettingsKey.VOLUME, PreferenceStore.GetFloat(SettingsKey.VOLUME, 1f), 0f, 1f);
+        if (PlatformPrefs.HasKey(SettingsKey.MOUSE_SENSITIVITY))
+            Input.LookSensitivity = BaseLookSensitivity * Checked(SettingsKey.MOUSE_SENSITIVITY, PreferenceStore.GetFloat(SettingsKey.MOUSE_SENSITIVITY, 1f), MinSensitivity, MaxSensitivity);
+        Input.LookInverted = PreferenceStore.GetBool(SettingsKey.INVERT_MOUSE, false);
+        if (PlatformPrefs.HasKey(SettingsKey.KEY_BINDINGS))
+            LoadBindings(PreferenceStore.GetString(SettingsKey.KEY_BINDINGS, ""));
+        if (PlatformPrefs.HasKey(SettingsKey.FULLSCREEN))
+            Display.Fullscreen = PreferenceStore.GetBool(SettingsKey.FULLSCREEN, false);
+        if (PlatformPrefs.HasKey(SettingsKey.FRAME_CAP))
+            Display.FrameCap = StoredFrameCap();
+        if (PlatformPrefs.HasKey(SettingsKey.VSYNC))
+            Display.Vsync = PreferenceStore.GetBool(SettingsKey.VSYNC, true);
+        Input.Bindings.Changed += () => PreferenceStore.SetString(SettingsKey.KEY_BINDINGS, Input.Bindings.Save());
+        Display.Changed += StoreDisplay;
+    }
+
+    private static void LoadBindings(string saved)
+    {
+        var skipped = new List<string>();
+        Input.Bindings.Load(saved, skipped);
+        if (skipped.Count > 0)
+            Log.Warning($"Preference '{SettingsKey.KEY_BINDINGS}': skipped {string.Join(", ", skipped)}; those actions keep their default keys.");
+    }
+
+    private static int StoredFrameCap()
+    {
+        int cap = PreferenceStore.GetInt(SettingsKey.FRAME_CAP, 60);
+        if (Array.IndexOf(FrameCaps, cap) >= 0)
+            return cap;
+        Log.Warning($"Preference '{SettingsKey.FRAME_CAP}' holds {cap}, which is not a frame cap the settings offer; using 60.");
+        return 60;
+    }
+
+    private static float Checked(string key, float value, float low, float high)
+    {
+        if (float.IsFinite(value) && value >= low && value <= high)
+            return value;
+        float sound = float.IsFinite(value) ? Math.Clamp(value, low, high) : high;
+        Log.Warning($"Preference '{key}' holds {value}, outside {low} to {high}; using {sound}.");
+        return sound;
+    }
+
+    private static void StoreDisplay()
+    {
+        PreferenceStore.SetBool(SettingsKey.FULLSCREEN, Display.Fullscreen);
+        PreferenceStore.SetInt(SettingsKey.FRAME_CAP, Display.FrameCap);
+        PreferenceStore.SetBool(SettingsKey.VSYNC, Display.Vsync);
+    }
+}

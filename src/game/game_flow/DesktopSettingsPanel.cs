@@ -1,0 +1,68 @@
+using System.Globalization;
+using Bladewind.Platform;
+
+namespace HALCYON.Bladewind;
+
+/// <summary>
+/// The desktop rows of the settings panel: volume, mouse speed and invert, window mode, frame cap and vsync.
+/// The captions follow the settings while the panel is open, so F11 pressed meanwhile shows at once.
+/// </summary>
+public sealed class DesktopSettingsPanel : Behaviour
+{
+    public Slider volume = null!;
+    public Slider sensitivity = null!;
+    public Label sensitivityValue = null!;
+    public Label invertCaption = null!;
+    public Label windowCaption = null!;
+    public Label frameCapCaption = null!;
+    public Label vsyncCaption = null!;
+
+    protected override void OnEnable()
+    {
+        volume.SetValueWithoutNotify(DesktopSettings.Volume);
+        volume.GetComponent<CountPercentage>()?.RefreshPercentage();
+        sensitivity.SetValueWithoutNotify(DesktopSettings.MouseSensitivity);
+        ShowSensitivity();
+    }
+
+    protected override void LateUpdate()
+    {
+        DisplaySettings display = World.Current.Display;
+        Show(invertCaption, DesktopSettings.InvertMouse ? "INVERTED" : "NORMAL");
+        Show(windowCaption, display.Fullscreen ? "FULLSCREEN" : "WINDOWED");
+        Show(frameCapCaption, FrameCapText(display.FrameCap));
+        Show(vsyncCaption, display.Vsync ? "VSYNC ON" : "VSYNC OFF");
+    }
+
+    public void OnVolumeChanged(float value)
+    {
+        DesktopSettings.Volume = value;
+        volume.GetComponent<CountPercentage>()?.RefreshPercentage();
+    }
+
+    public void OnSensitivityChanged(float value)
+    {
+        DesktopSettings.MouseSensitivity = value;
+        ShowSensitivity();
+    }
+
+    public void ToggleInvert() => DesktopSettings.InvertMouse = !DesktopSettings.InvertMouse;
+
+    public void ToggleFullscreen() => World.Current.Display.Fullscreen = !World.Current.Display.Fullscreen;
+
+    public void NextFrameCap() => World.Current.Display.FrameCap = DesktopSettings.NextFrameCap(World.Current.Display.FrameCap);
+
+    public void ToggleVsync() => World.Current.Display.Vsync = !World.Current.Display.Vsync;
+
+    public static string FrameCapText(int cap) => cap == 0 ? "NO CAP" : cap.ToString(CultureInfo.InvariantCulture) + " FPS";
+
+    private void ShowSensitivity() =>
+        sensitivityValue.Text = DesktopSettings.MouseSensitivity.ToString("0.00", CultureInfo.InvariantCulture);
+
+    // Captions are constants but one, so comparing first keeps a frame free of new strings.
+    private static void Show(Label label, string text)
+    {
+        if (label.Text != text)
+            label.Text = text;
+    }
+}

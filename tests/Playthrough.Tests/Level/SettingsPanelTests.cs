@@ -1,0 +1,162 @@
+using Bladewind.Platform;
+using HALCYON.Bladewind;
+
+namespace Bladewind.Tests.Level;
+
+[Collection(WorldCollection.Name)]
+public class SettingsPanelTests
+{
+    private static Button ButtonIn(SceneObject root, string name) =>
+        root.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.SceneObject.Name == name);
+
+    private static void Press(LevelSession level, KeyCode key)
+    {
+        level.Host.SetKey(key, true);
+        level.Host.Step();
+        level.Host.SetKey(key, false);
+        level.Host.Step();
+    }
+
+    private static (SceneObject Keys, KeyBindingPanel Panel) OpenKeys(LevelSession level)
+    {
+        level.Scene.PauseMenu.Pause();
+        level.Scene.PauseMenu.OpenSettings();
+        level.Host.Step();
+        Assert.True(level.Host.Press(ButtonIn(level.Scene.PauseMenu.settingsPanel, "KeysButton")));
+        KeyBindingPanel panel = level.Scene.PauseMenu.panels.keys!;
+        return (panel.Transform.Parent!.SceneObject, panel);
+    }
+
+    [Fact]
+    public void A_key_is_rebound_by_pressing_it_and_a_taken_or_fixed_key_is_refused_with_an_alert()
+    {
+        using LevelSession level = LevelSession.Load();
+        (SceneObject keys, KeyBindingPanel panel) = OpenKeys(level);
+        Button attackKey = ButtonIn(keys, "AttackKey");
+        Label attackLabel = panel.keyLabels[(int)InputAction.Attack];
+
+        level.Host.Press(attackKey);
+        Assert.Equal(KeyBindingPanel.Waiting, attackLabel.Text);
+        Press(level, KeyCode.K);
+        Assert.Equal(KeyCode.J, level.Host.World.Input.Bindings[InputAction.Attack]);
+        Assert.Equal("J", attackLabel.Text);
+
+        level.Host.Press(attackKey);
+        Press(level, KeyCode.Space);
+        level.Host.Press(attackKey);
+        Press(level, KeyCode.F);
+
+        Assert.Equal(KeyCode.F, level.Host.World.Input.Bindings[InputAction.Attack]);
+        Assert.Equal("F", attackLabel.Text);
+        Assert.Equal(2, AlertManager.Instance.PopUpCount);
+    }
+
+    [Fact]
+    public void Escape_while_a_key_is_awaited_gives_up_waiting_and_leaves_the_panels_open()
+    {
+        using LevelSession level = LevelSession.Load();
+        (SceneObject keys, KeyBindingPanel panel) = OpenKeys(level);
+
+        level.Host.Press(ButtonIn(keys, "TurnLeftKey"));
+        Press(level, KeyCode.Escape);
+
+        Assert.False(panel.IsCapturing);
+        Assert.Equal(KeyCode.Q, level.Host.World.Input.Bindings[InputAction.TurnLeft]);
+        Assert.True(keys.ActiveSelf);
+        Press(level, KeyCode.Escape);
+        Assert.False(keys.ActiveSelf);
+        Assert.True(level.Scene.PauseMenu.settingsPanel.ActiveSelf);
+        Press(level, KeyCode.Escape);
+        Assert.False(level.Scene.PauseMenu.settingsPanel.ActiveSelf);
+        Assert.True(level.Scene.PauseMenu.IsOpen);
+    }
+
+    [Fact]
+    public void Reset_brings_back_the_default_keys()
+    {
+        using LevelSession level = LevelSession.Load();
+        (SceneObject keys, _) = OpenKeys(level);
+        level.Host.World.Input.Bindings.TryBind(InputAction.Super, KeyCode.G, out _);
+
+        level.Host.Press(ButtonIn(keys, "ResetButton"));
+
+        Assert.Equal(KeyCode.L, level.Host.World.Input.Bindings[InputAction.Super]);
+    }
+
+    [Fact]
+    public void The_settings_survive_a_restart()
+    {
+        string folder = TemporaryFolder();
+        try
+        {
+            using (LevelSession first = LevelSession.Load(dataFolder: folder))
+            {
+                DesktopSettings.Volume = 0.4f;
+                DesktopSettings.MouseSensitivity = 2.5f;
+                DesktopSettings.InvertMouse = true;
+                first.Host.World.Input.Bindings.TryBind(InputAction.MoveForward, KeyCode.Z, out _);
+                first.Host.World.Display.Fullscreen = true;
+                first.Host.World.Display.FrameCap = 144;
+                first.Host.World.Display.Vsync = false;
+            }
+
+            using LevelSession second = LevelSession.Load(dataFolder: folder);
+            World world = second.Host.World;
+            Assert.Equal(0.4f, AudioListener.Volume, 3);
+            Assert.Equal(2.5f, DesktopSettings.MouseSensitivity, 3);
+            Assert.True(world.Input.LookInverted);
+            Assert.Equal(KeyCode.Z, world.Input.Bindings[InputAction.MoveForward]);
+            Assert.Equal((true, 144, false), (world.Display.Fullscreen, world.Display.FrameCap, world.Display.Vsync));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Damaged_stored_settings_are_reported_and_replaced_by_sound_values()
+    {
+        string folder = TemporaryFolder();
+        try
+        {
+            using (new HeadlessHost(folder))
+            {
+                PlatformPrefs.SetFloat(SettingsKey.VOLUME, 7f);
+                PlatformPrefs.SetInt(SettingsKey.FRAME_CAP, 75);
+                PlatformPrefs.SetString(SettingsKey.KEY_BINDINGS, "Attack=Escape;Super=G");
+                PlatformPrefs.Save();
+            }
+
+            using LevelSession level = LevelSession.Load(dataFolder: folder);
+
+            Assert.Equal(1f, AudioListener.Volume);
+            Assert.Equal(60, level.Host.World.Display.FrameCap);
+            Assert.Equal(KeyCode.J, level.Host.World.Input.Bindings[InputAction.Attack]);
+            Assert.Equal(KeyCode.G, level.Host.World.Input.Bindings[InputAction.Super]);
+            Assert.Equal(3, level.Host.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("'Settings.")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(RuntimePlatform.Linux, false)]
+    [InlineData(RuntimePlatform.Android, true)]
+    [InlineData(RuntimePlatform.MacOS, true)]
+    public void The_store_and_privacy_links_are_left_out_where_they_lead_nowhere(RuntimePlatform platform, bool shown)
+    {
+        using var host = new HeadlessHost();
+        host.World.App.Platform = platform;
+        SceneObject panel = null!;
+        host.BuildScene(() => panel = SettingsPanelBuilder.Build(UiKit.Canvas("Canvas").Transform).Panel);
+
+        bool hasLinks = panel.GetComponentsInChildren<Button>(includeInactive: true).Any(b => b.SceneObject.Name == "PrivacyButton");
+
+        Assert.Equal(shown, hasLinks);
+    }
+
+    private static string TemporaryFolder() => Path.Combine(Path.GetTempPath(), "bladewind-settings-" + Guid.NewGuid().ToString("N"));
+}
