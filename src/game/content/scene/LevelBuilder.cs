@@ -30,12 +30,7 @@ public static class LevelBuilder
 
     private static void Fill(Transform root, LevelData data)
     {
-        foreach (FloorData floor in data.Floors)
-            Floor(root, floor);
-        Solids(root, data.Ramps, Tags.GROUND);
-        Solids(root, data.Walls, Tags.WALL);
-        Solids(root, data.Blocks, Tags.WALL);
-        Solids(root, data.Screens, Tags.WALL);
+        Scenery(root, data);
         foreach (DoorData door in data.Doors)
             DoorBuilder.Build(root, door);
         foreach (PropData prop in data.Props)
@@ -44,7 +39,18 @@ public static class LevelBuilder
             pickup.Build(root);
     }
 
-    public static void Floor(Transform root, FloorData floor)
+    /// <summary>What of a level stays put: its floors, ramps, walls, blocks and screens.</summary>
+    public static void Scenery(Transform root, LevelData data)
+    {
+        foreach (FloorData floor in data.Floors)
+            Floor(root, floor);
+        Solids(root, data.Ramps, Tags.GROUND);
+        Solids(root, data.Walls, Tags.WALL);
+        Solids(root, data.Blocks, Tags.WALL);
+        Solids(root, data.Screens, Tags.WALL);
+    }
+
+    private static void Floor(Transform root, FloorData floor)
     {
         ModelKit.SolidBox(floor.Name, root, floor.Center, floor.Size, floor.Color, Tags.GROUND);
         if (floor.Tiles is { } tiles)

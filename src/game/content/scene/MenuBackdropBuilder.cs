@@ -3,14 +3,14 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>Behind the menu: the first level's light and sky over a tiled yard, with a fighter and a thrower idling in it.</summary>
+/// <summary>Behind the menu: the first level's hall under its light and sky, with a fighter and a thrower idling in it.</summary>
 public static class MenuBackdropBuilder
 {
     public static void Build(MenuSceneParts menu)
     {
         var eye = new SceneObject("Main Camera");
-        eye.Transform.Position = new Vector3(0f, 1.7f, -6f);
-        eye.Transform.LookAt(new Vector3(0f, 1.1f, 2f));
+        eye.Transform.Position = new Vector3(0f, 1.8f, -11f);
+        eye.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
         menu.Camera = eye.AddComponent<Camera>();
         menu.Camera.FieldOfView = 60f;
 
@@ -22,10 +22,9 @@ public static class MenuBackdropBuilder
         environment.ChangeCurrentEnvironment();
 
         var yard = new SceneObject("Yard");
-        foreach (FloorData floor in first.Floors)
-            LevelBuilder.Floor(yard.Transform, floor);
-        Figure(yard.Transform, "fighter", new Vector3(-1.4f, 0f, 4.5f), 200f);
-        Figure(yard.Transform, "thrower", new Vector3(1.8f, 0f, 6.5f), 160f);
+        LevelBuilder.Scenery(yard.Transform, first);
+        Figure(yard.Transform, "fighter", new Vector3(-1.6f, 0f, 2.4f), 200f);
+        Figure(yard.Transform, "thrower", new Vector3(1.7f, 0f, 3.1f), 160f);
     }
 
     // An enemy's body and idle animation only: no controller, and its limbs held still by kinematic bodies.
