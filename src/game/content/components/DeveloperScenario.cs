@@ -1,10 +1,12 @@
+using System.Numerics;
 using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
 /// <summary>
 /// Plays a level state out by itself, for screenshots and quick looks (developer mode only):
-/// BLADEWIND_DEV_STATE = play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings or boss.
+/// BLADEWIND_DEV_STATE = play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings, boss,
+/// buy (the cheapest offer paid in diamonds is bought) or pickup (the player stands at the level's first pick-up).
 /// </summary>
 public sealed class DeveloperScenario : Behaviour
 {
@@ -19,7 +21,7 @@ public sealed class DeveloperScenario : Behaviour
     {
         DeveloperScenario scenario = scene.Game.SceneObject.AddComponent<DeveloperScenario>();
         if (!scenario.Plan(scene, state))
-            Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings, boss).");
+            Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings, boss, buy, pickup).");
     }
 
     protected override void Update()
@@ -97,6 +99,12 @@ public sealed class DeveloperScenario : Behaviour
                 for (int i = 0; i < BossFightStrikes; i++)
                     At(start + 0.5f + i, () => scene.Player.Attack(1));
                 return true;
+            case "buy":
+                At(0.5f, () => BuyCheapestOffer(scene.Shop));
+                return true;
+            case "pickup":
+                At(0.5f, () => StandAtPickUp(scene.Player));
+                return true;
             default:
                 return false;
         }
@@ -115,6 +123,25 @@ public sealed class DeveloperScenario : Behaviour
             nearest.Transform.Rotation = Quat.LookRotation(-player.Forward);
         }
         return nearest;
+    }
+
+    private static void BuyCheapestOffer(WeaponSelection shop)
+    {
+        WeaponButton? cheapest = shop.weaponButtons
+            .Where(b => b.SelectionMethod == WeaponSelectionMethod.Diamonds)
+            .MinBy(b => WeaponSelection.PriceOf(b._weaponIndex));
+        cheapest?.TakeOffer();
+    }
+
+    // Just inside the pick-up's reach, facing it, so that both it and its menu are in view.
+    private static void StandAtPickUp(PlayerController player)
+    {
+        if (FindObjectOfType<WeaponPickUp>() is not { } pickUp)
+            return;
+        Transform body = player.Transform;
+        Vector3 toPickUp = Vector3.Normalize(new Vector3(pickUp.Transform.Position.X - body.Position.X, 0f, pickUp.Transform.Position.Z - body.Position.Z));
+        body.Position = new Vector3(pickUp.Transform.Position.X, body.Position.Y, pickUp.Transform.Position.Z) - toPickUp * 1.5f;
+        body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(toPickUp.X, toPickUp.Z));
     }
 
     // Presses the video's button, then closes the video once it has played out, as a patient player does.

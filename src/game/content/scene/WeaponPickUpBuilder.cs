@@ -9,7 +9,7 @@ namespace HALCYON.Bladewind;
 /// </summary>
 public static class WeaponPickUpBuilder
 {
-    private static readonly Vector3 TriggerSize = new(2.4f, 2.4f, 2.4f);
+    private static readonly Vector3 TriggerSize = new(3.2f, 2.4f, 3.2f);
     private const float ModelScale = 3.4f;
 
     public static SceneObject Build(Transform level, WeaponPickupData data)
