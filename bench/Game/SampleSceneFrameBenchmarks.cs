@@ -24,10 +24,7 @@ public class SampleSceneFrameBenchmarks
         _host = new HeadlessHost(seed: 1);
         SampleSceneParts scene = PlayingScene.Start(_host);
         if (!Enemies)
-        {
-            foreach (EnemyController enemy in EngineObject.FindObjectsOfType<EnemyController>())
-                enemy.SceneObject.SetActive(false);
-        }
+            PlayingScene.RemoveEnemies();
         _host.SetAxis(Axis.VERTICAL, 1f);
         _host.SetAxis("Mouse X", 10f);
         // Past the first second, so the timer label and every first-use cache are settled.

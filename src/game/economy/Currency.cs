@@ -40,6 +40,6 @@ public sealed class Currency : Behaviour
     private void Write(int value)
     {
         _shown = value;
-        coinsText.Text = value.ToString(CultureInfo.InvariantCulture);
+        coinsText.Text = NumberTexts.Of(value);
     }
 }

@@ -9,7 +9,17 @@ public sealed class KeyNames
 {
     private readonly Dictionary<KeyCode, string> _learned = new();
 
-    public string Of(KeyCode key) => _learned.TryGetValue(key, out string? name) ? name : Fallback(key);
+    // Made once per key: the buttons' key hints ask every frame.
+    private readonly Dictionary<KeyCode, string> _fallbacks = new();
+
+    public string Of(KeyCode key)
+    {
+        if (_learned.TryGetValue(key, out string? name))
+            return name;
+        if (!_fallbacks.TryGetValue(key, out name))
+            _fallbacks[key] = name = Fallback(key);
+        return name;
+    }
 
     /// <summary>One printable key went down and one character was typed, with no modifier held: that is its name.</summary>
     internal void Learn(KeyCode key, string typed)
