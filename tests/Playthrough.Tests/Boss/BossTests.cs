@@ -50,6 +50,8 @@ public sealed class BossTests
         Assert.True(bar.SceneObject.ActiveInHierarchy);
         Assert.Equal(3f, bar.MaxValue);
         Assert.Equal(3f, bar.Value);
+        // Marked into three segments, one per hit.
+        Assert.Equal(2, bar.GetComponentsInChildren<RectTransform>().Count(r => r.Name == "Notch"));
 
         double hit = fight.Now;
         boss.Dead(Axis.VERTICAL);

@@ -3,7 +3,7 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>The boss's health bar across the top of the HUD, under the timer: hidden until a boss shows it.</summary>
+/// <summary>The boss's health bar across the top of the HUD, under the timer, one segment per hit: hidden until a boss shows it.</summary>
 public static class BossHealthBar
 {
     private static readonly Color Frame = new(0.05f, 0.07f, 0.15f, 0.85f);
@@ -26,6 +26,10 @@ public static class BossHealthBar
         slider.FillRect = fill.GetComponent<RectTransform>();
         slider.MaxValue = 1f;
         slider.Value = 1f;
+        HealthBarNotches notches = bar.AddComponent<HealthBarNotches>();
+        notches.bar = slider;
+        notches.area = area.Transform;
+        notches.color = Frame;
         bar.SetActive(false);
         return slider;
     }
