@@ -4,12 +4,14 @@ using Bladewind.Platform;
 namespace Bladewind.Window;
 
 /// <summary>
-/// Which meshes draw into the shadow map: everything solid inside the lit box round the player, but no glowing
-/// blades and nothing flat (floors, tiles, pads), which only ever receives shadows.
+/// Which meshes draw into the shadow map: characters and props inside the lit box round the player, large pieces
+/// (walls, long screens) only close to it, no glowing blades and nothing flat (floors, tiles, pads), which only receives shadows.
 /// </summary>
 internal static class ShadowCasters
 {
     private const float FlatHeight = 0.2f;
+    private const float LargeHalfWidth = 3f;
+    private const float LargeReach = 9f;
 
     public static bool Casts(MeshRenderer renderer, Mesh mesh, Vector3 focus, float reach)
     {
@@ -26,6 +28,8 @@ internal static class ShadowCasters
             MathF.Abs(world.M13) * e.X + MathF.Abs(world.M23) * e.Y + MathF.Abs(world.M33) * e.Z);
         if (half.Y * 2f < FlatHeight)
             return false;
+        if (MathF.Max(half.X, half.Z) > LargeHalfWidth)
+            reach = MathF.Min(reach, LargeReach);
         Vector2 nearest = Vector2.Clamp(new Vector2(focus.X, focus.Z), new Vector2(centre.X - half.X, centre.Z - half.Z), new Vector2(centre.X + half.X, centre.Z + half.Z));
         return Vector2.Distance(nearest, new Vector2(focus.X, focus.Z)) <= reach;
     }

@@ -33,16 +33,16 @@ public sealed class HudLayoutTests
             Assert.Equal((width, height), (window.Width, window.Height));
 
             // The home panel's title shares the top of the screen with the level label and the timer.
-            AssertApartAndInside(scene!, TopRow.Append("Title"), width, height);
-            AssertLabelsFit(scene!, fonts, width, height);
+            AssertApartAndInside(scene!.Canvas, TopRow.Append("Title"), width, height);
+            AssertLabelsFit(scene!.Canvas, fonts, width, height);
 
             Assert.True(host.Press(scene!.HomePanel.Transform.Find("PlayButton")!.SceneObject.GetComponent<Button>()!));
             PlayerController.Instance.CheckWeapon((int)Weapons.Glaives); // both attack buttons on screen
             window.RunFrame();
             window.RunFrame();
-            AssertApartAndInside(scene, TopRow.Concat(Controls), width, height);
-            AssertLabelsFit(scene, fonts, width, height);
-            AssertAboveTheBanner(scene, Controls, height);
+            AssertApartAndInside(scene.Canvas, TopRow.Concat(Controls), width, height);
+            AssertLabelsFit(scene.Canvas, fonts, width, height);
+            AssertAboveTheBanner(scene.Canvas, Controls, width, height);
         }
         finally
         {
@@ -50,10 +50,39 @@ public sealed class HudLayoutTests
         }
     }
 
-    private static void AssertApartAndInside(SampleSceneParts scene, IEnumerable<string> names, int width, int height)
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(768, 1024)]
+    [InlineData(1260, 540)]
+    public void The_menu_fits_every_screen_shape_above_the_banner(int width, int height)
+    {
+        var host = new HeadlessHost();
+        GameContent.Register(host.World);
+        MenuSceneParts? menu = null;
+        host.RegisterScene(MenuScene.Name, () => menu = MenuScene.Build());
+        host.LoadScene(MenuScene.Name);
+        using GameWindow window = GameWindow.Open(host.World, new WindowOptions { Width = width, Height = height, FpsCap = 0 });
+        using var fonts = new FontSet(host.Log);
+        try
+        {
+            window.RunFrame();
+            window.RunFrame();
+            string[] column = ["Title", "Tagline", "PlayButton", "SettingsButton", "QuitButton"];
+            AssertApartAndInside(menu!.Canvas, column.Append("DiamondCounter"), width, height);
+            AssertLabelsFit(menu.Canvas, fonts, width, height);
+            AssertAboveTheBanner(menu.Canvas, column, width, height);
+        }
+        finally
+        {
+            host.Dispose();
+        }
+    }
+
+    private static void AssertApartAndInside(Canvas canvas, IEnumerable<string> names, int width, int height)
     {
         var items = new List<UiDrawItem>();
-        scene.Canvas.CollectDrawItems(items);
+        canvas.CollectDrawItems(items);
         var wanted = names.ToHashSet();
         List<UiDrawItem> shown = items.Where(i => wanted.Contains(i.SceneObject.Name)).ToList();
         Assert.Equal(wanted.Order(), shown.Select(i => i.SceneObject.Name).Order());
@@ -70,21 +99,22 @@ public sealed class HudLayoutTests
     }
 
     /// <summary>The banner strip along the bottom of the screen covers none of the controls.</summary>
-    private static void AssertAboveTheBanner(SampleSceneParts scene, IEnumerable<string> names, int height)
+    private static void AssertAboveTheBanner(Canvas canvas, IEnumerable<string> names, int width, int height)
     {
         var items = new List<UiDrawItem>();
-        scene.Canvas.CollectDrawItems(items);
-        float bannerTop = height - AdNetworkSimulator.BannerHeight * scene.Canvas.ScaleFactor;
+        canvas.CollectDrawItems(items);
+        // The banner has a canvas of its own, made for 1080x1920 and scaled halfway between the screen's width and height.
+        float bannerTop = height - AdNetworkSimulator.BannerHeight * MathF.Sqrt(width / 1080f * (height / 1920f));
         foreach (UiDrawItem item in items.Where(i => names.Contains(i.SceneObject.Name)))
             Assert.True(item.Screen.Bottom <= bannerTop, $"{item.SceneObject.Name} reaches {item.Screen.Bottom}, under the banner's top at {bannerTop}");
     }
 
     /// <summary>Each label's rectangle is inside the window and its longest line fits across it.</summary>
-    private static void AssertLabelsFit(SampleSceneParts scene, FontSet fonts, int width, int height)
+    private static void AssertLabelsFit(Canvas canvas, FontSet fonts, int width, int height)
     {
         var items = new List<UiDrawItem>();
-        scene.Canvas.CollectDrawItems(items);
-        float scale = scene.Canvas.ScaleFactor;
+        canvas.CollectDrawItems(items);
+        float scale = canvas.ScaleFactor;
         foreach (UiDrawItem item in items)
         {
             if (item.Graphic is not Label { Text.Length: > 0 } label)
