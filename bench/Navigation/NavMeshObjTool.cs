@@ -7,15 +7,16 @@ namespace Bladewind.Bench.Navigation;
 
 /// <summary>
 /// Command-line tools beside the benchmarks:
-///   navmesh FILE.obj [queries] [--cell M] [--radius M] [--height M] [--step M] [--slope DEG]
-///     bakes an OBJ level and times path queries between random walkable points;
+///   navmesh FILE.obj [queries] [--cell M] [--radius M] [--height M] [--step M] [--slope DEG] [--pairs PAIRS.txt]
+///     bakes an OBJ level and times path queries between random walkable points, or between the pairs of a file
+///     (one "sx sy sz ex ey ez" a line);
 ///   navmesh-fixture FILE.obj
 ///     writes the generated fixture level.
 /// </summary>
 public static class NavMeshObjTool
 {
     private const string Usage =
-        "usage: navmesh FILE.obj [queries] [--cell M] [--radius M] [--height M] [--step M] [--slope DEG]\n" +
+        "usage: navmesh FILE.obj [queries] [--cell M] [--radius M] [--height M] [--step M] [--slope DEG] [--pairs PAIRS.txt]\n" +
         "       navmesh-fixture FILE.obj";
 
     /// <summary>Runs a tool when the first argument names one; false to leave the arguments to the benchmarks.</summary>
@@ -38,7 +39,7 @@ public static class NavMeshObjTool
 
     private static int Bake(string[] args)
     {
-        if (!TryParseBakeArguments(args, out string file, out int queries, out NavMeshBuildSettings settings))
+        if (!TryParseBakeArguments(args, out string file, out int queries, out NavMeshBuildSettings settings, out string? pairs))
         {
             Console.Error.WriteLine(Usage);
             return 2;
@@ -47,16 +48,26 @@ public static class NavMeshObjTool
         TriangleSoup soup = WavefrontObjReader.Read(file);
         var clock = Stopwatch.StartNew();
         NavMeshData mesh = NavMeshBuilder.Build(soup, settings);
-        double bakeMs = clock.Elapsed.TotalMilliseconds;
+        double firstMs = clock.Elapsed.TotalMilliseconds;
+        // Baked again once the code is compiled: the figure a level load sees after the first.
+        double warmMs = double.PositiveInfinity;
+        for (int i = 0; i < 5; i++)
+        {
+            clock.Restart();
+            NavMeshBuilder.Build(soup, settings);
+            warmMs = Math.Min(warmMs, clock.Elapsed.TotalMilliseconds);
+        }
         Console.WriteLine($"{Path.GetFileName(file)}: {soup.Vertices.Count} vertices, {soup.TriangleCount} triangles");
-        Console.WriteLine($"bake: {bakeMs:0.0} ms, {mesh.CellCount} walkable cells, {mesh.PolygonCount} polygons ({settings})");
-        QueryTimings.Run(mesh, queries, seed: 1).Print(Console.Out);
+        Console.WriteLine($"bake: {firstMs:0.0} ms the first time, {warmMs:0.0} ms after; {mesh.CellCount} walkable cells, {mesh.PolygonCount} polygons ({settings})");
+        QueryTimings timings = pairs is null ? QueryTimings.Run(mesh, queries, seed: 1) : QueryTimings.Run(mesh, PathPairs.Read(pairs));
+        timings.Print(Console.Out);
         return 0;
     }
 
-    private static bool TryParseBakeArguments(string[] args, out string file, out int queries, out NavMeshBuildSettings settings)
+    private static bool TryParseBakeArguments(string[] args, out string file, out int queries, out NavMeshBuildSettings settings, out string? pairs)
     {
         file = "";
+        pairs = null;
         queries = 1000;
         settings = new NavMeshBuildSettings();
         var positional = new List<string>();
@@ -65,6 +76,11 @@ public static class NavMeshObjTool
             if (!args[i].StartsWith("--", StringComparison.Ordinal))
             {
                 positional.Add(args[i]);
+                continue;
+            }
+            if (args[i] == "--pairs" && i + 1 < args.Length)
+            {
+                pairs = args[++i];
                 continue;
             }
             if (i + 1 >= args.Length || !float.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out float value))

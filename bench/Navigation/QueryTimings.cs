@@ -4,9 +4,10 @@ using Bladewind.Platform;
 
 namespace Bladewind.Bench.Navigation;
 
-/// <summary>Times path queries between random walkable points of a mesh, for the OBJ tool.</summary>
+/// <summary>Times path queries between random walkable points of a mesh, or given pairs, for the OBJ tool.</summary>
 public sealed class QueryTimings
 {
+    private const int Repeats = 5;
     private readonly double[] _microseconds;
     private readonly int[] _statusCounts = new int[3];
     private long _allocatedBytes;
@@ -16,33 +17,43 @@ public sealed class QueryTimings
     public static QueryTimings Run(NavMeshData mesh, int queries, int seed)
     {
         var random = new Random(seed);
-        var starts = new Vector3[queries];
-        var ends = new Vector3[queries];
+        var pairs = new (Vector3 Start, Vector3 End)[queries];
         for (int i = 0; i < queries; i++)
-        {
-            starts[i] = RandomPoint(mesh, random);
-            ends[i] = RandomPoint(mesh, random);
-        }
-        var timings = new QueryTimings(queries);
+            pairs[i] = (RandomPoint(mesh, random), RandomPoint(mesh, random));
+        return Run(mesh, pairs);
+    }
+
+    public static QueryTimings Run(NavMeshData mesh, IReadOnlyList<(Vector3 Start, Vector3 End)> pairs)
+    {
+        var timings = new QueryTimings(pairs.Count);
         var path = new NavMeshPath();
         // Untimed passes for a second grow the buffers and let the optimising compiler take over,
         // so the timed pass sees the steady state.
         long warmUntil = Stopwatch.GetTimestamp() + Stopwatch.Frequency;
         do
         {
-            for (int i = 0; i < queries; i++)
-                mesh.CalculatePath(starts[i], ends[i], path);
+            for (int i = 0; i < pairs.Count; i++)
+                mesh.CalculatePath(pairs[i].Start, pairs[i].End, path);
         }
         while (Stopwatch.GetTimestamp() < warmUntil);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < queries; i++)
+        for (int i = 0; i < pairs.Count; i++)
+            mesh.CalculatePath(pairs[i].Start, pairs[i].End, path);
+        timings._allocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        // Each pair is timed a few times and its middle time kept, so a pause of the shared machine does not count.
+        Span<double> repeats = stackalloc double[Repeats];
+        for (int i = 0; i < pairs.Count; i++)
         {
-            long begin = Stopwatch.GetTimestamp();
-            mesh.CalculatePath(starts[i], ends[i], path);
-            timings._microseconds[i] = Stopwatch.GetElapsedTime(begin).TotalMicroseconds;
+            for (int r = 0; r < Repeats; r++)
+            {
+                long begin = Stopwatch.GetTimestamp();
+                mesh.CalculatePath(pairs[i].Start, pairs[i].End, path);
+                repeats[r] = Stopwatch.GetElapsedTime(begin).TotalMicroseconds;
+            }
+            repeats.Sort();
+            timings._microseconds[i] = repeats[Repeats / 2];
             timings._statusCounts[(int)path.Status]++;
         }
-        timings._allocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         return timings;
     }
 
@@ -50,9 +61,9 @@ public sealed class QueryTimings
     {
         double[] sorted = (double[])_microseconds.Clone();
         Array.Sort(sorted);
-        output.WriteLine($"queries: {sorted.Length}, complete {_statusCounts[0]}, partial {_statusCounts[1]}, invalid {_statusCounts[2]}");
+        output.WriteLine($"queries: {sorted.Length}, complete {_statusCounts[0]}, partial {_statusCounts[1]}, failed (invalid) {_statusCounts[2]}");
         output.WriteLine($"time per query: mean {sorted.Average():0.0} µs, median {sorted[sorted.Length / 2]:0.0} µs, " +
-            $"95th {sorted[(int)(sorted.Length * 0.95)]:0.0} µs, max {sorted[^1]:0.0} µs");
+            $"95th {sorted[(int)(sorted.Length * 0.95)]:0.0} µs, 99th {sorted[(int)(sorted.Length * 0.99)]:0.0} µs, max {sorted[^1]:0.0} µs");
         output.WriteLine($"allocated while querying: {_allocatedBytes} bytes");
     }
 

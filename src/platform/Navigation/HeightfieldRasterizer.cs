@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Bladewind.Platform;
 
@@ -21,7 +22,26 @@ internal sealed class HeightfieldRasterizer
         _minWalkableNormalY = MathF.Cos(maxSlopeDegrees * MathUtil.Deg2Rad);
     }
 
-    public void AddTriangle(Vector3 a, Vector3 b, Vector3 c)
+    /// <summary>Adds a triangle soup, first making room for about as many cells as its triangles cover.</summary>
+    public void AddTriangles(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> indices)
+    {
+        float cs = _grid.CellSize;
+        double cells = 0;
+        for (int i = 0; i + 2 < indices.Count; i += 3)
+        {
+            Vector2 a = Flat(vertices[indices[i]]), b = Flat(vertices[indices[i + 1]]), c = Flat(vertices[indices[i + 2]]);
+            float area = MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5f;
+            float perimeter = Vector2.Distance(a, b) + Vector2.Distance(b, c) + Vector2.Distance(c, a);
+            cells += area / (cs * cs) + perimeter / cs * 1.5 + 4;
+        }
+        _intervals.EnsureCapacity((int)Math.Min(cells, 1 << 26));
+        for (int i = 0; i + 2 < indices.Count; i += 3)
+            AddTriangle(vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private void AddTriangle(Vector3 a, Vector3 b, Vector3 c)
     {
         Vector3 normal = Vector3.Cross(b - a, c - a);
         float length = normal.Length();
@@ -90,41 +110,62 @@ internal sealed class HeightfieldRasterizer
 
     public Heightfield Build()
     {
-        _intervals.Sort(static (p, q) => p.Column != q.Column ? p.Column.CompareTo(q.Column) : p.Min.CompareTo(q.Min));
-        _crossings.Sort(static (p, q) => p.Column != q.Column ? p.Column.CompareTo(q.Column) : p.Y.CompareTo(q.Y));
+        int columns = _grid.ColumnCount;
+        ColumnInterval[] intervals = ByColumn(_intervals, columns, out int[] intervalStart);
+        CenterCrossing[] crossings = ByColumn(_crossings, columns, out int[] crossingStart);
 
-        var columnStart = new int[_grid.ColumnCount + 1];
+        var columnStart = new int[columns + 1];
         var spans = new List<HeightSpan>();
         var merged = new List<ColumnInterval>();
-        int nextInterval = 0, nextCrossing = 0;
-        for (int column = 0; column < _grid.ColumnCount; column++)
+        for (int column = 0; column < columns; column++)
         {
             columnStart[column] = spans.Count;
             merged.Clear();
-            int firstCrossing = nextCrossing;
-            while (nextCrossing < _crossings.Count && _crossings[nextCrossing].Column == column)
-                nextCrossing++;
-            AddSolidsFromCrossings(column, firstCrossing, nextCrossing, merged);
-            while (nextInterval < _intervals.Count && _intervals[nextInterval].Column == column)
-                merged.Add(_intervals[nextInterval++]);
+            Span<CenterCrossing> here = crossings.AsSpan(crossingStart[column], crossingStart[column + 1] - crossingStart[column]);
+            here.Sort(static (p, q) => p.Y.CompareTo(q.Y));
+            AddSolidsFromCrossings(column, here, merged);
+            for (int i = intervalStart[column]; i < intervalStart[column + 1]; i++)
+                merged.Add(intervals[i]);
             if (merged.Count > 0)
                 MergeInto(merged, spans);
         }
-        columnStart[_grid.ColumnCount] = spans.Count;
+        columnStart[columns] = spans.Count;
         return new Heightfield(_grid, columnStart, spans.ToArray());
     }
 
+    /// <summary>The items grouped by column in one counting pass; group c runs from start[c] to start[c + 1].</summary>
+    private static T[] ByColumn<T>(List<T> list, int columns, out int[] start) where T : struct, IInColumn
+    {
+        ReadOnlySpan<T> items = CollectionsMarshal.AsSpan(list);
+        start = new int[columns + 1];
+        foreach (ref readonly T item in items)
+            start[item.Column + 1]++;
+        for (int c = 0; c < columns; c++)
+            start[c + 1] += start[c];
+        var next = new int[columns];
+        Array.Copy(start, next, columns);
+        var grouped = new T[items.Length];
+        foreach (ref readonly T item in items)
+            grouped[next[item.Column]++] = item;
+        return grouped;
+    }
+
+    private interface IInColumn
+    {
+        int Column { get; }
+    }
+
     /// <summary>Winding along the column's centre line: solid between entering and leaving faces.</summary>
-    private void AddSolidsFromCrossings(int column, int first, int end, List<ColumnInterval> output)
+    private static void AddSolidsFromCrossings(int column, ReadOnlySpan<CenterCrossing> crossings, List<ColumnInterval> output)
     {
         int winding = 0;
         float solidStart = 0f;
         CenterCrossing previous = default;
-        for (int i = first; i < end; i++)
+        for (int i = 0; i < crossings.Length; i++)
         {
-            CenterCrossing crossing = _crossings[i];
+            CenterCrossing crossing = crossings[i];
             // Two triangles sharing an edge through the centre report the same crossing twice.
-            if (i > first && crossing.Facing == previous.Facing && MathF.Abs(crossing.Y - previous.Y) < 1e-4f)
+            if (i > 0 && crossing.Facing == previous.Facing && MathF.Abs(crossing.Y - previous.Y) < 1e-4f)
                 continue;
             previous = crossing;
             if (crossing.Facing < 0)
@@ -162,7 +203,7 @@ internal sealed class HeightfieldRasterizer
         spans.Add(current.ToSpan());
     }
 
-    private readonly record struct ColumnInterval(int Column, float Min, float Max, SurfaceTop Top)
+    private readonly record struct ColumnInterval(int Column, float Min, float Max, SurfaceTop Top) : IInColumn
     {
         public HeightSpan ToSpan() => new()
         {
@@ -174,5 +215,5 @@ internal sealed class HeightfieldRasterizer
         };
     }
 
-    private readonly record struct CenterCrossing(int Column, float Y, int Facing, SurfaceTop Top);
+    private readonly record struct CenterCrossing(int Column, float Y, int Facing, SurfaceTop Top) : IInColumn;
 }

@@ -18,8 +18,7 @@ public static class NavMeshBuilder
         Validate(vertices, indices, settings);
         NavGrid grid = GridAround(vertices, settings);
         var rasterizer = new HeightfieldRasterizer(grid, settings.MaxSlope);
-        for (int i = 0; i + 2 < indices.Count; i += 3)
-            rasterizer.AddTriangle(vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+        rasterizer.AddTriangles(vertices, indices);
         WalkableSurface surface = WalkableSurfaceBuilder.Build(rasterizer.Build(), settings);
         (NavPolygon[] polygons, NavLink[] links) = PolygonMerger.Build(surface);
         return new NavMeshData(surface, polygons, links, settings);

@@ -54,9 +54,16 @@ public sealed class NavMeshData
     internal float SnapVertical => Settings.AgentHeight;
 
     /// <summary>
+    /// How far a path query's start may lie beside the mesh: ground that other tools count as walkable may be
+    /// eroded away here, a little further from walls and ledges.
+    /// </summary>
+    public const float StartReach = 3f;
+
+    /// <summary>
     /// Computes a path into <paramref name="path"/>. Complete when the target is on the mesh and reachable;
     /// partial (ending at the nearest reachable point) when it is off the mesh or walled off;
-    /// invalid, returning false, when the source is off the mesh or an argument is refused.
+    /// invalid, returning false, when the source is more than <see cref="StartReach"/> from the mesh or an
+    /// argument is refused. A source beside the mesh starts the path at the nearest point of the mesh.
     /// </summary>
     public bool CalculatePath(Vector3 source, Vector3 target, NavMeshPath path) =>
         CalculatePath(source, target, WalkableAreaMask, path);
@@ -71,6 +78,8 @@ public sealed class NavMeshData
         if ((areaMask & WalkableAreaMask) == 0)
             return false;
         NavLocation start = Locate(source, SnapHorizontal, SnapVertical);
+        if (!start.IsValid)
+            start = Locate(source, MathF.Max(SnapHorizontal, StartReach), SnapVertical);
         return start.IsValid && CalculatePath(start, target, path);
     }
 

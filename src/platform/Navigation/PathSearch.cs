@@ -67,7 +67,9 @@ internal sealed class PathSearch
                     cost += estimate;
                     estimate = 0f;
                 }
-                if (_visitStamp[next] == _stamp && cost >= _cost[next])
+                // A closed polygon stays closed: with the leaning estimate, reopening it searches the level over and
+                // over for corridors that the funnel and the straightening then pull to the same path.
+                if (_visitStamp[next] == _stamp && (_closed[next] || cost >= _cost[next]))
                     continue;
                 Visit(next, node, cost, l, entry);
                 _open.Push(cost + estimate, next);

@@ -61,6 +61,26 @@ public class NavMeshPathTests
         Assert.Equal(9.5f, path.Corners[^1].Z, 0.01f);
     }
 
+    [Theory]
+    [InlineData(11.5f, true)] // 2 m beside the eroded edge at 9.5
+    [InlineData(12.4f, true)]
+    [InlineData(12.6f, false)]
+    public void A_start_beside_the_mesh_starts_the_path_at_the_nearest_point_of_the_mesh(float x, bool answered)
+    {
+        NavMeshData mesh = TestLevels.Bake(TestLevels.Floor(20f, 20f));
+        var path = new NavMeshPath();
+
+        Assert.Equal(answered, mesh.CalculatePath(new Vector3(x, 0f, 0f), new Vector3(-5f, 0f, 0f), path));
+
+        if (answered)
+        {
+            Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+            Assert.Equal(9.5f, path.Corners[0].X, 0.05f);
+        }
+        else
+            Assert.Equal(NavMeshPathStatus.PathInvalid, path.Status);
+    }
+
     [Fact]
     public void A_start_off_the_mesh_gives_an_invalid_path_and_clears_the_old_one()
     {
