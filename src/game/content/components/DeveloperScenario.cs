@@ -14,11 +14,18 @@ public sealed class DeveloperScenario : Behaviour
 
     private const int BossFightStrikes = 40;
 
+    // The state plays out in the first game scene of a run only: its times count from the start of the run, and a
+    // level it leaves (NEXT) must open as the player would find it.
+    private static readonly PerWorld<bool> Played = new(static () => false);
+
     private readonly List<(float At, Action Step)> _steps = new();
     private int _next;
 
     public static void AddTo(SampleSceneParts scene, string state)
     {
+        if (Played.Value)
+            return;
+        Played.Value = true;
         DeveloperScenario scenario = scene.Game.SceneObject.AddComponent<DeveloperScenario>();
         if (!scenario.Plan(scene, state))
             Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings, boss, buy, pickup).");
@@ -87,6 +94,7 @@ public sealed class DeveloperScenario : Behaviour
                 // Past the 15 s that must pass before an interstitial.
                 At(0.5f, game.Victory);
                 At(15.5f, () => game.homeButton.OnClick.Invoke());
+                At(15.5f + (float)GameServices.Current.AdNetwork.Settings.InterstitialCloseDelay + 0.5f, GameServices.Current.AdNetwork.CloseScreen);
                 return true;
             case "pause":
                 At(0.5f, scene.PauseMenu.Pause);
