@@ -155,4 +155,19 @@ public sealed class WeaponUnlockPanelTests : IDisposable
         Assert.Equal(start, _panel.Transform.LocalPosition);
         Assert.False(_panel._itemHolder.ActiveSelf);
     }
+
+    [Fact]
+    public void Closing_a_panel_that_was_never_shown_leaves_it_where_it_is()
+    {
+        Build();
+        Transform parent = _screen;
+        var hidden = new SceneObject("Hidden Panel", parent);
+        hidden.SetActive(false);
+        Item unshown = hidden.AddComponent<Item>();
+        unshown._itemHolder = _panel._itemHolder;
+
+        unshown.CloseUnlockedItemPanel();
+
+        Assert.Same(parent, unshown.Transform.Parent);
+    }
 }

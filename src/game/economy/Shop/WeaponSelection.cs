@@ -47,6 +47,11 @@ public sealed class WeaponSelection : Singletone<WeaponSelection>
                 break;
             }
             int w = offered[i];
+            if (w >= weaponSprites.Length)
+            {
+                Log.Error($"WeaponSelection: there is no picture for weapon {w}; {weaponSprites.Length} pictures are set.");
+                break;
+            }
             WeaponSelectionMethod method = i == byVideo ? WeaponSelectionMethod.WatchVideo : WeaponSelectionMethod.Diamonds;
             weaponButtons[i].Refresh(weaponSprites[w], method, w, _weaponPrice[w]);
             weaponButtons[i].Show();

@@ -110,6 +110,9 @@ public sealed class Item : Singleton<Item>
 
     public void CloseUnlockedItemPanel()
     {
+        // Before its creation step the panel has never left its place.
+        if (oldParent is null)
+            return;
         Transform.SetParent(oldParent, worldPositionStays: true);
         Transform.LocalPosition = _startPosition;
         _itemHolder.Hide();
