@@ -3,7 +3,7 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The weapon the unlock panel fills toward: the one after the held weapon, chosen when the level starts. Its unlock
+/// The weapon the unlock panel fills toward: the one after the held weapon, chosen at the victory. Its unlock
 /// button hands that weapon over (two won levels have earned it) and closes the panel; the close button only closes it.
 /// </summary>
 public sealed class UnlockPanelWeapon : Behaviour
@@ -12,7 +12,8 @@ public sealed class UnlockPanelWeapon : Behaviour
 
     public Weapons Weapon { get; private set; }
 
-    protected override void Start()
+    /// <summary>Picks the weapon and shows it on the panel; the victory calls it before the panel's step.</summary>
+    public void Choose()
     {
         Weapon = (Weapons)((PlayerData.Instance!.SelectedWeaponIndex + 1) % Enum.GetValues<Weapons>().Length);
         panel.SetWeaponSprite = WeaponPictures.Of(Weapon);

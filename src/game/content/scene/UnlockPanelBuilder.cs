@@ -52,6 +52,7 @@ public static class UnlockPanelBuilder
         weapon.panel = panel;
         unlock.OnClick.AddListener(weapon.TakeWeapon);
         close.OnClick.AddListener(weapon.Close);
+        scene.Game.OnVictory.AddListener(weapon.Choose);
         scene.Game.OnVictory.AddListener(panel.UnlockItem);
         scene.UnlockPanel = panel;
     }
