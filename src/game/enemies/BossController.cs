@@ -12,9 +12,9 @@ namespace HALCYON.Bladewind;
 public sealed class BossController : Behaviour, IRootMotionReceiver, IBossHittable
 {
     public const float AttackWait = 1f;
-    public const float ImmunityTime = 3f;
-    public const float HealthGlideTime = 0.5f;
-    public const float BlendDampTime = 0.1f;
+    private const float ImmunityTime = 3f;
+    private const float HealthGlideTime = 0.5f;
+    private const float BlendDampTime = 0.1f;
     public const int OtherCutChild = 2;
     public const int HorizontalCutChild = 3;
     private const float TurnRate = 5f;
@@ -41,8 +41,6 @@ public sealed class BossController : Behaviour, IRootMotionReceiver, IBossHittab
     public Transform? Target => _target;
 
     public int HitCount => _hitCount;
-
-    public bool IsImmune => _isImmune;
 
     public bool IsAttacking => _attack;
 
