@@ -8,6 +8,9 @@ namespace Bladewind.Platform;
 /// </summary>
 public sealed class AdOverlay : Behaviour
 {
+    /// <summary>Above every canvas of the game, transitions included, as a network's own screens are.</summary>
+    public const int SortOrder = 2000;
+
     private AdNetworkSimulator _network = null!;
     private AdOverlayParts _parts = null!;
     private NetworkReachability _online;

@@ -32,7 +32,7 @@ internal sealed class AdOverlayParts
     {
         var parts = new AdOverlayParts { Root = new SceneObject("AdNetwork") };
         Canvas canvas = parts.Root.AddComponent<Canvas>();
-        canvas.SortOrder = 1000;
+        canvas.SortOrder = AdOverlay.SortOrder;
         parts.Root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
         Transform root = parts.Root.Transform;
 
