@@ -3,8 +3,8 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// Stands in for the store's review service on the desktop: the request answers at once
-/// (or fails, when asked to), and a launch is written to the log and counted.
+/// Stands in for the store's review service on the desktop: the request answers at once (or fails, when asked to),
+/// and a launch shows the rating sheet until the player answers, within the store's ration of sheets per run.
 /// </summary>
 public sealed class LocalReviewClient : IReviewClient
 {
@@ -26,9 +26,16 @@ public sealed class LocalReviewClient : IReviewClient
     public AsyncOperation LaunchReviewFlow(ReviewToken token)
     {
         _service.Launches++;
-        Log.Info("Review flow launched.");
         var launch = new AsyncOperation();
-        launch.Complete();
+        if (_service.Prompts >= _service.PromptsPerRun)
+        {
+            Log.Info("Review flow launched; the store shows no more rating sheets this run.");
+            launch.Complete();
+            return launch;
+        }
+        _service.Prompts++;
+        Log.Info("Review flow launched.");
+        ReviewPrompt.Show(_service, launch);
         return launch;
     }
 }

@@ -10,5 +10,13 @@ public sealed class LocalReviewService
 
     public int Launches { get; internal set; }
 
+    /// <summary>How many rating sheets the store shows in one run; later launches end at once, showing nothing, as stores ration them.</summary>
+    public int PromptsPerRun { get; set; } = 1;
+
+    public int Prompts { get; internal set; }
+
+    /// <summary>The diamonds the player gave on the last sheet; null when none was given.</summary>
+    public int? LastRating { get; internal set; }
+
     public IReviewClient CreateClient() => new LocalReviewClient(this);
 }

@@ -77,8 +77,11 @@ public sealed class OlderAdManagerTests : IDisposable
         _host.Advance(0.2);
 
         Assert.Equal(1, review.Launches);
-        Assert.Null(manager._reviewToken);
         Assert.True(_host.Log.Contains("Showing Reviews now"));
+        Assert.NotNull(manager._reviewToken);
+        Assert.True(_host.Press(EngineObject.FindObjectOfType<ReviewPrompt>()!.Stars[4]));
+        Assert.Null(manager._reviewToken);
+        Assert.Equal(5, review.LastRating);
     }
 
     [Fact]

@@ -69,6 +69,8 @@ public sealed class EndScreenAdsTests
         level.Host.Advance(15.5);
         next.Victory();
         level.Host.Advance(2.1);
+        // The second level's win asks for a review first.
+        Assert.True(level.Host.Press(EngineObject.FindObjectOfType<ReviewPrompt>()!.NotNowButton));
         level.Tap(next.homeButton);
         Assert.Equal(AdScreenKind.Interstitial, LocalAds.Network.Screen?.Kind);
         Assert.Equal(1, PreferenceStore.GetInt(PreferenceKey.LEVEL_INDEX, 0));
