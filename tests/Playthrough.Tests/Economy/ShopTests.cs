@@ -159,6 +159,19 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void Prices_out_of_reach_read_red_and_turn_gold_once_the_diamonds_cover_them()
+    {
+        using LevelSession level = Load(diamonds: 160, seed: 2);
+        WeaponButton tonfas = Offer(level, Weapons.Tonfas), glaives = Offer(level, Weapons.Glaives);
+        Assert.Equal(WeaponSelectionMethod.Diamonds, glaives.SelectionMethod);
+
+        Assert.Equal(Palette.Gold, tonfas._weaponPriceText.Color);
+        Assert.NotEqual(Palette.Gold, glaives._weaponPriceText.Color);
+        PlayerData.Instance!.UpdateCurrency(CurrencyOperation.Add, 40, true);
+        Assert.Equal(Palette.Gold, glaives._weaponPriceText.Color);
+    }
+
+    [Fact]
     public void On_the_first_scene_of_a_launch_the_offers_leave_out_the_stored_weapon()
     {
         using LevelSession level = Load(held: Weapons.Tonfas);

@@ -12,6 +12,7 @@ public static class ShopBuilder
     private const int Offers = 3;
     private static readonly Vector2 CardSize = new(310f, 310f);
     private static readonly Color CardColour = new(0.05f, 0.07f, 0.15f, 0.75f);
+    private static readonly Color TooDear = Color.FromBytes(255, 110, 100);
 
     public static void Build(SampleSceneParts scene)
     {
@@ -57,6 +58,10 @@ public static class ShopBuilder
         offer._weaponPriceText = price;
         offer._videoBadge = badge;
         button.OnClick.AddListener(offer.TakeOffer);
+        PriceTint tint = card.AddComponent<PriceTint>();
+        tint.offer = offer;
+        tint.affordable = Palette.Gold;
+        tint.tooDear = TooDear;
         // The shop shows the cards it fills.
         card.SetActive(false);
         return offer;
