@@ -28,10 +28,10 @@ public sealed class DesktopSettingsPanel : Behaviour
     protected override void LateUpdate()
     {
         DisplaySettings display = World.Current.Display;
-        Show(invertCaption, DesktopSettings.InvertMouse ? "INVERTED" : "NORMAL");
-        Show(windowCaption, display.Fullscreen ? "FULLSCREEN" : "WINDOWED");
-        Show(frameCapCaption, FrameCapText(display.FrameCap));
-        Show(vsyncCaption, display.Vsync ? "VSYNC ON" : "VSYNC OFF");
+        invertCaption.ShowText(DesktopSettings.InvertMouse ? "INVERTED" : "NORMAL");
+        windowCaption.ShowText(display.Fullscreen ? "FULLSCREEN" : "WINDOWED");
+        frameCapCaption.ShowText(FrameCapText(display.FrameCap));
+        vsyncCaption.ShowText(display.Vsync ? "VSYNC ON" : "VSYNC OFF");
     }
 
     public void OnVolumeChanged(float value)
@@ -54,15 +54,17 @@ public sealed class DesktopSettingsPanel : Behaviour
 
     public void ToggleVsync() => World.Current.Display.Vsync = !World.Current.Display.Vsync;
 
-    public static string FrameCapText(int cap) => cap == 0 ? "NO CAP" : cap.ToString(CultureInfo.InvariantCulture) + " FPS";
+    private static readonly string[] FrameCapTexts = DesktopSettings.FrameCaps.Select(Caption).ToArray();
+
+    /// <summary>The caption of a frame cap; the offered ones are made once.</summary>
+    public static string FrameCapText(int cap)
+    {
+        int offered = Array.IndexOf(DesktopSettings.FrameCaps, cap);
+        return offered >= 0 ? FrameCapTexts[offered] : Caption(cap);
+    }
+
+    private static string Caption(int cap) => cap == 0 ? "NO CAP" : cap.ToString(CultureInfo.InvariantCulture) + " FPS";
 
     private void ShowSensitivity() =>
         sensitivityValue.Text = DesktopSettings.MouseSensitivity.ToString("0.00", CultureInfo.InvariantCulture);
-
-    // Captions are constants but one, so comparing first keeps a frame free of new strings.
-    private static void Show(Label label, string text)
-    {
-        if (label.Text != text)
-            label.Text = text;
-    }
 }

@@ -9,7 +9,7 @@ namespace HALCYON.Bladewind;
 /// </summary>
 public sealed class PanelStack : Behaviour
 {
-    public SceneObject[] panels = [];
+    private readonly List<(SceneObject Panel, Action Close)> _panels = new();
     public KeyBindingPanel? keys;
     public bool listensToKeys;
 
@@ -22,16 +22,19 @@ public sealed class PanelStack : Behaviour
             CloseTop();
     }
 
+    /// <summary>Adds a panel above those added before; <paramref name="close"/> closes it (hiding it, when not given).</summary>
+    public void Push(SceneObject panel, Action? close = null) => _panels.Insert(0, (panel, close ?? panel.Hide));
+
     /// <summary>Closes the topmost open panel; false when none is open.</summary>
     public bool CloseTop()
     {
         if (keys is { IsCapturing: true })
             return true;
-        foreach (SceneObject panel in panels)
+        foreach ((SceneObject panel, Action close) in _panels)
         {
             if (panel.ActiveSelf)
             {
-                panel.Hide();
+                close();
                 return true;
             }
         }
@@ -40,7 +43,10 @@ public sealed class PanelStack : Behaviour
 
     public void CloseAll()
     {
-        foreach (SceneObject panel in panels)
-            panel.Hide();
+        foreach ((SceneObject panel, Action close) in _panels)
+        {
+            if (panel.ActiveSelf)
+                close();
+        }
     }
 }

@@ -24,9 +24,14 @@ public sealed class BuildSettings
     /// <summary>Developer mode can be entered only when the build has a well-formed password.</summary>
     public bool HasDeveloperPassword => Get(BuildSettingNames.DeveloperPassword) is not null;
 
-    /// <summary>True when <paramref name="typed"/> is the developer password exactly, letter case included.</summary>
+    /// <summary>
+    /// True when <paramref name="typed"/> is the developer password exactly, letter case included. The comparison
+    /// takes the same time however many characters match, so timing tells nothing about the password.
+    /// </summary>
     public bool MatchesDeveloperPassword(string typed) =>
-        Get(BuildSettingNames.DeveloperPassword) is { } password && string.Equals(typed, password, StringComparison.Ordinal);
+        Get(BuildSettingNames.DeveloperPassword) is { } password
+        && System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(
+            System.Text.Encoding.UTF8.GetBytes(typed), System.Text.Encoding.UTF8.GetBytes(password));
 
     /// <summary>A checked http or https address by its setting name, as <see cref="BuildSettingNames"/> lists them.</summary>
     public string? Address(string settingName) => Get(settingName);

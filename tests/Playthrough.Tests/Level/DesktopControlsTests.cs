@@ -10,14 +10,6 @@ public class DesktopControlsTests
 
     private static bool Swings(LevelSession level, string state) => level.Player.m_Animator!.GetCurrentStateInfo().IsName(state);
 
-    private static void Press(LevelSession level, KeyCode key)
-    {
-        level.Host.SetKey(key, true);
-        level.Host.Step();
-        level.Host.SetKey(key, false);
-        level.Host.Step();
-    }
-
     private static void Click(LevelSession level, int mouseButton)
     {
         Input(level).SetMouseButton(mouseButton, true);
@@ -30,7 +22,7 @@ public class DesktopControlsTests
     {
         LevelSession level = LevelSession.Load();
         level.Play();
-        Press(level, KeyCode.Return);
+        level.PressKey(KeyCode.Return);
         return level;
     }
 
@@ -43,10 +35,10 @@ public class DesktopControlsTests
         using LevelSession level = LevelSession.Load();
         level.Play();
 
-        Press(level, KeyCode.J);
+        level.PressKey(KeyCode.J);
         Assert.False(Swings(level, "Attack1"));
         Assert.True(level.Scene.TutorialScreen.ActiveSelf);
-        Press(level, key);
+        level.PressKey(key);
 
         Assert.False(level.Scene.TutorialScreen.ActiveSelf);
         Assert.False(Swings(level, "Special"));
@@ -57,7 +49,7 @@ public class DesktopControlsTests
     {
         using LevelSession level = LevelSession.Load();
 
-        Press(level, KeyCode.Return);
+        level.PressKey(KeyCode.Return);
 
         Assert.False(level.Scene.HomePanel.ActiveSelf);
         Assert.True(level.Scene.TutorialScreen.ActiveSelf);
@@ -95,7 +87,7 @@ public class DesktopControlsTests
         using LevelSession level = LevelSession.Load();
         level.Play();
         Assert.False(Input(level).CursorCaptured);
-        Press(level, KeyCode.Return);
+        level.PressKey(KeyCode.Return);
         Assert.True(Input(level).CursorCaptured);
 
         Click(level, 0);
@@ -114,17 +106,17 @@ public class DesktopControlsTests
         using LevelSession level = Playing();
         level.Host.Advance(1.0);
 
-        Press(level, KeyCode.Escape);
+        level.PressKey(KeyCode.Escape);
         float timerBefore = level.Scene.LevelTimer.gameTimer;
         Assert.True(level.Scene.PauseMenu.IsOpen);
         Assert.False(Input(level).CursorCaptured);
         Assert.True(AudioListener.Pause);
         level.Host.Advance(2.0);
         Assert.Equal(timerBefore, level.Scene.LevelTimer.gameTimer, 3);
-        Press(level, KeyCode.J);
+        level.PressKey(KeyCode.J);
         Assert.False(Swings(level, "Attack1"));
 
-        Press(level, KeyCode.Escape);
+        level.PressKey(KeyCode.Escape);
         Assert.False(level.Scene.PauseMenu.IsOpen);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(AudioListener.Pause);
@@ -188,7 +180,7 @@ public class DesktopControlsTests
         Assert.True(Input(level).Bindings.TryBind(InputAction.Attack, KeyCode.F, out _));
         level.Host.Step();
         Assert.Equal("F", hint.Text);
-        Press(level, KeyCode.F);
+        level.PressKey(KeyCode.F);
         Assert.True(Swings(level, "Attack1"));
 
         Input(level).SetGamepadAxis(GamepadAxis.RightX, 1f);

@@ -13,9 +13,9 @@ public class DeveloperKeysTests
         level.Game.SceneObject.AddComponent<DeveloperKeys>();
         level.Play();
 
-        Press(level, KeyCode.F6);
+        level.PressKey(KeyCode.F6);
         Assert.Equal(2, level.Game._lifeCount);
-        Press(level, KeyCode.F5);
+        level.PressKey(KeyCode.F5);
 
         Assert.True(level.Game.isGameOver);
         Assert.True(level.Scene.VictoryScreen.SceneObject.ActiveSelf);
@@ -26,21 +26,13 @@ public class DeveloperKeysTests
     {
         using LevelSession level = LevelSession.Load();
         level.Play();
-        Press(level, KeyCode.Return);
+        level.PressKey(KeyCode.Return);
         Animator hands = level.Player.m_Animator!;
 
-        Press(level, KeyCode.K);
+        level.PressKey(KeyCode.K);
         Assert.False(hands.GetCurrentStateInfo().IsName("Attack2"));
-        Press(level, KeyCode.J);
+        level.PressKey(KeyCode.J);
 
         Assert.True(hands.GetCurrentStateInfo().IsName("Attack1"));
-    }
-
-    private static void Press(LevelSession level, KeyCode key)
-    {
-        level.Host.SetKey(key, true);
-        level.Host.Step();
-        level.Host.SetKey(key, false);
-        level.Host.Step();
     }
 }

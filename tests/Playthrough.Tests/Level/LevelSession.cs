@@ -68,5 +68,18 @@ internal sealed class LevelSession : IDisposable
 
     public void AdvanceTo(double seconds) => Host.AdvanceTo(seconds);
 
+    /// <summary>A key pressed in one frame and let go in the next.</summary>
+    public void PressKey(KeyCode key)
+    {
+        Host.SetKey(key, true);
+        Host.Step();
+        Host.SetKey(key, false);
+        Host.Step();
+    }
+
+    /// <summary>The button of that name under <paramref name="root"/>, shown or not.</summary>
+    public static Button ButtonNamed(SceneObject root, string name) =>
+        root.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.SceneObject.Name == name);
+
     public void Dispose() => Host.Dispose();
 }

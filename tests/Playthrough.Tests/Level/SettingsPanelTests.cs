@@ -6,23 +6,12 @@ namespace Bladewind.Tests.Level;
 [Collection(WorldCollection.Name)]
 public class SettingsPanelTests
 {
-    private static Button ButtonIn(SceneObject root, string name) =>
-        root.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.SceneObject.Name == name);
-
-    private static void Press(LevelSession level, KeyCode key)
-    {
-        level.Host.SetKey(key, true);
-        level.Host.Step();
-        level.Host.SetKey(key, false);
-        level.Host.Step();
-    }
-
     private static (SceneObject Keys, KeyBindingPanel Panel) OpenKeys(LevelSession level)
     {
         level.Scene.PauseMenu.Pause();
         level.Scene.PauseMenu.OpenSettings();
         level.Host.Step();
-        Assert.True(level.Host.Press(ButtonIn(level.Scene.PauseMenu.settingsPanel, "KeysButton")));
+        Assert.True(level.Host.Press(LevelSession.ButtonNamed(level.Scene.PauseMenu.settingsPanel, "KeysButton")));
         KeyBindingPanel panel = level.Scene.PauseMenu.panels.keys!;
         return (panel.Transform.Parent!.SceneObject, panel);
     }
@@ -32,19 +21,19 @@ public class SettingsPanelTests
     {
         using LevelSession level = LevelSession.Load();
         (SceneObject keys, KeyBindingPanel panel) = OpenKeys(level);
-        Button attackKey = ButtonIn(keys, "AttackKey");
+        Button attackKey = LevelSession.ButtonNamed(keys, "AttackKey");
         Label attackLabel = panel.keyLabels[(int)InputAction.Attack];
 
         level.Host.Press(attackKey);
         Assert.Equal(KeyBindingPanel.Waiting, attackLabel.Text);
-        Press(level, KeyCode.K);
+        level.PressKey(KeyCode.K);
         Assert.Equal(KeyCode.J, level.Host.World.Input.Bindings[InputAction.Attack]);
         Assert.Equal("J", attackLabel.Text);
 
         level.Host.Press(attackKey);
-        Press(level, KeyCode.Space);
+        level.PressKey(KeyCode.Space);
         level.Host.Press(attackKey);
-        Press(level, KeyCode.F);
+        level.PressKey(KeyCode.F);
 
         Assert.Equal(KeyCode.F, level.Host.World.Input.Bindings[InputAction.Attack]);
         Assert.Equal("F", attackLabel.Text);
@@ -57,16 +46,16 @@ public class SettingsPanelTests
         using LevelSession level = LevelSession.Load();
         (SceneObject keys, KeyBindingPanel panel) = OpenKeys(level);
 
-        level.Host.Press(ButtonIn(keys, "TurnLeftKey"));
-        Press(level, KeyCode.Escape);
+        level.Host.Press(LevelSession.ButtonNamed(keys, "TurnLeftKey"));
+        level.PressKey(KeyCode.Escape);
 
         Assert.False(panel.IsCapturing);
         Assert.Equal(KeyCode.Q, level.Host.World.Input.Bindings[InputAction.TurnLeft]);
         Assert.True(keys.ActiveSelf);
-        Press(level, KeyCode.Escape);
+        level.PressKey(KeyCode.Escape);
         Assert.False(keys.ActiveSelf);
         Assert.True(level.Scene.PauseMenu.settingsPanel.ActiveSelf);
-        Press(level, KeyCode.Escape);
+        level.PressKey(KeyCode.Escape);
         Assert.False(level.Scene.PauseMenu.settingsPanel.ActiveSelf);
         Assert.True(level.Scene.PauseMenu.IsOpen);
     }
@@ -78,7 +67,7 @@ public class SettingsPanelTests
         (SceneObject keys, _) = OpenKeys(level);
         level.Host.World.Input.Bindings.TryBind(InputAction.Super, KeyCode.G, out _);
 
-        level.Host.Press(ButtonIn(keys, "ResetButton"));
+        level.Host.Press(LevelSession.ButtonNamed(keys, "ResetButton"));
 
         Assert.Equal(KeyCode.L, level.Host.World.Input.Bindings[InputAction.Super]);
     }

@@ -5,12 +5,14 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// Plays a level state out by itself, for screenshots and quick looks (developer mode only):
-/// BLADEWIND_DEV_STATE = play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings, boss,
+/// BLADEWIND_DEV_STATE = play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings, login,
+/// developer, boss,
 /// buy (the cheapest offer paid in diamonds is bought) or pickup (the player stands at the level's first pick-up).
 /// </summary>
 public sealed class DeveloperScenario : Behaviour
 {
     public const string Variable = "BLADEWIND_DEV_STATE";
+    public const string TypedVariable = "BLADEWIND_DEV_TYPE";
 
     private const int BossFightStrikes = 40;
 
@@ -28,12 +30,13 @@ public sealed class DeveloperScenario : Behaviour
         Played.Value = true;
         DeveloperScenario scenario = scene.Game.SceneObject.AddComponent<DeveloperScenario>();
         if (!scenario.Plan(scene, state))
-            Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings, boss, buy, pickup).");
+            Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings, login, developer, boss, buy, pickup).");
     }
 
     protected override void Update()
     {
-        while (_next < _steps.Count && Time.Seconds >= _steps[_next].At)
+        // Real time, so that a step still comes while the game stands paused.
+        while (_next < _steps.Count && Time.UnscaledSeconds >= _steps[_next].At)
             _steps[_next++].Step();
     }
 
@@ -103,6 +106,10 @@ public sealed class DeveloperScenario : Behaviour
                 At(0.5f, scene.PauseMenu.Pause);
                 At(0.5f, scene.PauseMenu.OpenSettings);
                 return true;
+            case "login":
+            case "developer":
+                HoldAndLogIn(scene.PauseMenu, logIn: state == "developer");
+                return true;
             case "boss":
                 for (int i = 0; i < BossFightStrikes; i++)
                     At(start + 0.5f + i, () => scene.Player.Attack(1));
@@ -119,6 +126,22 @@ public sealed class DeveloperScenario : Behaviour
     }
 
     private void At(float seconds, Action step) => _steps.Add((seconds, step));
+
+    // Holds the settings title for the five seconds (real time, as the game stands paused), then types
+    // BLADEWIND_DEV_TYPE into the password field, as a tester would, and for "developer" presses Enter.
+    private void HoldAndLogIn(PauseMenu menu, bool logIn)
+    {
+        HALCYON.DeveloperOptions options = menu.GetComponent<HALCYON.DeveloperOptions>()!;
+        At(0.5f, menu.Pause);
+        At(0.5f, menu.OpenSettings);
+        At(0.6f, () => options.IsDown = true);
+        string typed = Environment.GetEnvironmentVariable(TypedVariable) ?? "";
+        At(5.8f, () => World.Current.Input.TypeText(typed));
+        if (!logIn)
+            return;
+        At(6.0f, () => World.Current.Input.SetKey(KeyCode.Return, true));
+        At(6.1f, () => World.Current.Input.SetKey(KeyCode.Return, false));
+    }
 
     private static EnemyController? BroughtBefore(Transform player)
     {

@@ -25,7 +25,7 @@ public static class Palette
     public static readonly Color Dim = new(0f, 0f, 0f, 0.45f);
     // Menus over play: a darker dim, and a box solid enough that nothing behind it shows through.
     public static readonly Color MenuBackdrop = new(0f, 0f, 0f, 0.6f);
-    public static readonly Color MenuBox = new(0.06f, 0.08f, 0.17f, 0.97f);
+    public static readonly Color MenuBox = new(0.06f, 0.08f, 0.17f, 1f);
     public static readonly Color Play = Color.FromBytes(80, 200, 90);
     public static readonly Color Claim = Color.FromBytes(250, 180, 40);
     public static readonly Color Home = Color.FromBytes(90, 140, 230);

@@ -5,7 +5,7 @@ namespace HALCYON.Bladewind;
 /// <summary>
 /// The settings panel, hidden until opened: sound, volume, mouse speed and direction, the keys, window mode,
 /// frame cap, vsync, sharing, and (where they lead somewhere) the store and privacy links; the keys open a panel
-/// of their own. Holding the title for five seconds opens the developer login.
+/// of their own. Holding the title for five seconds opens the developer login; the frame-rate corner sits beside it.
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -24,7 +24,8 @@ public static class SettingsPanelBuilder
         desktop.vsyncCaption = Toggle(box, "VsyncRow", 1, 2, "Screen sync", desktop.ToggleVsync);
         SceneObject keys = KeyBindingPanelBuilder.Build(parent);
         PanelStack stack = parent.SceneObject.AddComponent<PanelStack>();
-        stack.panels = [keys, panel];
+        stack.Push(panel);
+        stack.Push(keys);
         stack.keys = keys.GetComponentInChildren<KeyBindingPanel>(includeInactive: true);
         Toggle(box, "KeysRow", 0, 4, "Keyboard", keys.Show).Text = "CHANGE KEYS";
         Toggle(box, "ShareRow", 1, 3, "Tell a friend", settings.Share).Text = "SHARE";
@@ -32,6 +33,8 @@ public static class SettingsPanelBuilder
             Links(box, settings);
         Button close = PanelKit.BottomButton(box, "CloseButton", "CLOSE", 0f, Palette.Home);
         close.OnClick.AddListener(panel.Hide);
+        DeveloperPanelBuilder.Build(parent, box, stack);
+        FrameRateCornerBuilder.Build(parent);
         return (panel, stack);
     }
 
