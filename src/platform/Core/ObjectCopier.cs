@@ -25,7 +25,8 @@ internal static class ObjectCopier
             _ => throw new ArgumentException($"Cannot copy a {template.GetType().Name}.", nameof(template)),
         };
 
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        // Sized for every object, transform and component of the tree at once, so that a big template's copy does not regrow it.
+        var map = new Dictionary<EngineObject, EngineObject>(CountOf(sourceRoot), ReferenceEqualityComparer.Instance);
         SceneObject copyRoot = CopyTree(sourceRoot, null, map);
         CopyComponents(sourceRoot, map);
         RemapAll(map);
@@ -36,6 +37,14 @@ internal static class ObjectCopier
         if (copyRoot.ActiveInHierarchy)
             copyRoot.World.Lifecycle.OnHierarchyActivationChanged(copyRoot, true);
         return (T)map[template];
+    }
+
+    private static int CountOf(SceneObject source)
+    {
+        int count = 1 + source.ComponentList.Count;
+        foreach (Transform child in source.Transform.ChildList)
+            count += CountOf(child.SceneObject);
+        return count;
     }
 
     private static SceneObject CopyTree(SceneObject source, SceneObject? copyParent, Dictionary<EngineObject, EngineObject> map)
