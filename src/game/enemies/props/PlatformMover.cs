@@ -24,8 +24,6 @@ public sealed class PlatformMover : Behaviour
 
     public bool IsWaiting => isWaiting;
 
-    public float CurrentValue => currentValue;
-
     protected override void OnCreate()
     {
         directionVector = AxisOf(direction);
