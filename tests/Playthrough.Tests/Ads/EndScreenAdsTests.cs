@@ -83,6 +83,24 @@ public sealed class EndScreenAdsTests
     }
 
     [Fact]
+    public void The_pause_menu_closing_under_a_video_leaves_it_silent_and_its_close_gives_the_sound_back()
+    {
+        using LevelSession level = LevelSession.Load();
+        Defeat(level);
+        level.Tap(level.Scene.DefeatScreen.reviveButton);
+        level.Scene.PauseMenu.Pause();
+        level.Host.Step();
+        level.Scene.PauseMenu.Resume();
+        level.Host.Step();
+        Assert.True(AudioListener.Pause);
+
+        LocalAds.WatchVideo(level.Host);
+
+        Assert.False(AudioListener.Pause);
+        Assert.False(level.Game.isGameOver);
+    }
+
+    [Fact]
     public void Home_on_the_defeat_screen_plays_the_same_level_again()
     {
         using LevelSession level = LevelSession.Load();

@@ -8,6 +8,12 @@ internal static class AdAudio
 {
     public static void Pause() => AudioListener.Pause = true;
 
+    public static void HoldWhileAnAdShows()
+    {
+        if (AdManager.Network.Screen is not null)
+            AudioListener.Pause = true;
+    }
+
     /// <summary>A late close of an earlier ad must not bring the sound back under the one on show now; that one's close will.</summary>
     public static void Resume()
     {
