@@ -99,7 +99,10 @@ public abstract class Collider : Behaviour
     {
         NeedsSync = true;
         if (Body is not null)
+        {
             Body.MassDirty = true;
+            Body.WakeUp();
+        }
         if (RegistryIndex >= 0)
             SceneObject.World.Physics.SyncCollider(this, force: true);
     }

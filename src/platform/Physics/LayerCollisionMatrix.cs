@@ -21,6 +21,9 @@ public sealed class LayerCollisionMatrix
         SetIgnored(LayerNameTable.DeadLimbsLayer, LayerNameTable.DeadLimbsLayer, true);
     }
 
+    /// <summary>Counts the changes, so the simulation can wake what rests on a pair of layers that changed.</summary>
+    internal int Version { get; private set; }
+
     public bool ShouldCollide(int layerA, int layerB) => (_ignored[layerA & 31] & (1u << (layerB & 31))) == 0;
 
     public bool IsIgnored(int layerA, int layerB) => !ShouldCollide(layerA, layerB);
@@ -32,6 +35,7 @@ public sealed class LayerCollisionMatrix
             World.Current.Log.Error($"Layer collision: layers {layerA} and {layerB} must be between 0 and 31; ignored.");
             return;
         }
+        Version++;
         if (ignore)
         {
             _ignored[layerA] |= 1u << layerB;

@@ -17,10 +17,15 @@ internal sealed class PhysicsStep
     private const float SweepSkin = 0.01f;
     /// <summary>Rolling resistance: spin of a body that touches something dies down over about a second.</summary>
     private const float RollingDamping = 1f;
+    /// <summary>A body slower than these speeds for <see cref="SleepDelay"/> falls asleep.</summary>
+    private const float SleepSpeed = 0.08f, SleepSpin = 0.1f, SleepDelay = 0.5f;
+    /// <summary>A contact this deep wakes a sleeping body however slowly the other came.</summary>
+    private const float WakeDepth = 0.02f;
 
     private readonly PhysicsWorld _physics;
     private readonly ContactSolver _solver = new();
     private readonly List<Collider> _candidates = new();
+    private int _matrixVersion;
 
     public PhysicsStep(PhysicsWorld physics) => _physics = physics;
 
@@ -29,6 +34,11 @@ internal sealed class PhysicsStep
         ContactTracker tracker = _physics.Tracker;
         tracker.BeginStep();
         _physics.EnsureAttachments();
+        if (_physics.CollisionMatrix.Version != _matrixVersion)
+        {
+            _matrixVersion = _physics.CollisionMatrix.Version;
+            _physics.WakeAll();
+        }
         SyncStaticColliders();
         _solver.Clear();
         foreach (RigidBody body in _physics.Bodies)
@@ -41,6 +51,7 @@ internal sealed class PhysicsStep
             MoveBody(body, dt);
         foreach (RigidBody body in _physics.Bodies)
             GatherTriggers(body);
+        tracker.KeepSleepersTouching();
         tracker.EndStep();
     }
 
@@ -68,6 +79,17 @@ internal sealed class PhysicsStep
             return;
         }
         body.ReportedBadPlacement = false;
+        if (body.IsSleeping && !StaysAsleep(body))
+            body.WakeUp();
+        if (body.IsSleeping)
+        {
+            // Still, in the solver only as something to lean on.
+            var still = SolverBody.Static;
+            still.Orientation = rotation;
+            still.CenterOfMass = position + Vector3.Transform(body.CenterOfMassLocal, rotation);
+            body.SolverIndex = _solver.AddBody(still);
+            return;
+        }
         body.TouchedThisStep = false;
         if (body.MassDirty)
             MassProperties.Compute(body);
@@ -115,9 +137,23 @@ internal sealed class PhysicsStep
         body.SolverIndex = _solver.AddBody(solverBody);
     }
 
+    /// <summary>Whether nothing moved a sleeping body or its colliders since it fell asleep.</summary>
+    private static bool StaysAsleep(RigidBody body)
+    {
+        Transform t = body.Transform;
+        if (t.Position != body.SleepPosition || t.Rotation != body.SleepRotation || body.MassDirty)
+            return false;
+        foreach (Collider c in body.Colliders)
+        {
+            if (c.NeedsSync || c.Transform.LocalToWorldMatrix != c.SyncedPose)
+                return false;
+        }
+        return true;
+    }
+
     private void GatherSolidContacts(RigidBody body, float dt)
     {
-        if (body.SkippedThisStep)
+        if (body.SkippedThisStep || body.IsSleeping)
             return;
         LayerCollisionMatrix matrix = _physics.CollisionMatrix;
         float margin = ContactMargin;
@@ -137,8 +173,8 @@ internal sealed class PhysicsStep
                 bool otherMoves = otherBody is not null && !otherBody.SkippedThisStep;
                 if (otherBody is not null && otherBody.SkippedThisStep)
                     continue;
-                // A pair of two bodies is handled from the side with the lower id.
-                if (otherMoves && other.Id < c.Id)
+                // A pair of two awake bodies is handled from the side with the lower id; a pair with a sleeper from the awake side.
+                if (otherMoves && !otherBody!.IsSleeping && other.Id < c.Id)
                     continue;
                 if (!body.IsDynamic && !(otherMoves && otherBody!.IsDynamic))
                     continue;
@@ -158,6 +194,8 @@ internal sealed class PhysicsStep
         ContactPair? pair = null;
         if (manifold.MinSeparation <= TouchDistance)
         {
+            if (other.Body is { IsSleeping: true } sleeper && (Stirs(c.Body!, indexA) || manifold.MinSeparation < -WakeDepth))
+                sleeper.WakeUp();
             c.Body!.TouchedThisStep = true;
             if (other.Body is not null)
                 other.Body.TouchedThisStep = true;
@@ -184,6 +222,15 @@ internal sealed class PhysicsStep
             pair.SolverCount = added;
     }
 
+    /// <summary>Whether a body comes on fast enough to wake a sleeper it touches; a quiet one leans on it as on the floor.</summary>
+    private bool Stirs(RigidBody body, int solverIndex)
+    {
+        if (body.IsDynamic)
+            return body.Velocity.LengthSquared() > SleepSpeed * SleepSpeed || body.AngularVelocity.LengthSquared() > SleepSpin * SleepSpin;
+        ref SolverBody s = ref _solver.Body(solverIndex);
+        return s.Velocity != Vector3.Zero || s.AngularVelocity != Vector3.Zero;
+    }
+
     /// <summary>Totals each touching pair's impulse for its callbacks and keeps the points' impulses for the next step.</summary>
     private void RecordImpulses()
     {
@@ -208,7 +255,7 @@ internal sealed class PhysicsStep
 
     private void MoveBody(RigidBody body, float dt)
     {
-        if (body.SkippedThisStep)
+        if (body.SkippedThisStep || body.IsSleeping)
             return;
         if (body.IsDynamic)
         {
@@ -223,6 +270,7 @@ internal sealed class PhysicsStep
             if (body.TouchedThisStep)
                 w *= 1f / (1f + RollingDamping * dt);
             body.SetStepVelocities(v, w);
+            CountQuiet(body, v + s.PushVelocity, w + s.PushAngularVelocity, dt);
             Vector3 delta = (v + s.PushVelocity) * dt;
             if (body.CollisionDetection != CollisionDetectionMode.Discrete)
                 delta = SweepSolids(body, delta);
@@ -231,6 +279,19 @@ internal sealed class PhysicsStep
             body.Transform.SetPositionAndRotation(com - Vector3.Transform(body.CenterOfMassLocal, rotation), rotation);
         }
         SyncBodyColliders(body);
+        if (body.IsDynamic && body.QuietSeconds >= SleepDelay)
+            body.FallAsleep();
+    }
+
+    /// <summary>Times how long a body has been still; one still for long enough falls asleep at the end of its move.</summary>
+    private static void CountQuiet(RigidBody body, Vector3 motion, Vector3 spin, float dt)
+    {
+        if (motion.LengthSquared() > SleepSpeed * SleepSpeed || spin.LengthSquared() > SleepSpin * SleepSpin)
+        {
+            body.QuietSeconds = 0f;
+            return;
+        }
+        body.QuietSeconds += dt;
     }
 
     /// <summary>Shortens a continuous body's motion so the core sphere of each collider stops before the first solid it would cross.</summary>
@@ -266,7 +327,7 @@ internal sealed class PhysicsStep
 
     private void GatherTriggers(RigidBody body)
     {
-        if (body.SkippedThisStep)
+        if (body.SkippedThisStep || body.IsSleeping)
             return;
         bool continuous = body.CollisionDetection != CollisionDetectionMode.Discrete;
         LayerCollisionMatrix matrix = _physics.CollisionMatrix;

@@ -16,6 +16,7 @@ public sealed class PhysicsWorld
     private readonly ContactDelivery _delivery;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private bool _attachmentsDirty;
+    private readonly List<Collider> _nearby = new();
 
     internal PhysicsWorld(World world)
     {
@@ -32,8 +33,10 @@ public sealed class PhysicsWorld
         get => _gravity;
         set
         {
-            if (PhysicsInput.IsValid(value, "Physics gravity"))
-                _gravity = value;
+            if (!PhysicsInput.IsValid(value, "Physics gravity"))
+                return;
+            _gravity = value;
+            WakeAll();
         }
     }
 
@@ -59,6 +62,28 @@ public sealed class PhysicsWorld
     internal PhysicsQueries Queries { get; }
 
     internal ConsoleLog Log => _world.Log;
+
+    /// <summary>How many bodies sleep; none, and nothing needs waking.</summary>
+    internal int SleepingCount;
+
+    internal void WakeAll()
+    {
+        if (SleepingCount == 0)
+            return;
+        foreach (RigidBody body in _bodies)
+            body.WakeUp();
+    }
+
+    /// <summary>Wakes the sleeping bodies whose colliders reach into the box: what they rest on or touch changed there.</summary>
+    internal void WakeSleepersNear(Vector3 min, Vector3 max)
+    {
+        if (SleepingCount == 0)
+            return;
+        _nearby.Clear();
+        Hash.Query(min, max, _nearby);
+        foreach (Collider c in _nearby)
+            c.Body?.WakeUp();
+    }
 
     /// <summary>Advances bodies by one fixed step and gathers the contacts to report.</summary>
     internal void Simulate(float deltaTime)
@@ -104,7 +129,10 @@ public sealed class PhysicsWorld
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.RegistryIndex = -1;
         if (collider.ProxyId >= 0)
+        {
             Hash.Remove(collider.ProxyId);
+            WakeSleepersNear(collider.Shape.Min, collider.Shape.Max);
+        }
         collider.ProxyId = -1;
         if (collider.Body is not null)
         {
@@ -190,6 +218,9 @@ public sealed class PhysicsWorld
             return;
         }
         c.ReportedBadPlacement = false;
+        // A static collider that came, moved or changed may have left a sleeping body without support or inside it.
+        if (c.Body is null)
+            WakeSleepersNear(c.ProxyId >= 0 ? Vector3.Min(shape.Min, c.Shape.Min) : shape.Min, c.ProxyId >= 0 ? Vector3.Max(shape.Max, c.Shape.Max) : shape.Max);
         c.Shape = shape;
         c.NeedsSync = false;
         if (c.ProxyId < 0)

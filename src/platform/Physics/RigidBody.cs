@@ -16,6 +16,9 @@ public sealed class RigidBody : Behaviour
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
     private float _maxDepenetrationVelocity = 10f;
+    private bool _useGravity = true;
+    private bool _isKinematic;
+    private RigidBodyConstraints _constraints;
 
     internal List<Collider> Colliders = new();
     internal bool MassDirty = true;
@@ -32,6 +35,40 @@ public sealed class RigidBody : Behaviour
     internal bool SkippedThisStep;
     internal bool ReportedBadPlacement;
     internal bool TouchedThisStep;
+    /// <summary>How long the body has moved slower than the sleep speeds.</summary>
+    internal float QuietSeconds;
+    internal Vector3 SleepPosition;
+    internal Quaternion SleepRotation;
+    private bool _isSleeping;
+
+    /// <summary>
+    /// True while the body rests and the steps leave it out: it moved slower than the sleep speeds for a while.
+    /// Setting any of its motion, moving its transform, or being struck wakes it; its contacts go on meanwhile.
+    /// </summary>
+    public bool IsSleeping => _isSleeping;
+
+    public void WakeUp()
+    {
+        QuietSeconds = 0f;
+        if (!_isSleeping)
+            return;
+        _isSleeping = false;
+        if (IsAttached)
+            SceneObject.World.Physics.SleepingCount--;
+    }
+
+    /// <summary>Puts the body to sleep where it stands, still.</summary>
+    internal void FallAsleep()
+    {
+        if (_isSleeping)
+            return;
+        _isSleeping = true;
+        SceneObject.World.Physics.SleepingCount++;
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+        SleepPosition = Transform.Position;
+        SleepRotation = Transform.Rotation;
+    }
 
     public float Mass
     {
@@ -45,12 +82,29 @@ public sealed class RigidBody : Behaviour
             }
             _mass = value;
             MassDirty = true;
+            WakeUp();
         }
     }
 
-    public bool UseGravity { get; set; } = true;
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            WakeUp();
+        }
+    }
 
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            _isKinematic = value;
+            WakeUp();
+        }
+    }
 
     /// <summary>Linear damping per second: velocity shrinks by 1 / (1 + drag × dt) each step.</summary>
     public float Drag
@@ -79,8 +133,10 @@ public sealed class RigidBody : Behaviour
         get => _velocity;
         set
         {
-            if (PhysicsInput.IsValid(value, Name, "body velocity"))
-                _velocity = ApplyPositionFreeze(value);
+            if (!PhysicsInput.IsValid(value, Name, "body velocity"))
+                return;
+            _velocity = ApplyPositionFreeze(value);
+            WakeUp();
         }
     }
 
@@ -90,12 +146,22 @@ public sealed class RigidBody : Behaviour
         get => _angularVelocity;
         set
         {
-            if (PhysicsInput.IsValid(value, Name, "body angular velocity"))
-                _angularVelocity = ApplyRotationFreeze(value);
+            if (!PhysicsInput.IsValid(value, Name, "body angular velocity"))
+                return;
+            _angularVelocity = ApplyRotationFreeze(value);
+            WakeUp();
         }
     }
 
-    public RigidBodyConstraints Constraints { get; set; }
+    public RigidBodyConstraints Constraints
+    {
+        get => _constraints;
+        set
+        {
+            _constraints = value;
+            WakeUp();
+        }
+    }
 
     /// <summary>Fastest speed at which contacts push the body out of an overlap; positive infinity removes the limit.</summary>
     public float MaxDepenetrationVelocity
@@ -148,6 +214,7 @@ public sealed class RigidBody : Behaviour
             return;
         MoveTarget = position;
         HasMoveTarget = true;
+        WakeUp();
     }
 
     /// <summary>Turns the body to <paramref name="rotation"/> in the next physics step, without changing its angular velocity.</summary>
@@ -157,12 +224,14 @@ public sealed class RigidBody : Behaviour
             return;
         RotationTarget = Quaternion.Normalize(rotation);
         HasRotationTarget = true;
+        WakeUp();
     }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (!PhysicsInput.IsValid(force, Name, "force") || IsKinematic)
             return;
+        WakeUp();
         switch (mode)
         {
             case ForceMode.Force:
@@ -185,6 +254,7 @@ public sealed class RigidBody : Behaviour
     {
         if (!PhysicsInput.IsValid(torque, Name, "torque") || IsKinematic)
             return;
+        WakeUp();
         bool scaled = mode is ForceMode.Force or ForceMode.Impulse;
         Vector3 change = scaled ? ApplyInverseInertia(torque) : torque;
         if (mode is ForceMode.Force or ForceMode.Acceleration)
@@ -225,7 +295,11 @@ public sealed class RigidBody : Behaviour
 
     protected internal override void OnEnable() => SceneObject.World.Physics.Register(this);
 
-    protected internal override void OnDisable() => SceneObject.World.Physics.Unregister(this);
+    protected internal override void OnDisable()
+    {
+        WakeUp();
+        SceneObject.World.Physics.Unregister(this);
+    }
 
     internal override void ResetAfterCopy()
     {
@@ -237,5 +311,7 @@ public sealed class RigidBody : Behaviour
         HasRotationTarget = false;
         PendingAcceleration = Vector3.Zero;
         PendingAngularAcceleration = Vector3.Zero;
+        _isSleeping = false;
+        QuietSeconds = 0f;
     }
 }

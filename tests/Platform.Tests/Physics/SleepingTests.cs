@@ -1,0 +1,154 @@
+using System.Numerics;
+using Bladewind.Platform;
+
+namespace Bladewind.Tests.Physics;
+
+/// <summary>Resting bodies fall asleep and leave the steps; anything that could move them wakes them.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class SleepingTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private RigidBody SleepingCrate(out BoxCollider floor)
+    {
+        floor = PhysicsScene.Floor();
+        RigidBody crate = PhysicsScene.Crate("Crate", new Vector3(0, 0.6f, 0), Vector3.One);
+        Assert.True(_host.StepUntil(() => crate.IsSleeping, maxFrames: 150), "the crate never fell asleep");
+        return crate;
+    }
+
+    [Fact]
+    public void A_resting_body_falls_asleep_still_and_its_contact_goes_on()
+    {
+        RigidBody crate = SleepingCrate(out BoxCollider floor);
+        var recorder = crate.SceneObject.AddComponent<ContactRecorder>();
+        Vector3 asleepAt = crate.Position;
+
+        _host.Seconds(2f);
+
+        Assert.True(crate.IsSleeping);
+        Assert.Equal(asleepAt, crate.Position);
+        Assert.Equal(Vector3.Zero, crate.Velocity);
+        Assert.True(recorder.Count("collision-stay:Floor") >= 99);
+        Assert.Equal(0, recorder.Count("collision-exit:Floor"));
+        Assert.InRange(crate.GetComponent<Collider>()!.Bounds.Min.Y, -0.03f, 0.03f);
+    }
+
+    public enum Waking
+    {
+        Velocity,
+        Force,
+        Teleport,
+        FloorRemoved,
+        FloorMoved,
+        Gravity,
+        StruckByBall,
+        PushedByKinematic,
+        LayersIgnored,
+    }
+
+    [Theory]
+    [InlineData(Waking.Velocity)]
+    [InlineData(Waking.Force)]
+    [InlineData(Waking.Teleport)]
+    [InlineData(Waking.FloorRemoved)]
+    [InlineData(Waking.FloorMoved)]
+    [InlineData(Waking.Gravity)]
+    [InlineData(Waking.StruckByBall)]
+    [InlineData(Waking.PushedByKinematic)]
+    [InlineData(Waking.LayersIgnored)]
+    public void A_sleeping_body_wakes_and_moves_when_something_would_move_it(Waking waking)
+    {
+        RigidBody crate = SleepingCrate(out BoxCollider floor);
+        Vector3 asleepAt = crate.Position;
+
+        switch (waking)
+        {
+            case Waking.Velocity:
+                crate.Velocity = new Vector3(2, 0, 0);
+                break;
+            case Waking.Force:
+                crate.AddForce(new Vector3(0, 0, 300));
+                break;
+            case Waking.Teleport:
+                crate.Transform.Position = asleepAt + new Vector3(0, 2, 0);
+                break;
+            case Waking.FloorRemoved:
+                floor.Enabled = false;
+                break;
+            case Waking.FloorMoved:
+                floor.Transform.Position += new Vector3(0, -1, 0);
+                break;
+            case Waking.Gravity:
+                Bladewind.Platform.Physics.Gravity = new Vector3(-9.81f, 0, 0);
+                break;
+            case Waking.StruckByBall:
+                RigidBody ball = PhysicsScene.Ball("Ball", asleepAt + new Vector3(-3, 0, 0), radius: 0.3f);
+                ball.Mass = 20f;
+                ball.UseGravity = false;
+                ball.Velocity = new Vector3(8, 0, 0);
+                break;
+            case Waking.PushedByKinematic:
+                RigidBody pusher = PhysicsScene.Crate("Pusher", asleepAt + new Vector3(-1.2f, 0.1f, 0), Vector3.One);
+                pusher.IsKinematic = true;
+                pusher.SceneObject.AddComponent<Pusher>().Body = pusher;
+                break;
+            case Waking.LayersIgnored:
+                crate.SceneObject.Layer = 5;
+                Bladewind.Platform.Physics.IgnoreLayerCollision(5, 0);
+                break;
+        }
+        _host.Seconds(0.5f);
+
+        Assert.False(crate.IsSleeping && crate.Position == asleepAt, $"still asleep at {crate.Position}");
+        Assert.True(Vector3.Distance(asleepAt, crate.Position) > 0.05f, $"the crate stayed at {crate.Position}");
+    }
+
+    /// <summary>Moves its kinematic body along +x at 1 m/s in the physics steps.</summary>
+    private sealed class Pusher : Behaviour
+    {
+        public RigidBody Body = null!;
+
+        protected internal override void FixedUpdate() => Body.MovePosition(Body.Position + new Vector3(0.02f, 0, 0));
+    }
+
+    [Fact]
+    public void A_sleeping_stack_stands_and_falls_when_its_bottom_crate_goes()
+    {
+        PhysicsScene.Floor();
+        RigidBody bottom = PhysicsScene.Crate("Bottom", new Vector3(0, 0.5f, 0), Vector3.One);
+        RigidBody middle = PhysicsScene.Crate("Middle", new Vector3(0.05f, 1.5f, 0), Vector3.One);
+        RigidBody top = PhysicsScene.Crate("Top", new Vector3(-0.05f, 2.5f, 0), Vector3.One);
+        Assert.True(_host.StepUntil(() => bottom.IsSleeping && middle.IsSleeping && top.IsSleeping, maxFrames: 300));
+        float topHeight = top.Position.Y;
+        Assert.InRange(topHeight, 2.4f, 2.55f);
+
+        bottom.SceneObject.SetActive(false);
+        _host.Seconds(1.5f);
+
+        Assert.InRange(top.Position.Y, 1.4f, 1.6f);
+        Assert.InRange(middle.Position.Y, 0.4f, 0.6f);
+    }
+
+    [Fact]
+    public void A_trigger_switched_on_round_a_sleeping_body_hears_it_enter_and_leave()
+    {
+        RigidBody crate = SleepingCrate(out _);
+        BoxCollider zone = PhysicsScene.StaticBox("Zone", crate.Position, new Vector3(3, 3, 3));
+        zone.IsTrigger = true;
+        zone.Enabled = false;
+        var recorder = zone.SceneObject.AddComponent<ContactRecorder>();
+        _host.Step();
+
+        zone.Enabled = true;
+        _host.Seconds(1f);
+        zone.Transform.Position += new Vector3(10, 0, 0);
+        _host.Seconds(1f);
+
+        Assert.Equal(1, recorder.Count("trigger-enter:Crate"));
+        Assert.True(recorder.Count("trigger-stay:Crate") >= 40);
+        Assert.Equal(1, recorder.Count("trigger-exit:Crate"));
+    }
+}
