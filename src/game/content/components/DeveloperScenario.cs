@@ -5,8 +5,8 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// Plays a level state out by itself, for screenshots and quick looks (developer mode only):
-/// BLADEWIND_DEV_STATE = play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings, login,
-/// developer, boss,
+/// BLADEWIND_DEV_STATE = play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings, pad (the pause menu
+/// as a gamepad moves through it), login, developer, boss,
 /// buy (the cheapest offer paid in diamonds is bought) or pickup (the player stands at the level's first pick-up).
 /// </summary>
 public sealed class DeveloperScenario : Behaviour
@@ -30,7 +30,7 @@ public sealed class DeveloperScenario : Behaviour
         Played.Value = true;
         DeveloperScenario scenario = scene.Game.SceneObject.AddComponent<DeveloperScenario>();
         if (!scenario.Plan(scene, state))
-            Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings, login, developer, boss, buy, pickup).");
+            Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings, pad, login, developer, boss, buy, pickup).");
     }
 
     protected override void Update()
@@ -105,6 +105,10 @@ public sealed class DeveloperScenario : Behaviour
             case "settings":
                 At(0.5f, scene.PauseMenu.Pause);
                 At(0.5f, scene.PauseMenu.OpenSettings);
+                return true;
+            case "pad":
+                At(0.5f, scene.PauseMenu.Pause);
+                At(0.5f, () => World.Current.Input.ActiveDevice = InputDevice.Gamepad);
                 return true;
             case "login":
             case "developer":

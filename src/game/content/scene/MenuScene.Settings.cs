@@ -7,6 +7,7 @@ public static partial class MenuScene
     private const int SettingsCanvasOrder = 50;
 
     // The menu's SETTINGS opens the same panel as the pause menu, on a canvas above the menu; Esc closes it.
+    // A gamepad moves through the menu's buttons.
     static partial void AddSettingsPanel(MenuSceneParts menu)
     {
         Canvas canvas = UiKit.Canvas("SettingsCanvas");
@@ -14,5 +15,6 @@ public static partial class MenuScene
         (SceneObject panel, PanelStack stack) = SettingsPanelBuilder.Build(canvas.Transform);
         stack.listensToKeys = true;
         menu.SettingsButton.OnClick.AddListener(panel.Show);
+        PadNavigationBuilder.Build();
     }
 }

@@ -10,6 +10,7 @@ namespace HALCYON.Bladewind;
 ///   HudBuilder             canvas, joystick, look area, attack buttons, hearts, labels, diamond counter;
 ///   AlertBuilder           the alert manager and its pop-up, which survive scene loads;
 ///   PauseMenuBuilder       the pause menu and the settings panel on a canvas of their own;
+///   PadNavigationBuilder   the gamepad's selection frame for moving through menus;
 ///   StartPanelBuilder      the home panel with its play control, and the tutorial;
 ///   ShopBuilder            the weapon offers on the home panel, and the shop that hands weapons over;
 ///   AdsBuilder             the analytics component, the ad manager and the ad buttons' target;
@@ -41,6 +42,7 @@ public static partial class SampleScene
         HudBuilder.Build(scene);
         AlertBuilder.Build();
         scene.PauseMenu = PauseMenuBuilder.Build();
+        PadNavigationBuilder.Build();
         StartPanelBuilder.Build(scene);
         ShopBuilder.Build(scene);
         AdsBuilder.Build(scene);
