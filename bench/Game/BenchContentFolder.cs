@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using HALCYON.Bladewind;
 
@@ -48,7 +49,8 @@ internal sealed class BenchContentFolder : IDisposable
     // A level's own boss entry moves with the rest; addBoss gives a level without one a boss.
     private static string Moved(string json, float dx, bool addBoss)
     {
-        JsonNode level = JsonNode.Parse(json)!;
+        // Level files may hold comments, as the loader allows.
+        JsonNode level = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
         foreach (JsonNode? node in level.AsObject().Select(p => p.Value).OfType<JsonArray>().SelectMany(list => list))
             Move(node, dx);
         Move(level["spawn"], dx);
