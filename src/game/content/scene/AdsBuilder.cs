@@ -3,10 +3,17 @@ using HALCYON.Ads;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>The services of the game scene: the analytics component and the ad manager (both kept across loads), and the ad buttons' target.</summary>
+/// <summary>The services of a scene: the analytics component and the ad manager (both kept across loads), and in the game scene the ad buttons' target.</summary>
 public static class AdsBuilder
 {
     public static void Build(SampleSceneParts scene)
+    {
+        AddServices();
+        scene.AdViewer = new SceneObject("AdViewer").AddComponent<AdViewer>();
+    }
+
+    /// <summary>Whichever scene comes first starts them; the copies in later scenes give way.</summary>
+    public static void AddServices()
     {
         new SceneObject("Analytics").AddComponent<FacebookAnalytics>();
         // Set up inactive: the manager's creation step reads whether it survives loads.
@@ -14,6 +21,5 @@ public static class AdsBuilder
         manager.SetActive(false);
         manager.AddComponent<HALCYON.Ads.AdManager>()._persistent = true;
         manager.SetActive(true);
-        scene.AdViewer = new SceneObject("AdViewer").AddComponent<AdViewer>();
     }
 }

@@ -7,6 +7,7 @@ namespace HALCYON.Bladewind;
 ///   MenuBackdropBuilder    the camera, the first level's light and sky, and a yard with two enemies standing in it;
 ///   MenuPanelBuilder       the title, the diamond total, PLAY, SETTINGS and QUIT;
 ///   LevelManagerBuilder    the level manager with the transition overlay, which PLAY loads the game scene through;
+///   AdsBuilder             the analytics component and the ad manager (the first scene's copies stay);
 ///   AddSettingsPanel       the settings panel, opened by the SETTINGS button (its builder implements this partial method).
 /// </summary>
 public static partial class MenuScene
@@ -23,6 +24,7 @@ public static partial class MenuScene
         menu.Manager = LevelManagerBuilder.Build();
         LevelManager manager = menu.Manager;
         menu.PlayButton.OnClick.AddListener(manager.LoadGameScene);
+        AdsBuilder.AddServices();
         AddSettingsPanel(menu);
         return menu;
     }
