@@ -11,4 +11,7 @@ public sealed class Alert : Behaviour
     {
         set => alertText.Text = value;
     }
+
+    /// <summary>The clip's last event: a finished pop-up is hidden, so its shrunk label draws nothing.</summary>
+    public void OnAlertFinished() => SceneObject.Hide();
 }

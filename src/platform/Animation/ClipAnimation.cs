@@ -26,6 +26,9 @@ public sealed class ClipAnimation : Behaviour, IAnimated
 
     public bool PlayAutomatically { get; set; } = true;
 
+    /// <summary>Plays on real time, so the clip runs while game time stands still (interface over a paused game).</summary>
+    public bool UnscaledTime { get; set; }
+
     public IReadOnlyList<ClipAnimationState> States => _states;
 
     public ClipAnimationState? this[string name]
@@ -133,11 +136,16 @@ public sealed class ClipAnimation : Behaviour, IAnimated
             state.StartPending = false;
             state.Cursor.Restart(clip, state.Cursor.Played, receiver);
         }
-        state.Cursor.Advance(clip, scaledDeltaTime * state.Speed, receiver);
-        if (!IsActiveAndEnabled || !state.IsPlaying)
-            return;
-
+        state.Cursor.Advance(clip, (UnscaledTime ? unscaledDeltaTime : scaledDeltaTime) * state.Speed, receiver);
         bool ended = !clip.Loop && state.Cursor.Played >= clip.Length;
+        if (!IsActiveAndEnabled || !state.IsPlaying)
+        {
+            // An object that hid itself at the clip's last event has still finished the clip.
+            if (ended)
+                StopState(state);
+            return;
+        }
+
         _binding ??= new PoseBinding(Transform, _states.Select(s => s.Clip), SceneObject.World.Log);
         _binding.Clear();
         _binding.Sample(clip, clip.SampleTime(state.Cursor.Played), 0);

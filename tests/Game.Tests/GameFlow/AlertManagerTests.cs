@@ -49,13 +49,29 @@ public class AlertManagerTests : IDisposable
         AlertManager.Instance.Alert("One");
         _host.Advance(AlertBuilder.ClipLength + 0.1);
         ClipAnimation popUp = PopUps()[0];
-        Assert.Equal(0f, popUp.Transform.LocalScale.X, 3);
+        Assert.False(popUp.SceneObject.ActiveSelf);
 
         AlertManager.Instance.Alert("Two");
         _host.Advance(0.5);
 
         Assert.Equal(1, AlertManager.Instance.PopUpCount);
+        Assert.True(popUp.SceneObject.ActiveSelf);
         Assert.Equal(1f, popUp.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_pop_up_plays_out_over_a_paused_game()
+    {
+        _host.BuildScene(() => AlertBuilder.Build());
+        _host.Step();
+        Time.TimeScale = 0f;
+
+        AlertManager.Instance.Alert("Paused");
+        _host.Advance(0.5);
+        Assert.Equal(1f, PopUps()[0].Transform.LocalScale.X, 3);
+        _host.Advance(AlertBuilder.ClipLength);
+
+        Assert.False(PopUps()[0].SceneObject.ActiveSelf);
     }
 
     [Fact]

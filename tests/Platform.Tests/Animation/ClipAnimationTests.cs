@@ -42,6 +42,41 @@ public sealed class ClipAnimationTests : IDisposable
         Assert.Equal(0f, animation["Pop"]!.Time);
     }
 
+    private sealed class HidesAtEnd : Behaviour
+    {
+        public void Done() => SceneObject.SetActive(false);
+    }
+
+    [Fact]
+    public void An_object_that_hides_itself_at_the_last_event_has_finished_and_replays_when_shown()
+    {
+        _effect.AddComponent<HidesAtEnd>();
+        var animation = _effect.AddComponent<ClipAnimation>();
+        animation.Clip = Pop().Event(0.5f, nameof(HidesAtEnd.Done));
+        _host.Step(5);
+        Assert.False(_effect.ActiveSelf);
+        Assert.False(animation.IsPlaying);
+
+        _effect.SetActive(true);
+        _host.Step();
+
+        Assert.True(animation.IsPlaying);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), _flash.LocalScale);
+    }
+
+    [Fact]
+    public void A_clip_on_real_time_plays_while_game_time_stands_still()
+    {
+        var animation = _effect.AddComponent<ClipAnimation>();
+        animation.UnscaledTime = true;
+        animation.Clip = Pop();
+        Time.TimeScale = 0f;
+
+        _host.Step(2);
+
+        Assert.Equal(new Vector3(1, 1, 1), _flash.LocalScale);
+    }
+
     [Fact]
     public void Hidden_midway_stopped_and_shown_again_it_replays_from_time_0()
     {

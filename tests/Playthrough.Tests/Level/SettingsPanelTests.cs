@@ -147,5 +147,40 @@ public class SettingsPanelTests
         Assert.Equal(shown, hasLinks);
     }
 
+    private sealed class ClipboardSheet : IShareSheet
+    {
+        public int Shares;
+
+        public bool Share(string filePath, string text) => ++Shares > 0;
+    }
+
+    [Fact]
+    public void The_menus_settings_open_from_its_button_share_with_an_alert_and_close_with_escape()
+    {
+        using var host = new HeadlessHost();
+        host.SetScreenSize(540f, 960f);
+        GameContent.Register(host.World);
+        var sheet = new ClipboardSheet();
+        host.World.App.ShareSheet = sheet;
+        MenuSceneParts menu = null!;
+        host.RegisterScene(MenuScene.Name, () => menu = MenuScene.Build());
+        host.LoadScene(MenuScene.Name);
+        host.Advance(1.2);
+        SceneObject panel = EngineObject.FindObjectOfType<SettingsManager>()!.Transform.Find("SettingsPanel")!.SceneObject;
+
+        Assert.True(host.Press(menu.SettingsButton));
+        Assert.True(panel.ActiveSelf);
+        Assert.True(host.Press(LevelSession.ButtonNamed(panel, "ShareButton")));
+        host.World.Rendering.FrameRequests.Answer(new FramePixels(1, 1, [1, 2, 3, 255]));
+        host.Step();
+        Assert.Equal(1, sheet.Shares);
+        Assert.Equal(1, AlertManager.Instance.PopUpCount);
+
+        host.SetKey(KeyCode.Escape, true);
+        host.Step();
+        Assert.False(panel.ActiveSelf);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
     private static string TemporaryFolder() => Path.Combine(Path.GetTempPath(), "bladewind-settings-" + Guid.NewGuid().ToString("N"));
 }

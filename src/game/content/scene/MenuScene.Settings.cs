@@ -7,9 +7,11 @@ public static partial class MenuScene
     private const int SettingsCanvasOrder = 50;
 
     // The menu's SETTINGS opens the same panel as the pause menu, on a canvas above the menu; Esc closes it.
-    // A gamepad moves through the menu's buttons.
+    // The panel's alerts need the alert manager here too (the first scene of a launch), and a gamepad moves
+    // through the menu's buttons.
     static partial void AddSettingsPanel(MenuSceneParts menu)
     {
+        AlertBuilder.Build();
         Canvas canvas = UiKit.Canvas("SettingsCanvas");
         canvas.SortOrder = SettingsCanvasOrder;
         (SceneObject panel, PanelStack stack) = SettingsPanelBuilder.Build(canvas.Transform);
