@@ -28,6 +28,9 @@ public sealed class FacebookAnalytics : Behaviour
         Services.Analytics.Initialize();
     }
 
+    // The file is written off the main thread; what is still queued must reach it before the process ends.
+    protected override void OnApplicationQuit() => Services.AnalyticsLog.Flush();
+
     public void LogRewardADCompleteEvent(string adType)
     {
         Log.Info("Adtype--> " + adType);

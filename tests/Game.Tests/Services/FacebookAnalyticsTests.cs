@@ -77,6 +77,18 @@ public sealed class FacebookAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_leaves_every_event_in_the_file()
+    {
+        FacebookAnalytics analytics = Load();
+        for (int i = 0; i < 200; i++)
+            analytics.LogLevelStartedEvent(i);
+
+        _host.World.Quit();
+
+        Assert.Equal(203, File.ReadAllLines(GameServices.Current.AnalyticsLog.FilePath!).Length);
+    }
+
+    [Fact]
     public void The_uncalled_level_reports_send_the_level_number_as_decimal_text()
     {
         FacebookAnalytics analytics = Load();
