@@ -17,8 +17,8 @@ tools="$PWD/.tools"
 
 dotnet build -c Release -nologo -clp:ErrorsOnly >/dev/null
 # The fuzzer runs an instrumented copy; bin/ stays plain, for replaying findings by hand.
-out=.instrumented
-rm -rf "$out" && cp -r bin/Release/net10.0 "$out"
+out=.instrumented/$target
+rm -rf "$out" && mkdir -p .instrumented && cp -r bin/Release/net10.0 "$out"
 # Only our own assemblies are instrumented: coverage of the loaders is what guides the fuzzer.
 for dll in Bladewind.Platform.dll Bladewind.Game.dll; do
   "$tools/sharpfuzz" "$out/$dll" >/dev/null
