@@ -160,6 +160,23 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void F11_switches_to_borderless_fullscreen_and_back_and_the_choice_is_kept()
+    {
+        OpenGame();
+        int width = _window.Width;
+
+        _x.Tap(XTestDevices.KeyF11);
+        Assert.True(FramesUntil(() => _host.World.Display.Fullscreen, 10));
+        Frames(3);
+        Assert.True(_window.Width > width, $"the window is {_window.Width} wide");
+        Assert.Equal("True", PlatformPrefs.GetString(SettingsKey.FULLSCREEN));
+
+        _x.Tap(XTestDevices.KeyF11);
+        Assert.True(FramesUntil(() => !_host.World.Display.Fullscreen, 10));
+        Assert.Equal("False", PlatformPrefs.GetString(SettingsKey.FULLSCREEN));
+    }
+
+    [Fact]
     public void F12_writes_one_picture_into_the_data_folder_and_none_into_the_working_folder()
     {
         string[] before = Directory.GetFiles(Environment.CurrentDirectory, "*.png");

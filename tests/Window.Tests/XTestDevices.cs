@@ -10,6 +10,7 @@ namespace Bladewind.Tests;
 internal sealed class XTestDevices : IDisposable
 {
     public const ulong KeyF12 = 0xFFC9;
+    public const ulong KeyF11 = 0xFFC8;
     public const ulong KeyReturn = 0xFF0D;
     public const ulong KeyEscape = 0xFF1B;
     public const ulong KeyF = 0x66;

@@ -56,6 +56,18 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void Alt_and_enter_belongs_to_the_window_and_leaves_the_play_button_alone()
+    {
+        using LevelSession level = LevelSession.Load();
+        level.Host.SetKey(KeyCode.LeftAlt, true);
+
+        level.PressKey(KeyCode.Return);
+
+        Assert.True(level.Scene.HomePanel.ActiveSelf);
+        Assert.False(level.Scene.TutorialScreen.ActiveSelf);
+    }
+
+    [Fact]
     public void The_pads_a_closes_the_tutorial()
     {
         using LevelSession level = LevelSession.Load();

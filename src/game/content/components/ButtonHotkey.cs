@@ -32,10 +32,13 @@ public sealed class ButtonHotkey : Behaviour
             button.OnClick.Invoke();
     }
 
+    /// <summary>Alt with a key belongs to the window (Alt+Enter switches fullscreen), not to the buttons.</summary>
+    public static bool AltHeld(InputState input) => input.GetKey(KeyCode.LeftAlt) || input.GetKey(KeyCode.RightAlt);
+
     private bool Triggered()
     {
         InputState input = World.Current.Input;
-        return (Key != KeyCode.None && input.GetKeyDown(Key))
+        return (Key != KeyCode.None && input.GetKeyDown(Key) && !AltHeld(input))
             || (mouseButton >= 0 && input.CursorCaptured && input.GetMouseButtonDown(mouseButton))
             || (padButton is { } pad && input.GetGamepadButtonDown(pad));
     }

@@ -33,7 +33,7 @@ public sealed class TutorialScreen : Behaviour, IPointerClickHandler
     protected override void LateUpdate()
     {
         InputState input = World.Current.Input;
-        if (input.InputStep == _shownAtStep)
+        if (input.InputStep == _shownAtStep || ButtonHotkey.AltHeld(input))
             return;
         if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter) || input.GetKeyDown(KeyCode.Space)
             || input.GetGamepadButtonDown(GamepadButton.South))
