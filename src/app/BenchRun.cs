@@ -20,6 +20,11 @@ public static class BenchRun
             Console.Error.WriteLine($"Bladewind: cannot open a window: {reason}.");
             return 1;
         }
+        if (line.BenchBoxes is not null && line.Scene is not null)
+        {
+            Console.Error.WriteLine("Bladewind: --bench-boxes times a scene of its own; leave out --scene.");
+            return 2;
+        }
         string? gameData = line.Scene is null ? null : Directory.CreateTempSubdirectory("bladewind-bench-").FullName;
         try
         {
@@ -37,6 +42,8 @@ public static class BenchRun
         var world = new World(new WorldOptions { Seed = line.Seed ?? 1, EchoLogToConsole = false, DataFolder = gameData });
         World.Current = world;
         BenchScene.Register(world);
+        if (line.BenchBoxes is { } boxes)
+            BoxField.Register(world, boxes);
         if (gameData is not null)
             HALCYON.Bladewind.GameContent.Register(world);
         GameWindow window;
@@ -53,7 +60,7 @@ public static class BenchRun
         {
             int opened = 0;
             if (gameData is null)
-                world.Scenes.Load(BenchScene.Name);
+                world.Scenes.Load(line.BenchBoxes is null ? BenchScene.Name : BoxField.Name);
             else
                 opened = line.Scene == HALCYON.Bladewind.SampleScene.Name ? BenchLevel.Open(world, window, line) : FirstScene.Open(world, line);
             if (opened != 0)
@@ -81,6 +88,9 @@ public static class BenchRun
         int particles = world.Rendering.ParticleSystems.Sum(p => p.ParticleCount);
         Console.WriteLine($"Frame time at {window.Width}x{window.Height}: {world.Rendering.Renderers.Count} meshes ({window.UploadedMeshes} uploaded), " +
             $"{particles} particles, {timings.Count} frames after {WarmUpFrames} warm-up frames.");
+        Console.WriteLine(window.HeapTrimHeld
+            ? "Heap trimming held off (checked)."
+            : "Heap trimming NOT held off: these times may be doubled by the start-up heap layout; compare none of them.");
         Console.WriteLine("phase          median ms    p99 ms");
         Row("simulation", timings.Select(t => t.SimulationMs));
         Row("3D rendering", timings.Select(t => t.SceneMs));

@@ -14,13 +14,7 @@ internal static class BenchScene
 
     private static void Build()
     {
-        var camera = new SceneObject("Main Camera");
-        camera.Transform.Position = new Vector3(0, 9, -16);
-        camera.Transform.LookAt(new Vector3(0, 0, 18));
-        camera.AddComponent<Camera>();
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50, 30, 0);
-        sun.AddComponent<Light>();
+        AddCameraAndSun(new Vector3(0, 9, -16), new Vector3(0, 0, 18));
 
         var floor = new SceneObject("Floor");
         floor.AddComponent<MeshRenderer>().Mesh = Meshes.Plane(60, 60);
@@ -52,6 +46,18 @@ internal static class BenchScene
         particles.Shape = ParticleShape.Sphere(6f);
 
         BuildInterface();
+    }
+
+    /// <summary>The main camera at a point looking at another, and the sun high behind it on the left.</summary>
+    public static void AddCameraAndSun(Vector3 position, Vector3 target)
+    {
+        var camera = new SceneObject("Main Camera");
+        camera.Transform.Position = position;
+        camera.Transform.LookAt(target);
+        camera.AddComponent<Camera>();
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50, 30, 0);
+        sun.AddComponent<Light>();
     }
 
     private static void BuildInterface()

@@ -29,6 +29,8 @@ public sealed record CommandLine
                                print frame times (window mode); with --scene, of
                                that scene of the game (and --level), the game
                                scene in a steady fight
+          --bench-boxes N      with --bench-frames, time a field of N still boxes
+                               instead of the heavy scene
           --check-content [DIR]
                                check the content files in DIR (default: the shipped
                                ones); exit 0, or 1 listing every fault
@@ -45,6 +47,9 @@ public sealed record CommandLine
     public bool Fullscreen { get; init; }
     public int Fps { get; init; } = 60;
     public int? BenchFrames { get; init; }
+
+    /// <summary>The number of still boxes the benchmark draws instead of its heavy scene; null for the heavy scene.</summary>
+    public int? BenchBoxes { get; init; }
     public bool Demo { get; init; }
 
     /// <summary>The scene to open first; null for the game's own first scene.</summary>
@@ -123,6 +128,11 @@ public sealed record CommandLine
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int benchFrames) || benchFrames is < 10 or > 100000)
                         return (null, "--bench-frames needs a whole number from 10 to 100000");
                     line = line with { BenchFrames = benchFrames };
+                    break;
+                case "--bench-boxes":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int boxes) || boxes is < 1 or > 100000)
+                        return (null, "--bench-boxes needs a whole number from 1 to 100000");
+                    line = line with { BenchBoxes = boxes };
                     break;
                 case "--fps":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || fps is < 1 or > 1000)

@@ -25,8 +25,9 @@ public sealed class GameWindow : IDisposable
     private bool _screenshotWanted;
     private bool _disposed;
 
-    private GameWindow(World world, WindowOptions options)
+    private GameWindow(World world, WindowOptions options, bool heapTrimHeld)
     {
+        HeapTrimHeld = heapTrimHeld;
         _world = world;
         _options = options;
         _fonts = new FontSet(world.Log);
@@ -47,6 +48,11 @@ public sealed class GameWindow : IDisposable
             throw new InvalidOperationException("A window is already open.");
         if (DisplayCheck.MissingDisplayReason() is { } reason)
             throw new WindowUnavailableException(reason);
+        (bool heapTrimHeld, string heapTrim) = HeapTrimGuard.Apply();
+        if (heapTrimHeld)
+            world.Log.Info(heapTrim);
+        else
+            world.Log.Warning(heapTrim);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -56,7 +62,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses; it does not close
         world.Display.Fullscreen = options.Fullscreen;
         world.Display.FrameCap = options.FpsCap;
-        return new GameWindow(world, options);
+        return new GameWindow(world, options, heapTrimHeld);
     }
 
     public int Width => Raylib.GetScreenWidth();
@@ -70,6 +76,9 @@ public sealed class GameWindow : IDisposable
     public bool CursorCaptured => _cursor.Captured;
 
     public FrameTimings LastTimings { get; private set; }
+
+    /// <summary>The C allocator was confirmed to keep freed heap, so frame timings do not hinge on the start-up layout.</summary>
+    public bool HeapTrimHeld { get; }
 
     /// <summary>Meshes on the GPU; each engine mesh is uploaded once.</summary>
     public int UploadedMeshes => _renderer.UploadedMeshes;

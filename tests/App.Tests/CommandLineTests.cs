@@ -9,7 +9,8 @@ public sealed class CommandLineTests
     {
         (CommandLine? line, string? error) = CommandLine.Parse(
             ["--data-dir", "/tmp/bw", "--seed", "-7", "--headless", "--frames", "120", "--screenshot", "s.png",
-             "--window", "720x1280", "--fullscreen", "--fps", "30", "--scene", "SampleScene", "--level", "4"]);
+             "--window", "720x1280", "--fullscreen", "--fps", "30", "--scene", "SampleScene", "--level", "4",
+             "--bench-frames", "300", "--bench-boxes", "2000"]);
 
         Assert.Null(error);
         Assert.NotNull(line);
@@ -23,6 +24,7 @@ public sealed class CommandLineTests
         Assert.Equal(30, line.Fps);
         Assert.Equal("SampleScene", line.Scene);
         Assert.Equal(4, line.Level);
+        Assert.Equal((300, 2000), (line.BenchFrames, line.BenchBoxes));
     }
 
     [Fact]
@@ -49,6 +51,8 @@ public sealed class CommandLineTests
     [InlineData("--scene")]
     [InlineData("--level", "-1")]
     [InlineData("--level", "two")]
+    [InlineData("--bench-boxes", "0")]
+    [InlineData("--bench-boxes", "lots")]
     public void A_bad_flag_or_value_is_an_error_that_names_it(params string[] args)
     {
         (CommandLine? line, string? error) = CommandLine.Parse(args);
