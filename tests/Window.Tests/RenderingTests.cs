@@ -95,6 +95,15 @@ public sealed class RenderingTests
     }
 
     [Fact]
+    public void The_window_opens_with_heap_trimming_held_off_and_says_so()
+    {
+        using var window = new TestWindow(TestWindow.PlainStage);
+
+        Assert.True(window.Window.HeapTrimHeld);
+        Assert.True(window.Host.Log.Contains("Heap trimming held off", LogLevel.Info));
+    }
+
+    [Fact]
     public void A_mesh_shared_by_many_renderers_is_uploaded_once()
     {
         using var window = new TestWindow(() =>
