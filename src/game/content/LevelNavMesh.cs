@@ -3,9 +3,9 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// Bakes a level's navigation mesh from its static boxes (floors and ramps to walk on, walls, blocks and screens
-/// to go around), once per process: every later load of a level with the same boxes, from the same file read again
-/// or not, reuses the mesh.
+/// Bakes a level's navigation mesh from its static boxes (floors and ramps to walk on, walls, blocks, screens and
+/// closed doors to go around), once per process: every later load of a level with the same boxes, from the same file
+/// read again or not, reuses the mesh. A level with doors has one mesh for each set of doors that stand closed.
 /// </summary>
 internal static class LevelNavMesh
 {
@@ -13,9 +13,9 @@ internal static class LevelNavMesh
 
     private static readonly Dictionary<StaticBoxes, NavMeshData> Baked = new();
 
-    public static NavMeshData For(LevelData level)
+    public static NavMeshData For(LevelData level, IEnumerable<DoorData> closedDoors)
     {
-        var boxes = new StaticBoxes(LevelShapes.Static(level).ToArray());
+        var boxes = new StaticBoxes(LevelShapes.Static(level).Concat(closedDoors.Select(LevelShapes.Door)).ToArray());
         lock (Baked)
         {
             if (!Baked.TryGetValue(boxes, out NavMeshData? mesh))

@@ -10,6 +10,8 @@ public sealed class Door : Behaviour
     public Collider trigger = null!;
     public AudioSource sound = null!;
     public ClipAnimation openAnimation = null!;
+    /// <summary>The entry the door was built from: its panel stands in the level's navigation mesh until it opens.</summary>
+    public DoorData? data;
 
     public void EnableDoor() => trigger.Enabled = true;
 
@@ -21,7 +23,11 @@ public sealed class Door : Behaviour
         sound.Play();
         openAnimation.Play();
         if (!isLastGate)
+        {
+            // The way through is open to the fighters from now on. The last gate ends the level, so its way is never needed.
+            GetComponentInParent<LevelContent>(includeInactive: true)?.Navigate();
             return;
+        }
         foreach (EnemyController enemy in FindObjectsOfType<EnemyController>())
             enemy.SceneObject.Hide();
         GameController.Instance.Victory();

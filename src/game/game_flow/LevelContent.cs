@@ -22,4 +22,19 @@ public sealed class LevelContent : Behaviour
         IsBuilt = true;
         builders?.Invoke(Transform, data);
     }
+
+    /// <summary>
+    /// Makes the level's navigation mesh the active one, with the doors still shut standing in it, so that no fighter
+    /// plans its chase through a closed door. Each set of shut doors has its own mesh, baked once per process.
+    /// </summary>
+    public void Navigate()
+    {
+        var shut = new List<DoorData>(data.Doors.Count);
+        foreach (Door door in GetComponentsInChildren<Door>(includeInactive: true))
+        {
+            if (!door.isOpen && door.data is { } record)
+                shut.Add(record);
+        }
+        NavMesh.Active = LevelNavMesh.For(data, shut);
+    }
 }

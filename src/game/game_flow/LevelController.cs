@@ -57,8 +57,7 @@ public sealed class LevelController : Singletone<LevelController>
         if (levels[index].GetComponent<LevelContent>() is { } content)
         {
             content.Build();
-            // Each level walks on its own mesh, baked once per process.
-            NavMesh.Active = LevelNavMesh.For(content.data);
+            content.Navigate();
         }
         if (environment != null)
         {

@@ -12,6 +12,10 @@ public sealed class BrokenContentTests
     private const string Platform = "{ \"type\": \"platform\", \"name\": \"Slider\", \"minValue\": -2, \"speed\": 2, \"waitTime\": 1, " +
         "\"offset\": [0, 1, -7], \"size\": [2, 2, 0.5], \"color\": \"#C0C0C0\", \"direction\": ";
 
+    // A door across the whole room, between the spawn and the fighter; the last field is whether it starts enabled.
+    private const string ShutDoor = "{ \"name\": \"Across\", \"center\": [0, 1.5, 3], \"size\": [21, 3, 0.4], \"yaw\": 0, \"color\": \"#808080\", " +
+        "\"isLastGate\": false, \"startsEnabled\": ";
+
     [Theory]
     [InlineData("enemies[0].kind", "\"archer\"", "levels/01.json: enemies[0].kind: unknown kind \"archer\"")]
     [InlineData("spawn", null, "levels/01.json: spawn: missing")]
@@ -49,6 +53,7 @@ public sealed class BrokenContentTests
     [InlineData("enemies[1].position", "[5, 0, 9.8]", "levels/01.json: enemies[1].position: [5, 0, 9.8] is inside walls[0]")]
     [InlineData("walls[+]", "{ \"name\": \"Split\", \"center\": [0, 1.5, 3], \"size\": [21, 3, 1], \"color\": \"#EBCD96\" }",
         "levels/01.json: enemies[0].position: no path on foot from the spawn to [0, 0, 6]")]
+    [InlineData("doors[+]", ShutDoor + "false }", "levels/01.json: enemies[0].position: no path on foot from the spawn to [0, 0, 6]")]
     [InlineData("enemies", "[]", "levels/01.json: the level cannot end: it needs enemies, a door with isLastGate, or a boss")]
     [InlineData("boss", "{ \"position\": [0, 0, 0], \"yaw\": 180 }", "levels/01.json: boss: level index 0 is not a boss level (those are 2, 6 and 10)")]
     [InlineData("walls[1].name", "\"Head\"", "levels/01.json: walls[1].name: \"Head\" is the player's head; the boss introduction would fly the camera here")]
@@ -61,6 +66,15 @@ public sealed class BrokenContentTests
 
         Assert.False(load.Ok);
         Assert.Equal([expected], load.Errors.Select(e => e.ToString()));
+    }
+
+    [Fact]
+    public void A_fighter_behind_a_door_the_player_opens_has_its_path()
+    {
+        using var folder = new ContentFolder();
+        folder.Level(0, "doors[+]", ShutDoor + "true }");
+
+        Assert.Empty(folder.Load().Errors);
     }
 
     [Fact]

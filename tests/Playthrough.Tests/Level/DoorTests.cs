@@ -65,11 +65,51 @@ public sealed class DoorTests
         Assert.True(door.isOpen);
     }
 
-    private static LevelSession Level(bool lastGate, bool startsEnabled = true) =>
+    [Fact]
+    public void Fighters_plan_no_chase_through_a_closed_door_and_come_through_once_it_opens()
+    {
+        using LevelSession level = Level(lastGate: false, walledIn: true);
+        EnemyController fighter = EngineObject.FindObjectsOfType<EnemyController>().First(e => e.Transform.Position.X < -5f && e.Transform.Position.Z < 0f);
+        fighter.m_Target = level.Player.Transform;
+        Vector3 spawn = level.Player.Transform.Position;
+
+        Assert.False(fighter.HasPath());
+        Assert.Equal(NavMeshPathStatus.PathPartial, fighter.path.Status);
+        level.Host.Advance(2.0);
+        Assert.True(fighter.Transform.Position.Z > DoorAt.Z, "the fighter stays behind the closed door");
+
+        Move(level, level.Player.Transform, InFront);
+        Assert.True(TheDoor().isOpen);
+        Assert.True(fighter.HasPath());
+        Assert.Contains(Crossings(fighter.path.Corners), x => MathF.Abs(x) < 2f);
+
+        level.Player.Transform.Position = spawn;
+        Physics.SyncTransforms();
+        Assert.True(level.Host.StepUntil(() => fighter.Transform.Position.Z < DoorAt.Z, maxFrames: 600), "the fighter comes through the open door");
+    }
+
+    private static LevelSession Level(bool lastGate, bool startsEnabled = true, bool walledIn = false) =>
         LevelSession.Load(content: TestLevels.Copies(1, (_, l) => l with
         {
+            // Walled in, the door is the one way from the spawn to the rest of the hall.
+            Walls = walledIn ? [.. l.Walls, Divider(-7f), Divider(7f)] : l.Walls,
             Doors = [new DoorData("Gate", DoorAt, new Vector3(4f, 3f, 0.3f), 0f, Color.Gray, lastGate, startsEnabled)],
         }));
+
+    private static BoxData Divider(float x) => new("Divider", new Vector3(x, 1.5f, DoorAt.Z), new Vector3(10f, 3f, 1f), Color.Gray);
+
+    // Where a path crosses the line of the door, along x.
+    private static List<float> Crossings(ReadOnlySpan<Vector3> corners)
+    {
+        var crossings = new List<float>();
+        for (int i = 1; i < corners.Length; i++)
+        {
+            (Vector3 a, Vector3 b) = (corners[i - 1], corners[i]);
+            if ((a.Z - DoorAt.Z) * (b.Z - DoorAt.Z) < 0f)
+                crossings.Add(a.X + (b.X - a.X) * (DoorAt.Z - a.Z) / (b.Z - a.Z));
+        }
+        return crossings;
+    }
 
     private static Door TheDoor() => EngineObject.FindObjectOfType<Door>()!;
 

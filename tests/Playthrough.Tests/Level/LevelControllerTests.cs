@@ -20,7 +20,7 @@ public sealed class LevelControllerTests
         Assert.True(level.Scene.HomePanel.ActiveSelf);
         Assert.True(level.Scene.PlayerCamera.GetComponent<CameraFollow>()!.Enabled);
         Assert.True(level.Player.Enabled);
-        Assert.Same(LevelNavMesh.For(level.Scene.Content.Levels[0].Data), NavMesh.Active);
+        Assert.Same(LevelNavMesh.For(level.Scene.Content.Levels[0].Data, []), NavMesh.Active);
         Assert.Equal(TestLevels.First.Environment.lightColor, level.Scene.Environment.directionalLight.Color);
         Assert.False(level.Game._boss.SceneObject.ActiveSelf);
     }

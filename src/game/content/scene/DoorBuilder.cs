@@ -32,6 +32,7 @@ public static class DoorBuilder
 
         Door door = root.AddComponent<Door>();
         door.isLastGate = data.IsLastGate;
+        door.data = data;
         door.trigger = trigger;
         door.sound = sound;
         door.openAnimation = animation;

@@ -15,6 +15,9 @@ internal static class LevelShapes
     /// <summary>What the navigation mesh is baked from: everything that stays put. Crates move, so they are left out.</summary>
     public static IEnumerable<NavMeshBox> Static(LevelData level) => Walkable(level).Concat(Solids(level).Select(s => s.Box));
 
+    /// <summary>A door's panel as it stands while the door is closed.</summary>
+    public static NavMeshBox Door(DoorData door) => new(door.Center, door.Size, Quat.Euler(0f, door.Yaw, 0f));
+
     /// <summary>Whether the point lies on the box's top face, within a hand's breadth above or below it.</summary>
     public static bool OnTop(NavMeshBox box, Vector3 point)
     {
