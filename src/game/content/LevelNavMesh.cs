@@ -13,6 +13,12 @@ internal static class LevelNavMesh
 
     private static readonly Dictionary<StaticBoxes, NavMeshData> Baked = new();
 
+    /// <summary>
+    /// The level's ways on foot for the player, who opens a door by walking into it: every door open but those built
+    /// disabled, which nothing in a level file enables.
+    /// </summary>
+    public static NavMeshData Opened(LevelData level) => For(level, level.Doors.Where(door => !door.StartsEnabled));
+
     public static NavMeshData For(LevelData level, IEnumerable<DoorData> closedDoors)
     {
         var boxes = new StaticBoxes(LevelShapes.Static(level).Concat(closedDoors.Select(LevelShapes.Door)).ToArray());

@@ -180,11 +180,12 @@ internal sealed class Autoplayer
         return distance < 1e-3f || !Physics.Raycast(eye, toEnemy / distance, distance, CombatLayers.ObstacleMask);
     }
 
-    // The first corner of the floor's shortest way that is not already underfoot.
+    // The first corner of the floor's shortest way that is not already underfoot; through doors, which open as the bot walks in.
     private Vector3 NextWaypoint(Vector3 player, Vector3 enemy)
     {
         Vector3 feet = player with { Y = 0f };
-        if (!NavMesh.CalculatePath(feet, enemy with { Y = 0f }, NavMesh.AllAreas, _route))
+        NavMeshData ways = LevelNavMesh.Opened(_scene.Content.Levels[LevelController.Instance.LevelIndex].Data);
+        if (!ways.CalculatePath(feet, enemy with { Y = 0f }, _route))
             return enemy;
         foreach (Vector3 corner in _route.Corners)
         {

@@ -5,8 +5,8 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// Every close-combat enemy can be reached on foot from the spawn over the level's baked navigation mesh, once the
-/// player has opened the doors: a fighter behind one comes when it opens. A door built disabled stays shut, as nothing
-/// in a level file enables it. Points off the floor are the floor check's to report, not this one's.
+/// player has opened the doors: a fighter behind one comes when it opens. Points off the floor are the floor check's
+/// to report, not this one's.
 /// </summary>
 public sealed class FighterPathsCheck : ILevelCheck
 {
@@ -16,7 +16,7 @@ public sealed class FighterPathsCheck : ILevelCheck
         bool OnFloor(Vector3 point) => floors.Any(floor => LevelShapes.OnTop(floor, point));
         if (!OnFloor(level.Data.Spawn.Position))
             yield break;
-        NavMeshData mesh = LevelNavMesh.For(level.Data, level.Data.Doors.Where(door => !door.StartsEnabled));
+        NavMeshData mesh = LevelNavMesh.Opened(level.Data);
         var path = new NavMeshPath();
         IReadOnlyList<EnemyPlacement> enemies = level.Data.Enemies;
         for (int i = 0; i < enemies.Count; i++)
