@@ -86,7 +86,7 @@ public static class BenchRun
     private static void Print(World world, GameWindow window, List<FrameTimings> timings)
     {
         int particles = world.Rendering.ParticleSystems.Sum(p => p.ParticleCount);
-        Console.WriteLine($"Frame time at {window.Width}x{window.Height}: {world.Rendering.Renderers.Count} meshes ({window.UploadedMeshes} uploaded), " +
+        Console.WriteLine($"Frame time at {window.Width}x{window.Height}: {world.Rendering.Renderers.Count} meshes ({window.UploadedMeshes} uploaded, {window.DrawnMeshes} in view), " +
             $"{particles} particles, {timings.Count} frames after {WarmUpFrames} warm-up frames.");
         Console.WriteLine(window.HeapTrimHeld
             ? "Heap trimming held off (checked)."

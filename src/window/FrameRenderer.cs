@@ -26,6 +26,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public int UploadedMeshes => _meshes.UploadedMeshes;
 
+    public int DrawnMeshes => _meshes.DrawnMeshes;
+
     public int RenderedPictures => _textures.RenderedPictures;
 
     public void DrawScene(World world, int width, int height)

@@ -83,6 +83,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Meshes on the GPU; each engine mesh is uploaded once.</summary>
     public int UploadedMeshes => _renderer.UploadedMeshes;
 
+    /// <summary>Meshes inside the camera's view, drawn in the last frame; the rest were culled.</summary>
+    public int DrawnMeshes => _renderer.DrawnMeshes;
+
     /// <summary>Model pictures rendered into textures; each is rendered once, when it is first shown.</summary>
     public int RenderedPictures => _renderer.RenderedPictures;
 

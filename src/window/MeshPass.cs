@@ -6,7 +6,7 @@ using Material = Raylib_cs.Material;
 namespace Bladewind.Window;
 
 /// <summary>
-/// Draws every enabled mesh renderer with the lighting shader, one draw call each; then the characters' outlines,
+/// Draws every enabled mesh renderer inside the camera's view with the lighting shader, one draw call each; then the characters' outlines,
 /// their back faces drawn again a little larger in a dark colour.
 /// </summary>
 internal sealed unsafe class MeshPass : IDisposable
@@ -45,6 +45,9 @@ internal sealed unsafe class MeshPass : IDisposable
 
     public int UploadedMeshes => _meshes.Count;
 
+    /// <summary>Meshes inside the camera's view in the last frame, the ones drawn.</summary>
+    public int DrawnMeshes { get; private set; }
+
     public void Draw(World world, in CameraView view, int width, int height)
     {
         RenderRegistry registry = world.Rendering;
@@ -56,12 +59,15 @@ internal sealed unsafe class MeshPass : IDisposable
 
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         IReadOnlyList<MeshRenderer> renderers = registry.Renderers;
+        var seen = ViewVolume.Perspective(view, width / (float)height);
         _characters.Clear();
+        int drawn = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer renderer = renderers[i];
-            if (renderer.Mesh is not { } mesh)
+            if (renderer.Mesh is not { } mesh || !seen.Touches(renderer.Bounds))
                 continue;
+            drawn++;
             Platform.Material look = renderer.Material;
             albedo->Color = ColorConversion.ToRaylib(look.Color);
             albedo->Texture = look.TextureKey is { } key && _textures.Get(world, key) is { } texture ? texture : _white;
@@ -72,6 +78,7 @@ internal sealed unsafe class MeshPass : IDisposable
             Raylib.DrawMesh(_meshes.Get(mesh), _material, SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
         }
         albedo->Texture = _white;
+        DrawnMeshes = drawn;
         DrawOutlines(albedo, width, height);
     }
 

@@ -13,19 +13,11 @@ internal static class ShadowCasters
     private const float LargeHalfWidth = 3f;
     private const float LargeReach = 9f;
 
-    public static bool Casts(MeshRenderer renderer, Mesh mesh, Vector3 focus, float reach)
+    public static bool Casts(MeshRenderer renderer, Bounds bounds, Vector3 focus, float reach)
     {
         if (renderer.Material.Emissive)
             return false;
-        Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
-        Bounds local = mesh.Bounds;
-        Vector3 centre = Vector3.Transform(local.Center, world);
-        // The box's half-size along the world axes, from the matrix's rows scaled by the local half-size.
-        Vector3 e = local.Extents;
-        var half = new Vector3(
-            MathF.Abs(world.M11) * e.X + MathF.Abs(world.M21) * e.Y + MathF.Abs(world.M31) * e.Z,
-            MathF.Abs(world.M12) * e.X + MathF.Abs(world.M22) * e.Y + MathF.Abs(world.M32) * e.Z,
-            MathF.Abs(world.M13) * e.X + MathF.Abs(world.M23) * e.Y + MathF.Abs(world.M33) * e.Z);
+        Vector3 centre = bounds.Center, half = bounds.Extents;
         if (half.Y * 2f < FlatHeight)
             return false;
         if (MathF.Max(half.X, half.Z) > LargeHalfWidth)

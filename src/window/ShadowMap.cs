@@ -15,6 +15,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     private const float HalfExtent = 15f;
     private const float AheadOfCamera = 7f;
     private const float LightDistance = 45f;
+    private const float NearDepth = 1f;
     private const float Depth = 90f;
 
     private const string VertexSource = """
@@ -77,8 +78,10 @@ internal sealed unsafe class ShadowMap : IDisposable
         Vector3 focus = view.Position + flatForward * AheadOfCamera;
         focus.Y = 0f;
         Vector3 up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        Matrix4x4 lightView = Raymath.MatrixLookAt(focus - lightDirection * LightDistance, focus, up);
-        Matrix4x4 lightProjection = Raymath.MatrixOrtho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 1.0, Depth);
+        Vector3 eye = focus - lightDirection * LightDistance;
+        Matrix4x4 lightView = Raymath.MatrixLookAt(eye, focus, up);
+        Matrix4x4 lightProjection = Raymath.MatrixOrtho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, NearDepth, Depth);
+        ViewVolume lit = ViewVolume.Box(eye, lightDirection, up, HalfExtent, NearDepth, Depth);
         LightViewProjection = Raymath.MatrixMultiply(lightView, lightProjection);
 
         Rlgl.DrawRenderBatchActive();
@@ -97,7 +100,10 @@ internal sealed unsafe class ShadowMap : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer renderer = renderers[i];
-            if (renderer.Mesh is not { } mesh || !ShadowCasters.Casts(renderer, mesh, engineFocus, HalfExtent * 1.4f))
+            if (renderer.Mesh is not { } mesh)
+                continue;
+            Bounds bounds = renderer.Bounds;
+            if (!ShadowCasters.Casts(renderer, bounds, engineFocus, HalfExtent * 1.4f) || !lit.Touches(bounds))
                 continue;
             Raylib.DrawMesh(meshes.Get(mesh), _material, SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
             casters++;

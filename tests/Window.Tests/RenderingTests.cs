@@ -103,6 +103,35 @@ public sealed class RenderingTests
         Assert.True(window.Host.Log.Contains("Heap trimming held off", LogLevel.Info));
     }
 
+    // The view at 8 m reaches about 3.1 m to either side and 4.6 m up and down.
+    [Theory]
+    [InlineData(3.2f, 0f, 8f, 1f, 1f, 1f, 0f, true)] // centre past the right edge, its near side in view
+    [InlineData(-3.2f, 0f, 8f, 1f, 1f, 1f, 0f, true)]
+    [InlineData(0f, 4.7f, 8f, 1f, 1f, 1f, 0f, true)]
+    [InlineData(0f, -4.7f, 8f, 1f, 1f, 1f, 0f, true)]
+    [InlineData(0f, -1.5f, -10f, 1f, 1f, 40f, 0f, true)] // centre behind the camera, running out in front of it
+    [InlineData(6f, 0f, 8f, 0.5f, 0.5f, 12f, 90f, true)] // long only once turned: its near end is in view
+    [InlineData(0f, 0f, 30f, 200f, 0.4f, 0.4f, 0f, true)] // a thin line across the whole view, far away
+    [InlineData(0f, 0f, -5f, 1f, 1f, 1f, 0f, false)] // behind
+    [InlineData(5f, 0f, 8f, 1f, 1f, 1f, 0f, false)] // beside
+    [InlineData(6f, 0f, 8f, 12f, 0.5f, 0.5f, 90f, false)] // long only until turned out of view
+    public void Culling_keeps_every_mesh_that_shows_and_drops_the_ones_out_of_view(float x, float y, float z, float width, float height, float depth, float yaw, bool shows)
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            MeshRenderer box = TestWindow.AddBox("Box", new Vector3(x, y, z), Color.Red, emissive: true);
+            box.Transform.LocalScale = new Vector3(width, height, depth);
+            box.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        });
+
+        FrameCapture frame = window.Frames();
+
+        var (left, right, _, _) = PixelChecks.ExtentOf(frame, channel: 0);
+        Assert.Equal(shows, right >= left);
+        Assert.Equal(shows ? 1 : 0, window.Window.DrawnMeshes);
+    }
+
     [Fact]
     public void A_mesh_shared_by_many_renderers_is_uploaded_once()
     {
