@@ -7,12 +7,8 @@ namespace Bladewind.Tests;
 internal static class LocalAds
 {
     /// <summary>Installs a deterministic network in the current world; call before the game scene loads.</summary>
-    public static AdNetworkSimulator Install(AdNetworkSettings? settings = null)
-    {
-        var network = new AdNetworkSimulator(settings ?? new AdNetworkSettings(), new ManualAdDispatcher { DeliversOnAdvance = true });
-        GameServices.Current.AdNetwork = network;
-        return network;
-    }
+    public static AdNetworkSimulator Install(AdNetworkSettings? settings = null) =>
+        DeterministicAds.Install(World.Current, settings ?? new AdNetworkSettings());
 
     public static AdNetworkSimulator Network => GameServices.Current.AdNetwork;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bladewind.Platform;
 using HALCYON.Bladewind;
 
@@ -7,16 +6,16 @@ namespace Bladewind.Tests.Autoplay;
 /// <summary>The real game scene, loaded with a seed, with a bot at its controls.</summary>
 internal sealed class AutoplaySession : IDisposable
 {
-    private AutoplaySession(HeadlessHost host, SampleSceneParts scene)
+    private AutoplaySession(HeadlessHost host, AutoplayGame game)
     {
         Host = host;
-        Scene = scene;
-        Bot = new Autoplayer(host, scene);
+        Autoplay = game;
     }
 
     public HeadlessHost Host { get; }
-    public SampleSceneParts Scene { get; }
-    public Autoplayer Bot { get; }
+    public AutoplayGame Autoplay { get; }
+    public SampleSceneParts Scene => Autoplay.Scene;
+    public Autoplayer Bot => Autoplay.Bot;
 
     public GameController Game => Scene.Game;
     public PlayerController Player => Scene.Player;
@@ -24,19 +23,11 @@ internal sealed class AutoplaySession : IDisposable
     public int Frame => Host.Clock.FrameCount;
 
     /// <summary>Loads the scene on the stored level (0, a fresh install, by default) and runs its first frame, with the home panel up.</summary>
-    public static AutoplaySession Load(int seed, int level = 0)
+    public static AutoplaySession Load(int seed, int level = 0, Weapons? weapon = null)
     {
         var host = new HeadlessHost(seed: seed);
-        if (level != 0)
-            PreferenceStore.SetInt(PreferenceKey.LEVEL_INDEX, level);
         host.SetScreenSize(540f, 960f);
-        GameContent.Register(host.World);
-        LocalAds.Install();
-        SampleSceneParts? parts = null;
-        host.RegisterScene(SampleScene.Name, () => parts = SampleScene.Build());
-        host.LoadScene(SampleScene.Name);
-        host.Step();
-        return new AutoplaySession(host, parts!);
+        return new AutoplaySession(host, AutoplayGame.Load(host, level == 0 ? null : level, weapon));
     }
 
     /// <summary>What a run ends with, for comparing two runs.</summary>
