@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bladewind.Platform;
+using HALCYON.Bladewind;
 
 namespace Bladewind.App;
 
@@ -34,6 +35,22 @@ public sealed record CommandLine
           --check-content [DIR]
                                check the content files in DIR (default: the shipped
                                ones); exit 0, or 1 listing every fault
+          --autoplay           the bot plays the level (the game scene, on a fresh
+                               data folder), headless or in the window; exit 0 when
+                               it wins, 3 when it loses or --frames (default 150 s
+                               of play) runs out
+          --revives N          with --autoplay, after a defeat the bot takes the revive
+                               video and plays on, up to N times (default 0)
+          --weapon NAME        store the weapon before the game scene loads: Swords,
+                               Glaives, Tonfas or Claws
+          --record FILE        record the session (a fresh data folder, the seed, the
+                               settings and every frame's input) to FILE
+          --replay FILE        play FILE back headless and compare the game state at
+                               its checkpoints; exit 0, or 1 naming the first frame
+                               that differs or what is wrong with the file
+          --soak N             the bot plays N levels one after another headless,
+                               printing the heap, the collections and the frame time
+                               every few levels; exit 0, or 3 when a level is lost
         """;
 
     public bool ShowHelp { get; init; }
@@ -51,6 +68,12 @@ public sealed record CommandLine
     /// <summary>The number of still boxes the benchmark draws instead of its heavy scene; null for the heavy scene.</summary>
     public int? BenchBoxes { get; init; }
     public bool Demo { get; init; }
+    public bool Autoplay { get; init; }
+    public Weapons? Weapon { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
+    public int? Soak { get; init; }
+    public int Revives { get; init; }
 
     /// <summary>The scene to open first; null for the game's own first scene.</summary>
     public string? Scene { get; init; }
@@ -84,6 +107,32 @@ public sealed record CommandLine
                     break;
                 case "--fullscreen":
                     line = line with { Fullscreen = true };
+                    break;
+                case "--autoplay":
+                    line = line with { Autoplay = true };
+                    break;
+                case "--weapon":
+                    if (!Enum.TryParse(Value(), ignoreCase: true, out Weapons weapon) || !Enum.IsDefined(weapon) || int.TryParse(args[i], out _))
+                        return (null, $"--weapon needs one of {string.Join(", ", Enum.GetNames<Weapons>())}");
+                    line = line with { Weapon = weapon };
+                    break;
+                case "--record" or "--replay":
+                {
+                    string? file = Value();
+                    if (string.IsNullOrWhiteSpace(file))
+                        return (null, $"{flag} needs a file name");
+                    line = flag == "--record" ? line with { Record = file } : line with { Replay = file };
+                    break;
+                }
+                case "--revives":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int revives) || revives > 100)
+                        return (null, "--revives needs a whole number from 0 to 100");
+                    line = line with { Revives = revives };
+                    break;
+                case "--soak":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int levels) || levels < 1)
+                        return (null, "--soak needs a whole number of levels, 1 or more");
+                    line = line with { Soak = levels };
                     break;
                 case "--data-dir":
                 {
@@ -155,6 +204,10 @@ public sealed record CommandLine
                     return (null, $"unknown option '{flag}'");
             }
         }
+        if (line.Replay is not null && (line.Autoplay || line.Record is not null || line.Soak is not null))
+            return (null, "--replay plays a recording by itself: leave out --autoplay, --record and --soak");
+        if (line.Soak is not null && line.Record is not null)
+            return (null, "--soak does not record: leave out --record");
         return (line, null);
     }
 

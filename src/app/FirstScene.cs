@@ -12,13 +12,8 @@ public static class FirstScene
     /// <summary>0 when the scene is open; otherwise the exit code: 1 for faulty content, 2 for a scene that does not exist.</summary>
     public static int Open(World world, CommandLine line)
     {
-        if (ShippedContent.Errors.Count > 0)
-        {
-            Console.Error.WriteLine($"Bladewind: the content in {ShippedContent.Folder} has faults:");
-            foreach (ContentError fault in ShippedContent.Errors)
-                Console.Error.WriteLine("  " + fault);
-            return 1;
-        }
+        if (ContentFaults() is { } faults)
+            return faults;
         string name = line.Scene ?? GameContent.FirstScene;
         if (!world.Scenes.IsRegistered(name))
         {
@@ -30,5 +25,16 @@ public static class FirstScene
         world.Log.Info($"Opening {name}.");
         world.Scenes.Load(name);
         return 0;
+    }
+
+    /// <summary>1, with every fault on stderr, when the shipped content has faults; null when it has none.</summary>
+    public static int? ContentFaults()
+    {
+        if (ShippedContent.Errors.Count == 0)
+            return null;
+        Console.Error.WriteLine($"Bladewind: the content in {ShippedContent.Folder} has faults:");
+        foreach (ContentError fault in ShippedContent.Errors)
+            Console.Error.WriteLine("  " + fault);
+        return 1;
     }
 }

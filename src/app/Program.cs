@@ -15,6 +15,12 @@ if (line.ShowHelp)
 }
 if (line.CheckContent is { } contentFolder)
     return ContentCheckRun.Run(contentFolder, Console.Out);
+if (line.Replay is { } recording)
+    return ReplayFlagRun.Run(recording, Console.Out, Console.Error);
+if (line.Soak is { } levels)
+    return SoakRun.Run(line, levels);
+if (line.Autoplay && line.Headless)
+    return AutoplayRun.Run(line);
 if (line.BenchFrames is { } benchFrames)
     return BenchRun.Run(line, benchFrames);
 return line.Headless ? HeadlessRun.Run(line) : WindowRun.Run(line);

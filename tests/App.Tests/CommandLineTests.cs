@@ -28,6 +28,23 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void The_bot_s_flags_are_read_with_their_values()
+    {
+        (CommandLine? line, string? error) = CommandLine.Parse(["--autoplay", "--weapon", "glaives", "--record", "r.bwrec", "--revives", "2"]);
+        (CommandLine? soak, _) = CommandLine.Parse(["--soak", "500"]);
+        (CommandLine? replay, _) = CommandLine.Parse(["--replay", "r.bwrec"]);
+
+        Assert.Null(error);
+        Assert.NotNull(line);
+        Assert.True(line.Autoplay);
+        Assert.Equal(HALCYON.Bladewind.Weapons.Glaives, line.Weapon);
+        Assert.Equal("r.bwrec", line.Record);
+        Assert.Equal(2, line.Revives);
+        Assert.Equal(500, soak!.Soak);
+        Assert.Equal("r.bwrec", replay!.Replay);
+    }
+
+    [Fact]
     public void Without_flags_the_window_is_a_portrait_540_by_960_at_60_fps()
     {
         (CommandLine? line, _) = CommandLine.Parse([]);
@@ -53,6 +70,15 @@ public sealed class CommandLineTests
     [InlineData("--level", "two")]
     [InlineData("--bench-boxes", "0")]
     [InlineData("--bench-boxes", "lots")]
+    [InlineData("--weapon", "bow")]
+    [InlineData("--weapon", "1")]
+    [InlineData("--weapon")]
+    [InlineData("--record")]
+    [InlineData("--replay", " ")]
+    [InlineData("--soak", "0")]
+    [InlineData("--revives", "x")]
+    [InlineData("--replay", "a.bwrec", "--autoplay")]
+    [InlineData("--soak", "5", "--record", "a.bwrec")]
     public void A_bad_flag_or_value_is_an_error_that_names_it(params string[] args)
     {
         (CommandLine? line, string? error) = CommandLine.Parse(args);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Bladewind.App;
 using Bladewind.Platform;
 
@@ -33,14 +32,7 @@ public sealed class FirstSceneTests : IDisposable
 
     private static (int Code, string Errors) RunApp(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(typeof(CommandLine).Assembly.Location);
-        foreach (string arg in args)
-            start.ArgumentList.Add(arg);
-        using Process app = Process.Start(start)!;
-        app.StandardOutput.ReadToEndAsync();
-        string errors = app.StandardError.ReadToEnd();
-        app.WaitForExit();
-        return (app.ExitCode, errors);
+        (int code, _, string errors) = AppProcess.Run(args);
+        return (code, errors);
     }
 }

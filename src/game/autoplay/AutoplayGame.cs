@@ -61,9 +61,10 @@ public sealed class AutoplayGame
         });
 
     /// <summary>Plays the level on screen from its start panel to its end, within a budget of frames that counts as a loss when it runs out.</summary>
-    public AutoplayResult PlayLevel(int maxFrames)
+    public AutoplayResult PlayLevel(int maxFrames, int revives = 0)
     {
         int start = _host.Clock.FrameCount;
+        Bot.Revives = revives;
         Bot.Start();
         Bot.PlayUntilTheEnd(maxFrames - (_host.Clock.FrameCount - start));
         return new AutoplayResult(PreferenceStore.GetInt(PreferenceKey.LEVEL_INDEX, 0), Bot.Won, _host.Clock.FrameCount - start);
@@ -71,7 +72,7 @@ public sealed class AutoplayGame
 
     /// <summary>
     /// From an end screen to the next scene, through the screen's own control: NEXT after a win, HOME after a loss
-    /// (which plays the level again), with any interstitial closed. False when no new scene came within the frames.
+    /// (which plays the level again), with any interstitial closed and the store's rating sheet answered NOT NOW. False when no new scene came within the frames.
     /// </summary>
     public bool GoOn()
     {
@@ -82,6 +83,8 @@ public sealed class AutoplayGame
             finger.Lift();
             if (AdClose() is { } close)
                 finger.Tap(close);
+            else if (EngineObject.FindObjectOfType<ReviewPrompt>() is { } review)
+                finger.Tap(review.NotNowButton);
             else if (EndScreenControl(ended) is { } control)
                 finger.Tap(control);
             _host.Step();

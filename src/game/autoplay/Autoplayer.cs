@@ -39,6 +39,7 @@ public sealed class Autoplayer
     private readonly BotFinger _menuFinger;
     private SuperPowerButton? _superPower;
     private double _lastStrike = double.NegativeInfinity;
+    private bool _reviving;
 
     /// <summary>A bot for a window's frame loop (or any loop that calls <see cref="Act"/> before each frame).</summary>
     public Autoplayer(World world, SampleSceneParts scene)
@@ -56,6 +57,12 @@ public sealed class Autoplayer
     public bool Won => _scene.VictoryScreen.SceneObject.ActiveInHierarchy;
 
     public bool Lost => _scene.DefeatScreen.SceneObject.ActiveInHierarchy;
+
+    /// <summary>Defeats the bot may still undo with the revive video before a defeat ends its play.</summary>
+    public int Revives { get; set; }
+
+    /// <summary>The level is over for the bot: won, or lost with no revive left to take.</summary>
+    public bool Over => Won || (Lost && Revives == 0 && !_reviving);
 
     /// <summary>Play is on: started, past the tutorial, neither won nor lost.</summary>
     public bool IsPlaying => _scene.LevelTimer.Enabled && !_scene.TutorialScreen.ActiveInHierarchy && !Won && !Lost;
@@ -79,7 +86,7 @@ public sealed class Autoplayer
     public int PlayUntilTheEnd(int maxFrames)
     {
         int frames = 0;
-        while (frames < maxFrames && !Won && !Lost)
+        while (frames < maxFrames && !Over)
         {
             Act();
             Host.Step();
@@ -104,16 +111,35 @@ public sealed class Autoplayer
         LiftFingers();
         if (IsPlaying)
         {
+            _reviving = false;
             Fight();
             return;
         }
         StopMoving();
+        if (Lost && !Over)
+            Revive();
         if (Won || Lost)
             return;
         if (_scene.TutorialScreen.ActiveInHierarchy)
             _menuFinger.Tap(_world.Input.ScreenSize / 2f);
         else if (_scene.HomePanel.ActiveInHierarchy && _scene.HomePanel.Transform.Find("PlayButton")?.SceneObject.GetComponent<Button>() is { } play)
             _menuFinger.Tap(play);
+    }
+
+    // REVIVE, then the video watched to its end and closed.
+    private void Revive()
+    {
+        AdNetworkSimulator network = GameServices.Of(_world).AdNetwork;
+        if (network.Screen is { Kind: AdScreenKind.RewardedVideo } video)
+        {
+            if (video.Earned && network.Overlay is { } overlay)
+                _menuFinger.Tap(overlay.VideoClose);
+        }
+        else if (!_reviving && _scene.DefeatScreen.reviveButton is { } revive && _menuFinger.Tap(revive))
+        {
+            _reviving = true;
+            Revives--;
+        }
     }
 
     /// <summary>One frame of play: ordinary enemies first, then the boss.</summary>

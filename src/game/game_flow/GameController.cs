@@ -54,6 +54,9 @@ public sealed partial class GameController : Singletone<GameController>
         remove => GameStarted.Update(static (handlers, removed) => (handlers - removed)!, value);
     }
 
+    /// <summary>Handlers on <see cref="OnGameStart"/> and <see cref="OnPlayerDead"/>, the empty one included: a soak watches them stay bounded.</summary>
+    internal static (int GameStart, int PlayerDead) HandlerCounts => (GameStarted.Value.GetInvocationList().Length, PlayerDead.Value.GetInvocationList().Length);
+
     /// <summary>Raised with true on defeat and false on revive.</summary>
     public static event Action<bool> OnPlayerDead
     {

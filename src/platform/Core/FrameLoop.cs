@@ -29,6 +29,9 @@ public sealed class FrameLoop
     /// <summary>Optional hook that polls devices at the input step.</summary>
     public Action? PollInput { get; set; }
 
+    /// <summary>Optional hook run once a frame has run to its end (before any rendering): a recording's checkpoints.</summary>
+    public Action? FrameEnded { get; set; }
+
     internal void Run(float realDeltaSeconds)
     {
         GameClock clock = _world.Clock;
@@ -53,6 +56,7 @@ public sealed class FrameLoop
         _world.Destruction.Run();
 
         clock.EndFrame();
+        FrameEnded?.Invoke();
     }
 
     private void RunFixedSteps(GameClock clock)

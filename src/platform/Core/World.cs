@@ -69,7 +69,11 @@ public sealed class World
     public void RunFrame(float realDeltaSeconds) => Loop.Run(realDeltaSeconds);
 
     /// <summary>Tells every behaviour that the application was paused or resumed.</summary>
-    public void SendApplicationPause(bool paused) => Lifecycle.BroadcastPause(paused);
+    public void SendApplicationPause(bool paused)
+    {
+        Input.Recorder?.Reported(new InputEvent(InputEventKind.Pause, paused ? 1 : 0));
+        Lifecycle.BroadcastPause(paused);
+    }
 
     /// <summary>The quit notification: behaviours hear it, then the preference store flushes.</summary>
     public void Quit()

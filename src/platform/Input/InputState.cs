@@ -50,8 +50,10 @@ public sealed class InputState
         get => _screenSize;
         set
         {
-            if (float.IsFinite(value.X) && float.IsFinite(value.Y) && value.X >= 1f && value.Y >= 1f)
-                _screenSize = value;
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || value.X < 1f || value.Y < 1f || value == _screenSize)
+                return;
+            _screenSize = value;
+            Recorder?.Reported(new InputEvent(InputEventKind.ScreenSize, Value: value));
         }
     }
 
@@ -101,11 +103,16 @@ public sealed class InputState
     /// <summary>The characters typed this frame.</summary>
     public string TypedText { get; private set; } = "";
 
+    /// <summary>Hears every change reported from outside, for a recording of the session; null when nothing records.</summary>
+    public IInputRecorder? Recorder { get; set; }
+
     /// <summary>Sets an axis until it is changed again: the host's way in (and a test's).</summary>
     public void SetAxis(string name, float value)
     {
-        if (float.IsFinite(value))
-            _injected[name] = value;
+        if (!float.IsFinite(value) || (_injected.TryGetValue(name, out float was) && was == value))
+            return;
+        _injected[name] = value;
+        Recorder?.Reported(new InputEvent(InputEventKind.Axis, Value: new Vector2(value, 0f), Name: name));
     }
 
     public float GetAxis(string name)
@@ -127,7 +134,11 @@ public sealed class InputState
 
     public void RemoveAxisSource(IAxisSource source) => _sources.Remove(source);
 
-    public void SetKey(KeyCode key, bool down) => _keys.Report(key, down);
+    public void SetKey(KeyCode key, bool down)
+    {
+        _keys.Report(key, down);
+        Recorder?.Reported(new InputEvent(InputEventKind.Key, (int)key, Flag(down)));
+    }
 
     public bool GetKey(KeyCode key) => _keys.IsHeld(key);
 
@@ -144,7 +155,11 @@ public sealed class InputState
 
     public bool GetActionDown(InputAction action) => GetKeyDown(Bindings[action]);
 
-    public void SetGamepadButton(GamepadButton button, bool down) => _padButtons.Report(button, down);
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        _padButtons.Report(button, down);
+        Recorder?.Reported(new InputEvent(InputEventKind.PadButton, (int)button, Flag(down)));
+    }
 
     public bool GetGamepadButton(GamepadButton button) => _padButtons.IsHeld(button);
 
@@ -153,8 +168,10 @@ public sealed class InputState
     /// <summary>Button 0 is the left (and a finger on the interface), 1 the right, 2 the middle.</summary>
     public void SetMouseButton(int button, bool down)
     {
-        if (button is >= 0 and < MouseButtons)
-            _mouseQueue.Add((button, down));
+        if (button is < 0 or >= MouseButtons)
+            return;
+        _mouseQueue.Add((button, down));
+        Recorder?.Reported(new InputEvent(InputEventKind.MouseButton, button, Flag(down)));
     }
 
     public bool GetMouseButton(int button) => button is >= 0 and < MouseButtons && _mouseHeld[button];
@@ -164,21 +181,19 @@ public sealed class InputState
     public bool GetMouseButtonUp(int button) => button is >= 0 and < MouseButtons && _mouseReleased[button];
 
     /// <summary>Where the mouse is, in screen pixels from the top-left; the move counts toward the delta.</summary>
-    public void SetMousePosition(Vector2 screenPosition)
-    {
-        if (float.IsFinite(screenPosition.X) && float.IsFinite(screenPosition.Y))
-            _queuedMousePosition = screenPosition;
-    }
+    public void SetMousePosition(Vector2 screenPosition) => QueueMouse(screenPosition, warp: false);
 
     /// <summary>Moves the mouse without a delta: after focus returns, when the first reading is a jump.</summary>
-    public void WarpMousePosition(Vector2 screenPosition)
-    {
-        SetMousePosition(screenPosition);
-        _warpQueued = true;
-    }
+    public void WarpMousePosition(Vector2 screenPosition) => QueueMouse(screenPosition, warp: true);
 
-    public void SetGamepadAxis(GamepadAxis axis, float value) =>
-        _gamepad[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+    public void SetGamepadAxis(GamepadAxis axis, float value)
+    {
+        value = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+        if (_gamepad[(int)axis] == value)
+            return;
+        _gamepad[(int)axis] = value;
+        Recorder?.Reported(new InputEvent(InputEventKind.Stick, (int)axis, new Vector2(value, 0f)));
+    }
 
     /// <summary>The stick value after the dead zone.</summary>
     public float GetGamepadAxis(GamepadAxis axis)
@@ -190,7 +205,11 @@ public sealed class InputState
         return MathF.Sign(raw) * (magnitude - _deadZone) / (1f - _deadZone);
     }
 
-    public void TypeText(string text) => _typedQueue.Append(text);
+    public void TypeText(string text)
+    {
+        _typedQueue.Append(text);
+        Recorder?.Reported(new InputEvent(InputEventKind.Text, Name: text));
+    }
 
     /// <summary>A finger touched the screen (pixels from the top-left).</summary>
     public void PointerDown(int pointerId, Vector2 screenPosition) => QueuePointer(PointerInputKind.Down, pointerId, screenPosition);
@@ -215,6 +234,7 @@ public sealed class InputState
     {
         InputStep++;
         FrameDeltaTime = frameDeltaTime;
+        Recorder?.InputStepEnded(InputStep, frameDeltaTime);
         if (_keys.Apply())
             ActiveDevice = InputDevice.KeyboardMouse;
         if (_padButtons.Apply() || SticksMoved())
@@ -287,11 +307,28 @@ public sealed class InputState
         _pointerWork.Clear();
     }
 
+    private void QueueMouse(Vector2 screenPosition, bool warp)
+    {
+        if (!float.IsFinite(screenPosition.X) || !float.IsFinite(screenPosition.Y))
+            return;
+        _queuedMousePosition = screenPosition;
+        _warpQueued |= warp;
+        Recorder?.Reported(new InputEvent(warp ? InputEventKind.MouseWarp : InputEventKind.MouseMove, Value: screenPosition));
+    }
+
+    private static Vector2 Flag(bool down) => new(down ? 1f : 0f, 0f);
+
     private void QueuePointer(PointerInputKind kind, int pointerId, Vector2 position)
     {
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y))
             return;
         _pointerQueue.Add(new PointerInput(kind, pointerId, position));
+        Recorder?.Reported(new InputEvent(kind switch
+        {
+            PointerInputKind.Down => InputEventKind.PointerDown,
+            PointerInputKind.Move => InputEventKind.PointerMove,
+            _ => InputEventKind.PointerUp,
+        }, pointerId, position));
         if (kind == PointerInputKind.Down && pointerId != MousePointerId)
             ActiveDevice = InputDevice.Touch;
     }

@@ -28,6 +28,8 @@ public sealed class ItemManager : Singleton<ItemManager>
     private Item? currentItemToUnlock;
     private Transform? _canvas;
 
+    internal static int ItemUnlockedHandlers => ItemUnlocked.Value.GetInvocationList().Length;
+
     /// <summary>Raised with the item whose bar has just become full.</summary>
     public static event Action<Item> OnItemUnlocked
     {

@@ -11,6 +11,8 @@ public sealed class PlayerData : SingletoneScriptable<PlayerData>
     private int selectedWeaponIndex;
 
     /// <summary>Raised after every change of the count, once it is stored: (count, isIncremental).</summary>
+    internal static int CurrencyUpdatedHandlers => CurrencyUpdated.Value.GetInvocationList().Length;
+
     public static event Action<int, bool> OnCurrencyUpdated
     {
         add => CurrencyUpdated.Update(static (handlers, added) => handlers + added, value);

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using Bladewind.Platform;
+using HALCYON.Bladewind;
+
+namespace Bladewind.App;
+
+/// <summary>
+/// --soak N: the bot plays N levels one after another headless, going on through each end screen as a player does
+/// (NEXT after a win, HOME after a loss), so the game scene is reloaded between levels. Every few levels it prints the
+/// heap after a full collection, the collection counts, the mean frame time since the last report and the handlers
+/// on the static events. Exit code 0 when every level was won, 3 when one was lost, 1 when the game got stuck.
+/// </summary>
+public static class SoakRun
+{
+    private const int Reports = 10;
+
+    public static int Run(CommandLine line, int levels)
+    {
+        if (FirstScene.ContentFaults() is { } faults)
+            return faults;
+        using var bot = new BotHost(line, "soak", echoLog: false);
+        HeadlessHost host = bot.Host;
+        int seed = bot.Seed;
+        AutoplayGame game = AutoplayGame.Load(host, line.Level, line.Weapon);
+        int every = Math.Max(1, levels / Reports);
+        Console.WriteLine($"Soak of {levels} levels, seed {seed}; a report every {every} levels.");
+        Console.WriteLine("levels  won  heap after GC  gen0  gen1  gen2  ms/frame  frames  static handlers");
+        int won = 0;
+        long frames = 0;
+        long ticks = 0;
+        Report(0, 0, 0, 0);
+        for (int level = 1; level <= levels; level++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            int before = host.Clock.FrameCount;
+            AutoplayResult result = game.PlayLevel(AutoplayRun.Budget(line));
+            won += result.Won ? 1 : 0;
+            if (!result.Won)
+                Console.WriteLine(AutoplayRun.Describe(result, seed, line.Fps));
+            bool next = level == levels || game.GoOn();
+            ticks += Stopwatch.GetTimestamp() - start;
+            frames += host.Clock.FrameCount - before;
+            if (level % every == 0 || level == levels || !next)
+            {
+                Report(level, won, frames, ticks);
+                frames = 0;
+                ticks = 0;
+            }
+            if (!next)
+            {
+                Console.Error.WriteLine($"Bladewind: --soak: after level {level} the next scene never came.");
+                return 1;
+            }
+        }
+        host.World.Quit();
+        Console.WriteLine($"Soak over: {won} of {levels} levels won.");
+        return won == levels ? 0 : AutoplayRun.Lost;
+    }
+
+    private static void Report(int level, int won, long frames, long ticks)
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        long heap = GC.GetTotalMemory(forceFullCollection: true);
+        double msPerFrame = frames == 0 ? 0 : ticks * 1000.0 / Stopwatch.Frequency / frames;
+        Console.WriteLine($"{level,6} {won,4} {heap / 1024.0 / 1024.0,11:0.00} MB {GC.CollectionCount(0),5} {GC.CollectionCount(1),5} {GC.CollectionCount(2),5} {msPerFrame,9:0.000} {frames,7}  {StaticEventHandlers.Now()}");
+    }
+}
