@@ -8,7 +8,7 @@ namespace Bladewind.Bench.Game;
 /// <summary>
 /// One frame of many fighters chasing the player over an arena that grows with their number, so each has the
 /// same room and the cost per fighter should stay the same. Every fighter has seen the player and runs at him
-/// from its own plot among pillars; every 1.5 s they are all put back, so the crowd never closes in. The player
+/// from its own plot, round the pillars about him; every 1.5 s they are all put back, so the crowd never closes in. The player
 /// is immune and nothing is created, so a frame should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
@@ -49,7 +49,7 @@ public class FightersBenchmarks
             EnemyFieldOfView sight = enemy.GetComponentInChildren<EnemyFieldOfView>()!;
             sight.viewAngle = 360f;
             sight.viewRadius = size * 1.5f;
-            sight.obstacleMask = 0; // the pillars would hide him from some
+            sight.obstacleMask = 0; // the pillars would hide him from a few
             sights.Add(sight);
             _fighters.Add((enemy.GetComponent<NavMeshAgent>()!, at));
             placed++;
@@ -82,14 +82,17 @@ public class FightersBenchmarks
         _host.Step();
     }
 
-    /// <summary>A floor with a pillar at every other plot corner, baked into the active mesh.</summary>
+    /// <summary>
+    /// A floor with a ring of pillars round the player, baked into the active mesh. The pillars are the same for
+    /// every count, so each fighter's path has the same few bends however far it starts.
+    /// </summary>
     private static void BuildArena(float size)
     {
         var boxes = new List<NavMeshBox> { new(ArenaCenter + new Vector3(0f, -0.25f, 0f), new Vector3(size, 0.5f, size)) };
-        for (float x = Plot; x < size; x += Plot * 2f)
+        for (int i = 0; i < 8; i++)
         {
-            for (float z = Plot; z < size; z += Plot * 2f)
-                boxes.Add(new NavMeshBox(ArenaCenter + new Vector3(x - size / 2f, 1f, z - size / 2f), new Vector3(1f, 2f, 1f)));
+            Vector3 around = Vector3.Transform(new Vector3(0f, 0f, 4f), Quat.Euler(0f, i * 45f + 22.5f, 0f));
+            boxes.Add(new NavMeshBox(ArenaCenter + around + new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 1f)));
         }
         foreach (NavMeshBox box in boxes)
         {

@@ -256,10 +256,10 @@ public sealed class NavMeshData
         NavLocation anchor = start;
         for (int i = 1; i < corners.Length - 1; i++)
         {
-            if (Reaches(anchor, corners[i + 1], out _))
+            if (Reaches(anchor, corners[i + 1]))
                 continue;
             path.AddCorner(corners[i]);
-            if (Reaches(anchor, corners[i], out NavLocation at))
+            if (LineOverPolygons(anchor, corners[i], out NavLocation at) == LineOutcome.Reached || Reaches(anchor, corners[i], out at))
                 anchor = at;
             else
                 anchor = new NavLocation(at.Span, corners[i]);
@@ -267,10 +267,92 @@ public sealed class NavMeshData
         path.AddCorner(corners[^1]);
     }
 
+    /// <summary>Whether the straight line from a point reaches another; over the rectangles where they can tell.</summary>
+    private bool Reaches(NavLocation from, Vector3 to) => LineOverPolygons(from, to, out NavLocation end) switch
+    {
+        LineOutcome.Reached => true,
+        LineOutcome.Blocked => Vector2.DistanceSquared(new Vector2(end.Position.X, end.Position.Z), new Vector2(to.X, to.Z)) < 1e-4f,
+        _ => Reaches(from, to, out _),
+    };
+
+    /// <summary>Whether the straight line reaches the point, walked cell by cell, and where it ends.</summary>
     private bool Reaches(NavLocation from, Vector3 to, out NavLocation end)
     {
         bool reached = SurfaceWalker.Walk(_surface, from, new Vector2(to.X, to.Z), out end, out _);
         return reached || Vector2.DistanceSquared(new Vector2(end.Position.X, end.Position.Z), new Vector2(to.X, to.Z)) < 1e-4f;
+    }
+
+    /// <summary>
+    /// Follows the straight line from a point to another over the rectangles, through their doorways: a step per
+    /// rectangle instead of per cell. Where the line meets a corner or passes by a cell's corner on a side, the
+    /// cells have the last word.
+    /// </summary>
+    private LineOutcome LineOverPolygons(NavLocation from, Vector3 to, out NavLocation end)
+    {
+        end = from;
+        NavGrid grid = _surface.Grid;
+        var a = new Vector2(from.Position.X, from.Position.Z);
+        Vector2 d = new Vector2(to.X, to.Z) - a;
+        int p = _surface.Spans[from.Span].Polygon;
+        float t = 0f;
+        for (int crossed = 0; crossed < _polygons.Length; crossed++)
+        {
+            ref NavPolygon poly = ref _polygons[p];
+            float minX = grid.CellMinX(poly.X), maxX = grid.CellMinX(poly.X + poly.Width);
+            float minZ = grid.CellMinZ(poly.Z), maxZ = grid.CellMinZ(poly.Z + poly.Depth);
+            float exitX = d.X > 0f ? (maxX - a.X) / d.X : d.X < 0f ? (minX - a.X) / d.X : float.PositiveInfinity;
+            float exitZ = d.Y > 0f ? (maxZ - a.Y) / d.Y : d.Y < 0f ? (minZ - a.Y) / d.Y : float.PositiveInfinity;
+            float exit = MathF.Min(exitX, exitZ);
+            if (exit >= 1f - 1e-5f)
+                return At(p, to, out end) ? LineOutcome.Reached : LineOutcome.Unsure;
+            // Only a start on the rectangle's side may leave it at once.
+            if (exit < t - 1e-6f || (crossed > 0 && exit <= t) || MathF.Abs(exitX - exitZ) < 1e-6f)
+                return LineOutcome.Unsure;
+            t = MathF.Max(t, exit);
+            bool acrossX = exitX < exitZ;
+            float side = acrossX ? (d.X > 0f ? maxX : minX) : (d.Y > 0f ? maxZ : minZ);
+            float along = acrossX ? a.Y + d.Y * t : a.X + d.X * t;
+            float cell = (along - (acrossX ? grid.OriginZ : grid.OriginX)) / grid.CellSize;
+            if (MathF.Abs(cell - MathF.Round(cell)) < 1e-3f)
+                return LineOutcome.Unsure;
+            int next = DoorwayAt(poly, acrossX, side, along);
+            if (next < 0)
+            {
+                Vector2 stop = a + d * t;
+                return At(p, new Vector3(stop.X, 0f, stop.Y), out end) ? LineOutcome.Blocked : LineOutcome.Unsure;
+            }
+            p = next;
+        }
+        return LineOutcome.Unsure;
+    }
+
+    /// <summary>The polygon a doorway of <paramref name="poly"/> on the given side leads into at a point of that side, or -1.</summary>
+    private int DoorwayAt(in NavPolygon poly, bool acrossX, float side, float along)
+    {
+        const float Slack = 1e-4f;
+        for (int l = poly.FirstLink; l < poly.FirstLink + poly.LinkCount; l++)
+        {
+            NavLink link = Links[l];
+            float sideA = acrossX ? link.Left.X : link.Left.Z, sideB = acrossX ? link.Right.X : link.Right.Z;
+            if (MathF.Abs(sideA - side) > Slack || MathF.Abs(sideB - side) > Slack)
+                continue;
+            float alongA = acrossX ? link.Left.Z : link.Left.X, alongB = acrossX ? link.Right.Z : link.Right.X;
+            if (along > MathF.Min(alongA, alongB) && along < MathF.Max(alongA, alongB))
+                return link.Neighbour;
+        }
+        return -1;
+    }
+
+    /// <summary>The location of a point inside polygon <paramref name="p"/>.</summary>
+    private bool At(int p, Vector3 point, out NavLocation location)
+    {
+        ref NavPolygon poly = ref _polygons[p];
+        (int x, int z) = _surface.Grid.CellOf(point.X, point.Z);
+        x = Math.Clamp(x, poly.X, poly.X + poly.Width - 1);
+        z = Math.Clamp(z, poly.Z, poly.Z + poly.Depth - 1);
+        int span = _surface.SpanOfPolygon(x, z, p);
+        location = span < 0 ? NavLocation.None : new NavLocation(span, new Vector3(point.X, _surface.HeightAt(span, point.X, point.Z), point.Z));
+        return span >= 0;
     }
 
     /// <summary>Writes start, the doorways of the corridor and the end into the funnel buffers; returns their count.</summary>

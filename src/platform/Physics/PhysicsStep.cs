@@ -67,6 +67,12 @@ internal sealed class PhysicsStep
 
     private void PrepareBody(RigidBody body, float dt)
     {
+        // A kinematic body without colliders (a living enemy's limb) touches nothing: only a move target moves it.
+        if (!body.IsDynamic && body.Colliders.Count == 0 && !body.HasMoveTarget && !body.HasRotationTarget)
+        {
+            body.SkippedThisStep = true;
+            return;
+        }
         Transform t = body.Transform;
         Vector3 position = t.Position;
         Quaternion rotation = t.Rotation;

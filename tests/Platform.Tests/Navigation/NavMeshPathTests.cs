@@ -34,6 +34,27 @@ public class NavMeshPathTests
         Assert.InRange(path.Length, 12f, 15f);
     }
 
+    [Theory]
+    [InlineData(-8f, 8f)]
+    [InlineData(-12f, 3f)]
+    [InlineData(5f, 11f)]
+    public void A_path_through_a_gap_in_a_wall_bends_at_the_gap_and_cuts_no_corner(float startX, float endX)
+    {
+        NavMeshData mesh = TestLevels.Bake(TestLevels.Floor(30f, 30f), TestLevels.Block(-15f, -0.25f, -1f, 0.25f), TestLevels.Block(1f, -0.25f, 15f, 0.25f));
+        var path = new NavMeshPath();
+
+        Assert.True(mesh.CalculatePath(new Vector3(startX, 0f, -6f), new Vector3(endX, 0f, 6f), path));
+
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.True(TestLevels.ClosestApproach(path.Corners, -15f, -0.25f, -1f, 0.25f) >= 0.5f - 0.01f);
+        Assert.True(TestLevels.ClosestApproach(path.Corners, 1f, -0.25f, 15f, 0.25f) >= 0.5f - 0.01f);
+        // No longer than the way by the near corners of the gap, which the eroded wall ends leave at x = ±0.5, z = ±0.75.
+        var near = new Vector2(Math.Clamp(startX, -0.5f, 0.5f), -0.75f);
+        var far = new Vector2(Math.Clamp(endX, -0.5f, 0.5f), 0.75f);
+        float byTheGap = Vector2.Distance(new Vector2(startX, -6f), near) + Vector2.Distance(near, far) + Vector2.Distance(far, new Vector2(endX, 6f));
+        Assert.True(path.Length < byTheGap + 0.2f, $"a path of {path.Length} m where the way by the gap is {byTheGap} m");
+    }
+
     [Fact]
     public void A_walled_off_target_gives_a_partial_path_to_the_nearest_reachable_point()
     {
