@@ -54,7 +54,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragNormal;
         in vec4 fragLightSpace;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform int shadows;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
@@ -71,21 +71,15 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec2 outlineOffset;
         out vec4 finalColor;
 
-        // How much sunlight reaches this point: four taps round it in the shadow map, faded out at the map's edge.
+        // How much sunlight reaches this point: one comparing lookup filters the four texels round it; faded out at the map's edge.
         float Sunlit(float facing)
         {
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             float edge = max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0;
             if (edge >= 1.0 || p.z >= 1.0)
                 return 1.0;
-            float bias = mix(0.0035, 0.0008, facing);
-            float texel = 1.0 / 1024.0;
-            float lit = 0.0;
-            lit += p.z - bias > texture(shadowMap, p.xy + vec2(-0.75, -0.75) * texel).r ? 0.0 : 1.0;
-            lit += p.z - bias > texture(shadowMap, p.xy + vec2(0.75, -0.75) * texel).r ? 0.0 : 1.0;
-            lit += p.z - bias > texture(shadowMap, p.xy + vec2(-0.75, 0.75) * texel).r ? 0.0 : 1.0;
-            lit += p.z - bias > texture(shadowMap, p.xy + vec2(0.75, 0.75) * texel).r ? 0.0 : 1.0;
-            return mix(lit * 0.25, 1.0, smoothstep(0.85, 1.0, edge));
+            float lit = texture(shadowMap, vec3(p.xy, p.z - mix(0.0035, 0.0008, facing)));
+            return mix(lit, 1.0, smoothstep(0.85, 1.0, edge));
         }
 
         void main()

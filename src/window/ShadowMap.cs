@@ -2,12 +2,14 @@ using System.Numerics;
 using Bladewind.Platform;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
+using Mesh = Bladewind.Platform.Mesh;
 
 namespace Bladewind.Window;
 
 /// <summary>
 /// The sun's shadow map: the depth of the casters round the player, seen along the light through an orthographic box,
-/// in a 1024 square. The lighting shader finds each point's place in it from the vertex shader and filters four taps.
+/// in a 1024 square. The lighting shader finds each point's place in it from the vertex shader; each lookup compares and
+/// blends the four nearest texels.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
@@ -35,6 +37,11 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly uint _depth;
     private readonly Shader _shader;
     private readonly Material _material;
+    private readonly Mesh _proxy = Meshes.Box();
+    private const int BoxTriangles = 12;
+    private const float RoundInset = 0.88f;
+    private int _frames;
+    private Vector3 _lastLight;
 
     private ShadowMap(uint framebuffer, uint depth, Shader shader)
     {
@@ -59,7 +66,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         uint framebuffer = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        bool complete = framebuffer != 0 && depth != 0 && Rlgl.FramebufferComplete(framebuffer);
+        bool complete = framebuffer != 0 && depth != 0 && Rlgl.FramebufferComplete(framebuffer) && DepthCompare.TryEnable(depth);
         Shader shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (complete && Raylib.IsShaderValid(shader))
             return new ShadowMap(framebuffer, depth, shader);
@@ -70,9 +77,17 @@ internal sealed unsafe class ShadowMap : IDisposable
         return null;
     }
 
-    /// <summary>Draws the casters' depth; <paramref name="lightDirection"/> is in renderer space.</summary>
+    /// <summary>
+    /// Draws the casters' depth, every other frame: software rendering pays most of the pass's cost for switching
+    /// targets, and in a thirtieth of a second nothing moves far enough to show. The map and the light's view are kept
+    /// together, so a map a frame old is still true where it falls. <paramref name="lightDirection"/> is in renderer space.
+    /// </summary>
     public void Render(RenderRegistry registry, MeshUploads meshes, in CameraView view, Vector3 lightDirection)
     {
+        bool skip = (_frames++ & 1) == 1 && lightDirection == _lastLight;
+        _lastLight = lightDirection;
+        if (skip)
+            return;
         var flatForward = new Vector3(view.Forward.X, 0f, view.Forward.Z);
         flatForward = flatForward.LengthSquared() > 1e-6f ? Vector3.Normalize(flatForward) : Vector3.Zero;
         Vector3 focus = view.Position + flatForward * AheadOfCamera;
@@ -105,7 +120,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             Bounds bounds = renderer.Bounds;
             if (!ShadowCasters.Casts(renderer, bounds, engineFocus, HalfExtent * 1.4f) || !lit.Touches(bounds))
                 continue;
-            Raylib.DrawMesh(meshes.Get(mesh), _material, SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
+            DrawCaster(meshes, mesh, renderer.Transform.LocalToWorldMatrix);
             casters++;
         }
         CasterCount = casters;
@@ -116,6 +131,22 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
+    }
+
+    /// <summary>
+    /// Boxes as they are; a rounder mesh as a box a little inside its bounds, since a shadow's soft edge hides the
+    /// difference and a box costs a tenth of the triangles.
+    /// </summary>
+    private void DrawCaster(MeshUploads meshes, Mesh mesh, Matrix4x4 world)
+    {
+        if (mesh.TriangleCount <= BoxTriangles)
+        {
+            Raylib.DrawMesh(meshes.Get(mesh), _material, SpaceConversion.ModelMatrix(world));
+            return;
+        }
+        Bounds bounds = mesh.Bounds;
+        Matrix4x4 proxy = Matrix4x4.CreateScale(bounds.Size * RoundInset) * Matrix4x4.CreateTranslation(bounds.Center) * world;
+        Raylib.DrawMesh(meshes.Get(_proxy), _material, SpaceConversion.ModelMatrix(proxy));
     }
 
     public void Dispose()
