@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Fuzzes a loader with afl-fuzz for a bounded time, outside the default test run.
 # usage: bash fuzz/run.sh TARGET [SECONDS]     TARGET is level or prefs; SECONDS defaults to 600.
+# A TARGET.dict beside this script (field names of the format) helps the mutations keep the JSON readable.
 # Findings land in fuzz/findings/TARGET/default/crashes and hangs; replay one with
 #   dotnet fuzz/bin/Release/net10.0/Bladewind.Fuzz.dll TARGET FILE
 set -euo pipefail
@@ -30,7 +31,9 @@ cp corpus/"$target"/* "$seeds"/
 
 export AFL_SKIP_CPUFREQ=1 AFL_I_DONT_CARE_ABOUT_MISSING_CRASHES=1 AFL_NO_UI=1 AFL_SKIP_BIN_CHECK=1
 mkdir -p findings
-afl-fuzz -i "$seeds" -o "findings/$target" -t 10000 -m none -V "$seconds" -- dotnet "$out/Bladewind.Fuzz.dll" "$target" \
+dictionary=()
+[ -f "$target.dict" ] && dictionary=(-x "$target.dict")
+afl-fuzz -i "$seeds" -o "findings/$target" "${dictionary[@]}" -t 10000 -m none -V "$seconds" -- dotnet "$out/Bladewind.Fuzz.dll" "$target" \
   > "findings/$target.log" 2>&1 || true
 rm -rf "$seeds"
 grep -E "execs_done|saved_crashes|saved_hangs|run_time|corpus_count" "findings/$target/default/fuzzer_stats" || tail -20 "findings/$target.log"
