@@ -57,6 +57,9 @@ public sealed class BrokenContentTests
     [InlineData("enemies", "[]", "levels/01.json: the level cannot end: it needs enemies, a door with isLastGate, or a boss")]
     [InlineData("boss", "{ \"position\": [0, 0, 0], \"yaw\": 180 }", "levels/01.json: boss: level index 0 is not a boss level (those are 2, 6 and 10)")]
     [InlineData("walls[1].name", "\"Head\"", "levels/01.json: walls[1].name: \"Head\" is the player's head; the boss introduction would fly the camera here")]
+    // Found by fuzzing: a wall a world away made the navigation bake throw and the check stop.
+    [InlineData("walls[+]", "{ \"name\": \"Far\", \"center\": [0, 1.5, 1e22], \"size\": [1, 3, 1], \"color\": \"#EBCD96\" }",
+        "levels/01.json: the level spans 21 m by 1E+22 m, more than its navigation mesh can cover at 0.25 m a cell")]
     public void A_broken_level_gives_its_fault(string path, string? value, string expected)
     {
         using var folder = new ContentFolder();

@@ -18,6 +18,7 @@ public static class ContentChecks
         new BossClearOfSolidsCheck(),
         new BossRoomCheck(),
         new PlayerHeadCheck(),
+        new LevelSizeCheck(),
     ];
 
     public static readonly IReadOnlyList<ILevelCheck> All = [.. OnTheData, new FighterPathsCheck()];

@@ -14,7 +14,7 @@ public sealed class FighterPathsCheck : ILevelCheck
     {
         NavMeshBox[] floors = LevelShapes.Walkable(level.Data).ToArray();
         bool OnFloor(Vector3 point) => floors.Any(floor => LevelShapes.OnTop(floor, point));
-        if (!OnFloor(level.Data.Spawn.Position))
+        if (!OnFloor(level.Data.Spawn.Position) || LevelSizeCheck.Fault(level.Data) is not null)
             yield break;
         NavMeshData mesh = LevelNavMesh.Opened(level.Data);
         var path = new NavMeshPath();
