@@ -13,6 +13,8 @@ internal sealed class ContactSolver
     private const float PushFactor = 1f;
     private const float BounceThreshold = 1f;
     private const float WarmStartFactor = 1f;
+    /// <summary>Impulse changes below this (a ten-thousandth of what a 1 kg body needs to rest for a step) count as settled.</summary>
+    private const float SettledImpulse = 2e-5f;
 
     private SolverBody[] _bodies = new SolverBody[64];
     private SolverContact[] _contacts = new SolverContact[256];
@@ -116,38 +118,49 @@ internal sealed class ContactSolver
             Apply(ref a, ref b, c.Tangent1, c.ImpulseTangent1, c.AngularATangent1, c.AngularBTangent1);
             Apply(ref a, ref b, c.Tangent2, c.ImpulseTangent2, c.AngularATangent2, c.AngularBTangent2);
         }
+        // An iteration that changes no impulse by more than this leaves nothing for the next ones to do.
         for (int iteration = 0; iteration < VelocityIterations; iteration++)
         {
+            float largest = 0f;
             for (int i = 0; i < _contactCount; i++)
-                SolveVelocity(ref _contacts[i]);
+                largest = MathF.Max(largest, SolveVelocity(ref _contacts[i]));
+            if (largest < SettledImpulse)
+                break;
         }
         for (int iteration = 0; iteration < PushIterations; iteration++)
         {
+            float largest = 0f;
             for (int i = 0; i < _contactCount; i++)
             {
                 if (_contacts[i].PushTarget > 0f)
-                    SolvePush(ref _contacts[i]);
+                    largest = MathF.Max(largest, SolvePush(ref _contacts[i]));
             }
+            if (largest < SettledImpulse)
+                break;
         }
     }
 
-    private void SolveVelocity(ref SolverContact c)
+    /// <summary>Corrects one contact; returns the largest change it made to an impulse.</summary>
+    private float SolveVelocity(ref SolverContact c)
     {
         ref SolverBody a = ref _bodies[c.BodyA];
         ref SolverBody b = ref _bodies[c.BodyB];
 
         float maxFriction = c.Friction * c.ImpulseNormal;
+        float change = 0f;
         if (maxFriction > 0f)
         {
             Vector3 relative = b.VelocityAt(c.LeverB) - a.VelocityAt(c.LeverA);
             float old1 = c.ImpulseTangent1;
             c.ImpulseTangent1 = Math.Clamp(old1 - Vector3.Dot(relative, c.Tangent1) * c.MassTangent1, -maxFriction, maxFriction);
             Apply(ref a, ref b, c.Tangent1, c.ImpulseTangent1 - old1, c.AngularATangent1, c.AngularBTangent1);
+            change = MathF.Abs(c.ImpulseTangent1 - old1);
 
             relative = b.VelocityAt(c.LeverB) - a.VelocityAt(c.LeverA);
             float old2 = c.ImpulseTangent2;
             c.ImpulseTangent2 = Math.Clamp(old2 - Vector3.Dot(relative, c.Tangent2) * c.MassTangent2, -maxFriction, maxFriction);
             Apply(ref a, ref b, c.Tangent2, c.ImpulseTangent2 - old2, c.AngularATangent2, c.AngularBTangent2);
+            change = MathF.Max(change, MathF.Abs(c.ImpulseTangent2 - old2));
         }
 
         Vector3 rel = b.VelocityAt(c.LeverB) - a.VelocityAt(c.LeverA);
@@ -155,9 +168,11 @@ internal sealed class ContactSolver
         float oldNormal = c.ImpulseNormal;
         c.ImpulseNormal = MathF.Max(oldNormal + (c.TargetVelocity - normalSpeed) * c.MassNormal, 0f);
         Apply(ref a, ref b, c.Normal, c.ImpulseNormal - oldNormal, c.AngularANormal, c.AngularBNormal);
+        return MathF.Max(change, MathF.Abs(c.ImpulseNormal - oldNormal));
     }
 
-    private void SolvePush(ref SolverContact c)
+    /// <summary>Pushes one contact apart; returns the change to its push impulse.</summary>
+    private float SolvePush(ref SolverContact c)
     {
         ref SolverBody a = ref _bodies[c.BodyA];
         ref SolverBody b = ref _bodies[c.BodyB];
@@ -169,6 +184,7 @@ internal sealed class ContactSolver
         a.PushAngularVelocity -= c.AngularANormal * delta;
         b.PushVelocity += c.Normal * delta * b.InverseMass;
         b.PushAngularVelocity += c.AngularBNormal * delta;
+        return MathF.Abs(delta);
     }
 
     private static void Apply(ref SolverBody a, ref SolverBody b, Vector3 direction, float impulse, Vector3 angularA, Vector3 angularB)
