@@ -100,7 +100,8 @@ internal sealed unsafe class LitShader : IDisposable
             if (rim > 0.0)
             {
                 float edge = 1.0 - max(dot(normal, toEye / max(distance, 0.0001)), 0.0);
-                lit += (lightColor + ambientColor) * 0.5 * rim * edge * edge * edge;
+                // A pale rim whatever the light, so a body stands out on a night level as well as a sunny one.
+                lit += mix(vec3(0.85), lightColor, 0.3) * 0.6 * rim * edge * edge * edge;
             }
             float fog = 0.0;
             if (fogMode == 1)

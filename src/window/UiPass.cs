@@ -85,7 +85,7 @@ internal sealed class UiPass
     {
         if (label.Text.Length == 0)
             return;
-        float size = label.FontSize * scale;
+        float size = TextPixelSize(label, item, scale);
         ScreenRect r = item.Frame;
         LabelLines lines = _lines.GetOrCreateValue(label);
         lines.Update(_fonts, label.Text, size, r.Width);
@@ -104,6 +104,13 @@ internal sealed class UiPass
                 DrawLine(lines[i], at + OutlineOffsets[k] * outlineWidth, r.Center, item.Angle, size, outline);
             DrawLine(lines[i], at, r.Center, item.Angle, size, color);
         }
+    }
+
+    /// <summary>The label's font size in screen pixels: it grows and shrinks with its element, as a scaled panel or a pulsing button does.</summary>
+    internal static float TextPixelSize(Label label, in UiDrawItem item, float canvasScale)
+    {
+        Vector2 laidOut = item.Rect.Size * canvasScale;
+        return label.FontSize * canvasScale * (laidOut.Y > 0f ? item.Frame.Height / laidOut.Y : 1f);
     }
 
     private void DrawLine(string text, Vector2 at, Vector2 centre, float angle, float size, Raylib_cs.Color color)

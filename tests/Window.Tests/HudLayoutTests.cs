@@ -43,6 +43,16 @@ public sealed class HudLayoutTests
             AssertApartAndInside(scene.Canvas, TopRow.Concat(Controls), width, height);
             AssertLabelsFit(scene.Canvas, fonts, width, height);
             AssertAboveTheBanner(scene.Canvas, Controls, width, height);
+
+            scene.Game.Victory();
+            window.RunFrame();
+            window.RunFrame();
+            scene.VictoryScreen._homeButton.SceneObject.SetActive(true); // it comes seconds later; its place is what counts here
+            window.RunFrame();
+            string[] victory = ["TitleText", "UnlockPanel", "ProgressText", "CoinOrigin", "RewardText", "ClaimButton", "HomeButton"];
+            AssertApartAndInside(scene.Canvas, victory, width, height);
+            AssertLabelsFit(scene.Canvas, fonts, width, height);
+            AssertAboveTheBanner(scene.Canvas, victory, width, height);
         }
         finally
         {
@@ -121,7 +131,7 @@ public sealed class HudLayoutTests
                 continue;
             string name = $"label '{label.Text}' ({item.SceneObject.Name})";
             Assert.True(Inside(item.Screen, width, height), $"{name} at {item.Screen} leaves the {width}x{height} window");
-            float longest = label.Text.Split('\n').Max(line => fonts.Measure(line, label.FontSize * scale).X);
+            float longest = label.Text.Split('\n').Max(line => fonts.Measure(line, UiPass.TextPixelSize(label, item, scale)).X);
             Assert.True(longest <= item.Frame.Width + 1f, $"{name} is {longest} px wide in a {item.Frame.Width} px place at {width}x{height}");
         }
     }

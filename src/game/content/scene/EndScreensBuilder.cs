@@ -19,10 +19,10 @@ public static class EndScreensBuilder
     private static LevelComplete VictoryScreen(Transform root, AdViewer ads, out SceneObject coinOrigin)
     {
         SceneObject screen = Screen("LevelComplete", root, "LEVEL COMPLETE");
-        coinOrigin = UiKit.Element("CoinOrigin", screen.Transform, UiKit.Center, new Vector2(0f, 120f), new Vector2(130f, 130f));
+        coinOrigin = UiKit.Element("CoinOrigin", screen.Transform, UiKit.Center, new Vector2(0f, 100f), new Vector2(130f, 130f));
         UiKit.Image(coinOrigin, Palette.Diamond);
         UiKit.TurnToDiamond(coinOrigin);
-        Label reward = UiKit.Label("Reward", UiKit.Element("RewardText", screen.Transform, UiKit.Center, new Vector2(0f, -60f), new Vector2(600f, 110f)).Transform,
+        Label reward = UiKit.Label("Reward", UiKit.Element("RewardText", screen.Transform, UiKit.Center, new Vector2(0f, -75f), new Vector2(600f, 110f)).Transform,
             "+" + PayoutLabel.Payout, 90, Palette.Gold);
         reward.SceneObject.AddComponent<PayoutLabel>().text = reward;
 
@@ -57,9 +57,10 @@ public static class EndScreensBuilder
     {
         SceneObject screen = UiKit.Fill(name, root);
         UiKit.Image(screen, Palette.Screen, takesPointer: true);
+        screen.AddComponent<FitOnScreen>();
         // Built hidden: the screens run their own steps when the game first shows them.
         screen.SetActive(false);
-        UiKit.Label("Title", UiKit.Element("TitleText", screen.Transform, UiKit.Center, new Vector2(0f, 520f), new Vector2(1000f, 180f)).Transform,
+        UiKit.Label("Title", UiKit.Element("TitleText", screen.Transform, UiKit.Center, new Vector2(0f, 540f), new Vector2(1000f, 150f)).Transform,
             title, 110, Palette.Title);
         return screen;
     }
