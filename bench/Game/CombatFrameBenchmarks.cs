@@ -47,7 +47,7 @@ public class CombatFrameBenchmarks
     private static void PlaceFighters(SampleSceneParts scene)
     {
         SceneObject level = scene.Levels[0];
-        SceneObject fighter = new EnemyTemplates(ShippedContent.Library.Enemies).Of("fighter");
+        SceneObject fighter = EnemyTemplates.For(ShippedContent.Library.Enemies).Of("fighter");
         Vector3 player = scene.Player.Transform.Position;
         for (int i = 0; i < Enemies; i++)
         {

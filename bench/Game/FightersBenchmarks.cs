@@ -37,7 +37,7 @@ public class FightersBenchmarks
         float size = side * Plot;
         BuildArena(size);
         scene.Player.Transform.Position = ArenaCenter;
-        SceneObject fighter = new EnemyTemplates(ShippedContent.Library.Enemies).Of("fighter");
+        SceneObject fighter = EnemyTemplates.For(ShippedContent.Library.Enemies).Of("fighter");
         var sights = new List<EnemyFieldOfView>();
         for (int i = 0, placed = 0; placed < Fighters; i++)
         {

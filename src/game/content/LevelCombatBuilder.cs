@@ -12,7 +12,7 @@ internal static class LevelCombatBuilder
     public static void Build(SampleSceneParts scene)
     {
         scene.Player.SceneObject.Layer = CombatLayers.Player;
-        var templates = new EnemyTemplates(scene.Content.Enemies);
+        EnemyTemplates templates = EnemyTemplates.For(scene.Content.Enemies);
         scene.LevelFill += (root, data) => Fill(templates, root, data, scene.BossHealthBar);
     }
 

@@ -67,11 +67,16 @@ internal sealed class DestructionQueue
         MarkDead(so);
     }
 
+    // Hooks may add or remove components and children, so each list is walked as it stood.
     private void RunDestroyHooks(SceneObject so)
     {
-        foreach (Component c in so.ComponentList.ToArray())
-            NotifyDestroyed(c);
-        foreach (Transform child in so.Transform.ChildList.ToArray())
+        using (var components = new ListSnapshot<Component>(so.ComponentList))
+        {
+            foreach (Component c in components.Items)
+                NotifyDestroyed(c);
+        }
+        using var children = new ListSnapshot<Transform>(so.Transform.ChildList);
+        foreach (Transform child in children.Items)
             RunDestroyHooks(child.SceneObject);
     }
 

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Bladewind.Platform;
 
 /// <summary>Runs the creation, enable, disable, first-frame and per-frame hooks of behaviours.</summary>
@@ -31,14 +29,11 @@ internal sealed class Lifecycle
     {
         // Snapshot the components: a creation step may add more, which run their own creation. The snapshots
         // are rented, so that showing and hiding pooled objects allocates nothing.
-        int componentCount = obj.ComponentList.Count;
-        Component[] components = ArrayPool<Component>.Shared.Rent(componentCount);
-        try
+        using (var components = new ListSnapshot<Component>(obj.ComponentList))
         {
-            obj.ComponentList.CopyTo(components);
-            for (int i = 0; i < componentCount; i++)
+            foreach (Component component in components.Items)
             {
-                if (components[i] is not Behaviour b || !b.IsAlive)
+                if (component is not Behaviour b || !b.IsAlive)
                     continue;
                 if (nowActive)
                     Activate(b);
@@ -48,25 +43,11 @@ internal sealed class Lifecycle
                     return; // a hook flipped the object back; that call handled the rest
             }
         }
-        finally
+        using var children = new ListSnapshot<Transform>(obj.Transform.ChildList);
+        foreach (Transform child in children.Items)
         {
-            ArrayPool<Component>.Shared.Return(components, clearArray: true);
-        }
-        int childCount = obj.Transform.ChildList.Count;
-        Transform[] children = ArrayPool<Transform>.Shared.Rent(childCount);
-        try
-        {
-            obj.Transform.ChildList.CopyTo(children);
-            for (int i = 0; i < childCount; i++)
-            {
-                Transform child = children[i];
-                if (child.SceneObject.ActiveSelf && child.IsAlive)
-                    OnHierarchyActivationChanged(child.SceneObject, nowActive);
-            }
-        }
-        finally
-        {
-            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+            if (child.SceneObject.ActiveSelf && child.IsAlive)
+                OnHierarchyActivationChanged(child.SceneObject, nowActive);
         }
     }
 

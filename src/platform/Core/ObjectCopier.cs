@@ -13,6 +13,12 @@ namespace Bladewind.Platform;
 internal static class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, Func<int, IList>> ListMakers = new();
+
+    // One object map for every copy on a thread, lent out while a copy uses it: a copy started inside another
+    // (from a creation step) makes its own.
+    [ThreadStatic]
+    private static CopyMap? _spareMap;
 
     public static T Copy<T>(T template, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays) where T : EngineObject
     {
@@ -25,18 +31,23 @@ internal static class ObjectCopier
             _ => throw new ArgumentException($"Cannot copy a {template.GetType().Name}.", nameof(template)),
         };
 
+        CopyMap map = _spareMap ?? new CopyMap();
+        _spareMap = null;
         // Sized for every object, transform and component of the tree at once, so that a big template's copy does not regrow it.
-        var map = new Dictionary<EngineObject, EngineObject>(CountOf(sourceRoot), ReferenceEqualityComparer.Instance);
-        SceneObject copyRoot = CopyTree(sourceRoot, null, map);
-        CopyComponents(sourceRoot, map);
+        map.Objects.EnsureCapacity(CountOf(sourceRoot));
+        SceneObject copyRoot = CopyTree(sourceRoot, null, map.Objects);
+        CopyComponents(sourceRoot, map.Objects);
         RemapAll(map);
+        var copied = (T)map.Objects[template];
+        map.Objects.Clear();
+        _spareMap = map;
         copyRoot.Name = sourceRoot.Name + "(Clone)";
 
         Place(copyRoot, sourceRoot, parent, position, rotation, worldPositionStays);
 
         if (copyRoot.ActiveInHierarchy)
             copyRoot.World.Lifecycle.OnHierarchyActivationChanged(copyRoot, true);
-        return (T)map[template];
+        return copied;
     }
 
     private static int CountOf(SceneObject source)
@@ -49,7 +60,7 @@ internal static class ObjectCopier
 
     private static SceneObject CopyTree(SceneObject source, SceneObject? copyParent, Dictionary<EngineObject, EngineObject> map)
     {
-        SceneObject copy = SceneObject.CreateCopyTarget(source.Name, asTemplate: true);
+        SceneObject copy = SceneObject.CreateCopyTarget(source, asTemplate: true);
         copy.Tag = source.Tag;
         copy.Layer = source.Layer;
         copy.SetActiveSilently(source.ActiveSelf);
@@ -88,17 +99,19 @@ internal static class ObjectCopier
         }
     }
 
-    private static void RemapAll(Dictionary<EngineObject, EngineObject> map)
+    private static void RemapAll(CopyMap map)
     {
-        EngineObject Remap(EngineObject o) => map.TryGetValue(o, out EngineObject? copy) ? copy : o;
-        foreach (EngineObject copy in map.Values.ToArray())
+        foreach ((EngineObject source, EngineObject copy) in map.Objects)
         {
             if (copy is not Component component || component is Transform)
                 continue;
             foreach (FieldInfo field in FieldsOf(component.GetType()))
             {
                 object? value = field.GetValue(component);
-                object? remapped = RemapValue(value, Remap);
+                // A value the copy's reset gave it is its own already.
+                if (!ReferenceEquals(value, field.GetValue(source)))
+                    continue;
+                object? remapped = RemapValue(value, map.Remap);
                 if (!ReferenceEquals(value, remapped))
                     field.SetValue(component, remapped);
             }
@@ -127,15 +140,22 @@ internal static class ObjectCopier
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (object? item in list)
-                    copy.Add(RemapValue(item, remap));
+                IList copy = ListMakers.GetOrAdd(value.GetType(), MakerOfList)(list.Count);
+                for (int i = 0; i < list.Count; i++)
+                    copy.Add(RemapValue(list[i], remap));
                 return copy;
             }
             default:
                 return value;
         }
     }
+
+    private static Func<int, IList> MakerOfList(Type listType) =>
+        typeof(ObjectCopier).GetMethod(nameof(NewList), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(listType.GetGenericArguments()[0])
+            .CreateDelegate<Func<int, IList>>();
+
+    private static IList NewList<TItem>(int capacity) => new List<TItem>(capacity);
 
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
     {
@@ -179,5 +199,15 @@ internal static class ObjectCopier
         obj.IsTemplate = isTemplate;
         foreach (Transform child in obj.Transform.ChildList)
             SetTemplateFlag(child.SceneObject, isTemplate);
+    }
+
+    /// <summary>A copy's map from each template object to its copy, with the one remapping delegate its fields share.</summary>
+    private sealed class CopyMap
+    {
+        public CopyMap() => Remap = o => Objects.TryGetValue(o, out EngineObject? copy) ? copy : o;
+
+        public Dictionary<EngineObject, EngineObject> Objects { get; } = new(ReferenceEqualityComparer.Instance);
+
+        public Func<EngineObject, EngineObject> Remap { get; }
     }
 }

@@ -3,7 +3,7 @@ namespace Bladewind.Platform;
 /// <summary>A node of the scene: a name, tag, layer, activation state, a transform and components.</summary>
 public sealed class SceneObject : EngineObject
 {
-    internal readonly List<Component> ComponentList = new();
+    internal readonly List<Component> ComponentList;
     private bool _activeSelf = true;
     private int _layer;
 
@@ -21,8 +21,9 @@ public sealed class SceneObject : EngineObject
             Transform.SetParent(parent, worldPositionStays: false);
     }
 
-    private SceneObject(string name, World world, bool asTemplate)
+    private SceneObject(string name, World world, bool asTemplate, int componentCapacity = 4)
     {
+        ComponentList = new List<Component>(componentCapacity);
         Name = name;
         World = world;
         IsTemplate = asTemplate;
@@ -36,7 +37,13 @@ public sealed class SceneObject : EngineObject
     /// <summary>Creates an object outside every scene, to be copied with Instantiate. Nothing on it ever runs.</summary>
     public static SceneObject CreateTemplate(string name) => new(name, World.Current, asTemplate: true);
 
-    internal static SceneObject CreateCopyTarget(string name, bool asTemplate) => new(name, World.Current, asTemplate);
+    /// <summary>An object to copy another into, with room for exactly its components and children.</summary>
+    internal static SceneObject CreateCopyTarget(SceneObject source, bool asTemplate)
+    {
+        var copy = new SceneObject(source.Name, World.Current, asTemplate, source.ComponentList.Count);
+        copy.Transform.ChildList.Capacity = source.Transform.ChildList.Count;
+        return copy;
+    }
 
     internal World World { get; }
 

@@ -23,19 +23,19 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => KeepingAnchoredPosition(() => _anchorMin = value);
+        set => KeepingAnchoredPosition(static (rect, v) => rect._anchorMin = v, value);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => KeepingAnchoredPosition(() => _anchorMax = value);
+        set => KeepingAnchoredPosition(static (rect, v) => rect._anchorMax = v, value);
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => KeepingAnchoredPosition(() => _pivot = value);
+        set => KeepingAnchoredPosition(static (rect, v) => rect._pivot = v, value);
     }
 
     /// <summary>How much larger the rectangle is than the span between its anchors.</summary>
@@ -76,11 +76,11 @@ public sealed class RectTransform : Component
     /// <summary>Sets the size delta so that the rectangle has this size under its current parent.</summary>
     public void SetSize(Vector2 size) => _sizeDelta = size - (_anchorMax - _anchorMin) * ParentSize();
 
-    public void SetAnchors(Vector2 min, Vector2 max) => KeepingAnchoredPosition(() =>
+    public void SetAnchors(Vector2 min, Vector2 max) => KeepingAnchoredPosition(static (rect, anchors) =>
     {
-        _anchorMin = min;
-        _anchorMax = max;
-    });
+        rect._anchorMin = anchors.Min;
+        rect._anchorMax = anchors.Max;
+    }, (Min: min, Max: max));
 
     /// <summary>Fills the parent exactly: anchors at its corners, no offsets.</summary>
     public void Stretch()
@@ -186,10 +186,11 @@ public sealed class RectTransform : Component
         return parentSize * (anchorPoint - ParentPivot);
     }
 
-    private void KeepingAnchoredPosition(Action change)
+    // The changes are static lambdas given their value, so that setting up a rectangle allocates nothing.
+    private void KeepingAnchoredPosition<TValue>(Action<RectTransform, TValue> change, TValue value)
     {
         Vector2 anchored = AnchoredPosition;
-        change();
+        change(this, value);
         AnchoredPosition = anchored;
     }
 

@@ -160,6 +160,7 @@ public sealed class LifecycleTests : IDisposable
         var holder = template.AddComponent<Holder>();
         holder.Target = body.Transform;
         holder.Parts = [body.Transform];
+        holder.Chain.Add(body.Transform);
         var parent = new SceneObject("parent");
 
         Holder copy = EngineObject.Instantiate(holder, parent.Transform);
@@ -168,18 +169,48 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal("enemy(Clone)", copy.SceneObject.Name);
         Assert.Same(copy.Transform.GetChild(0), copy.Target);
         Assert.Same(copy.Transform.GetChild(0), copy.Parts[0]);
+        Assert.Same(copy.Transform.GetChild(0), Assert.Single(copy.Chain));
+        Assert.NotSame(holder.Chain, copy.Chain);
         Assert.Same(parent.Transform, copy.Transform.Parent);
         Assert.True(copy.Created);
         Assert.False(holder.Created);
+    }
+
+    [Fact]
+    public void A_copy_made_while_another_copy_is_created_remaps_into_its_own_objects()
+    {
+        SceneObject inner = SceneObject.CreateTemplate("star");
+        var innerHolder = inner.AddComponent<Holder>();
+        innerHolder.Target = new SceneObject("blade", inner.Transform).Transform;
+        SceneObject outer = SceneObject.CreateTemplate("thrower");
+        var outerHolder = outer.AddComponent<Holder>();
+        outerHolder.Target = new SceneObject("hand", outer.Transform).Transform;
+        outer.AddComponent<Spawner>().Template = inner;
+
+        SceneObject thrower = EngineObject.Instantiate(outer);
+
+        Holder star = thrower.GetComponent<Spawner>()!.Made!.GetComponent<Holder>()!;
+        Assert.Same(thrower.Transform.GetChild(0), thrower.GetComponent<Holder>()!.Target);
+        Assert.Same(star.Transform.GetChild(0), star.Target);
+        Assert.Same(inner.Transform.GetChild(0), innerHolder.Target);
     }
 
     private sealed class Holder : Behaviour
     {
         public Transform? Target;
         public Transform[] Parts = [];
+        public List<Transform> Chain = new();
         public bool Created;
 
         protected internal override void OnCreate() => Created = true;
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        public SceneObject? Template;
+        public SceneObject? Made;
+
+        protected internal override void OnCreate() => Made = EngineObject.Instantiate(Template!);
     }
 
     [Fact]

@@ -66,11 +66,11 @@ internal sealed class CombatSession : IDisposable
         Physics.SyncTransforms();
     }
 
-    private readonly EnemyTemplates _templates = new(ShippedContent.Library.Enemies);
+    private static EnemyTemplates Templates => EnemyTemplates.For(ShippedContent.Library.Enemies);
 
-    public EnemyController Fighter(float x, float z, float yaw = 180f) => Place(_templates.Of("fighter"), x, z, yaw);
+    public EnemyController Fighter(float x, float z, float yaw = 180f) => Place(Templates.Of("fighter"), x, z, yaw);
 
-    public EnemyController Thrower(float x, float z, float yaw = 180f) => Place(_templates.Of("thrower"), x, z, yaw);
+    public EnemyController Thrower(float x, float z, float yaw = 180f) => Place(Templates.Of("thrower"), x, z, yaw);
 
     private EnemyController Place(SceneObject template, float x, float z, float yaw)
     {

@@ -121,6 +121,25 @@ public sealed class LevelControllerTests
         Assert.Same(first, NavMesh.Active);
     }
 
+    [Fact]
+    public void A_reload_copies_the_enemies_from_the_templates_of_its_world_and_a_new_world_makes_its_own()
+    {
+        EnemyKinds kinds = ShippedContent.Library.Enemies;
+        SceneObject fighter;
+        using (LevelSession level = LevelSession.Load())
+        {
+            fighter = EnemyTemplates.For(kinds).Of("fighter");
+            level.Host.LoadScene(SampleScene.Name);
+            level.Host.Step();
+
+            Assert.Same(fighter, EnemyTemplates.For(kinds).Of("fighter"));
+            Assert.Equal(TestLevels.First.Enemies.Count, EngineObject.FindObjectsOfType<EnemyController>().Length);
+        }
+
+        using LevelSession next = LevelSession.Load();
+        Assert.NotSame(fighter, EnemyTemplates.For(kinds).Of("fighter"));
+    }
+
     private static LevelSession BossLevel() =>
         LevelSession.Load(content: TestLevels.Copies(3, (i, l) => i == 2 ? l with { Boss = new BossData(BossAt, 180f) } : l), levelIndex: 2);
 }
