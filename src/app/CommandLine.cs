@@ -211,7 +211,6 @@ public sealed record CommandLine
         return (line, null);
     }
 
-    /// <summary>Creates the data folder; false with the reason when it cannot be made or written.</summary>
     /// <summary>Makes the data folder and takes its lock, so that a second game on the same folder stops instead of losing progress.</summary>
     public bool TryPrepareDataDir(out string dataDir, out DataFolderLock? folderLock, out string? error)
     {
