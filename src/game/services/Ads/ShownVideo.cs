@@ -10,6 +10,7 @@ internal sealed class ShownVideo
 {
     private volatile bool _closed;
     private volatile bool _rewarded;
+    private bool _granted;
 
     public ShownVideo(int number, RewardedAds.Type type, Scene scene)
     {
@@ -24,10 +25,6 @@ internal sealed class ShownVideo
 
     public Scene Scene { get; }
 
-    public bool Granted { get; private set; }
-
-    public bool Closed => _closed;
-
     public void MarkClosed() => _closed = true;
 
     public void MarkRewarded() => _rewarded = true;
@@ -35,9 +32,9 @@ internal sealed class ShownVideo
     /// <summary>Closed and rewarded, in either order, and not granted yet: true once, and then never again.</summary>
     public bool TakeGrant()
     {
-        if (Granted || !_closed || !_rewarded)
+        if (_granted || !_closed || !_rewarded)
             return false;
-        Granted = true;
+        _granted = true;
         return true;
     }
 }
