@@ -18,6 +18,6 @@ internal static class AdAudio
     public static void Resume()
     {
         if (AdManager.Network.Screen is null)
-            AudioListener.Pause = PreferenceStore.GetBool(PreferenceKey.SOUND, false);
+            AudioListener.Pause = SettingsManager.StoredMute;
     }
 }
