@@ -13,12 +13,7 @@ public sealed class KeyHint : Behaviour
 
     protected override void Start() => _hotkeys = GetComponents<ButtonHotkey>();
 
-    protected override void LateUpdate()
-    {
-        string text = TextFor(World.Current.Input);
-        if (label.Text != text)
-            label.Text = text;
-    }
+    protected override void LateUpdate() => label.ShowText(TextFor(World.Current.Input));
 
     private string TextFor(InputState input)
     {
