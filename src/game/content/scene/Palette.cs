@@ -5,12 +5,6 @@ namespace HALCYON.Bladewind;
 /// <summary>The scene's bright flat colours.</summary>
 public static class Palette
 {
-    public static readonly Color Floor = Color.FromBytes(120, 190, 120);
-    public static readonly Color FloorTile = Color.FromBytes(95, 165, 100);
-    public static readonly Color Wall = Color.FromBytes(235, 205, 150);
-    public static readonly Color Obstacle = Color.FromBytes(230, 120, 80);
-    public static readonly Color Pillar = Color.FromBytes(110, 140, 220);
-    public static readonly Color SpawnPad = Color.FromBytes(255, 240, 120);
     public static readonly Color Skin = Color.FromBytes(240, 190, 150);
     public static readonly Color Sleeve = Color.FromBytes(60, 70, 120);
     public static readonly Color Steel = Color.FromBytes(215, 225, 235);
