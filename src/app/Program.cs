@@ -1,5 +1,4 @@
 using Bladewind.App;
-using Bladewind.Platform;
 
 (CommandLine? line, string? error) = CommandLine.Parse(args);
 if (line is null)

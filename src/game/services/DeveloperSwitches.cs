@@ -1,5 +1,3 @@
-using Bladewind.Platform;
-
 namespace HALCYON.Bladewind;
 
 /// <summary>What developer mode has switched on for this run: the developer keys and the frame-rate corner.</summary>

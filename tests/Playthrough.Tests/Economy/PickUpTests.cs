@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bladewind.Platform;
 using Bladewind.Tests.Level;
-using HALCYON;
 using HALCYON.Bladewind;
 
 namespace Bladewind.Tests.Economy;

@@ -1,6 +1,5 @@
 using Bladewind.Platform;
 using Bladewind.Tests.Autoplay;
-using HALCYON;
 using HALCYON.Bladewind;
 
 namespace Bladewind.Tests.Economy;

@@ -1,5 +1,4 @@
 using Bladewind.Platform;
-using HALCYON.Bladewind;
 
 namespace HALCYON.Ads;
 
