@@ -43,6 +43,8 @@ public abstract class Collider : Behaviour
         get => _isTrigger;
         set
         {
+            if (_isTrigger != value && RegistryIndex >= 0)
+                SceneObject.World.Physics.TriggerCount += value ? 1 : -1;
             _isTrigger = value;
             ShapeChanged();
         }

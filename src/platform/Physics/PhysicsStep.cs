@@ -49,8 +49,11 @@ internal sealed class PhysicsStep
         RecordImpulses();
         foreach (RigidBody body in _physics.Bodies)
             MoveBody(body, dt);
-        foreach (RigidBody body in _physics.Bodies)
-            GatherTriggers(body);
+        if (_physics.TriggerCount > 0)
+        {
+            foreach (RigidBody body in _physics.Bodies)
+                GatherTriggers(body);
+        }
         tracker.KeepSleepersTouching();
         tracker.EndStep();
     }

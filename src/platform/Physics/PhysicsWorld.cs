@@ -63,6 +63,9 @@ public sealed class PhysicsWorld
 
     internal ConsoleLog Log => _world.Log;
 
+    /// <summary>How many registered colliders are triggers; with none, a step looks for no trigger overlaps.</summary>
+    internal int TriggerCount;
+
     /// <summary>How many bodies sleep; none, and nothing needs waking.</summary>
     internal int SleepingCount;
 
@@ -110,6 +113,8 @@ public sealed class PhysicsWorld
             return;
         collider.RegistryIndex = _colliders.Count;
         _colliders.Add(collider);
+        if (collider.IsTrigger)
+            TriggerCount++;
         collider.Body = _attachmentsDirty ? null : FindBody(collider.SceneObject);
         collider.Body?.Colliders.Add(collider);
         if (collider.Body is not null)
@@ -123,6 +128,8 @@ public sealed class PhysicsWorld
         int index = collider.RegistryIndex;
         if (index < 0)
             return;
+        if (collider.IsTrigger)
+            TriggerCount--;
         Collider last = _colliders[^1];
         _colliders[index] = last;
         last.RegistryIndex = index;
