@@ -72,7 +72,9 @@ internal sealed class UiPass
         }
         if (picture is { } texture)
         {
-            var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+            // A negative width draws the picture flipped, as a mirrored element shows it.
+            float sourceWidth = uv.Width * texture.Width * (item.Mirrored ? -1f : 1f);
+            var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, sourceWidth, uv.Height * texture.Height);
             Raylib.DrawTexturePro(texture, source, destination, origin, item.Angle, color);
         }
         else

@@ -242,4 +242,36 @@ public sealed class InterfaceTests
         }
         Assert.Equal(edged, dark > 50);
     }
+
+    [Fact]
+    public void A_mirrored_picture_is_flipped_left_to_right_and_stays_upright()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            // Red over green on the left half, blue over green on the right.
+            const int size = 64;
+            var rgba = new byte[size * size * 4];
+            for (int y = 0; y < size; y++)
+            {
+                for (int x = 0; x < size; x++)
+                {
+                    int i = (y * size + x) * 4;
+                    (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = y >= size / 2 ? ((byte)0, (byte)255, (byte)0, (byte)255)
+                        : x < size / 2 ? ((byte)255, (byte)0, (byte)0, (byte)255) : ((byte)0, (byte)0, (byte)255, (byte)255);
+                }
+            }
+            World.Current.Resources.Register("test/quarters", new TextureImage(size, size, rgba));
+            Image picture = CentredImage(new Vector2(100, 100), Color.White);
+            picture.Sprite = new Sprite("test/quarters", size, size);
+            picture.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        });
+
+        FrameCapture frame = window.Frames();
+
+        int x = (int)Middle.X, y = (int)Middle.Y;
+        Assert.True(frame.Pixel(x - 25, y - 25).B > 200, $"top left shows the right half's blue: {frame.Pixel(x - 25, y - 25)}");
+        Assert.True(frame.Pixel(x + 25, y - 25).R > 200, $"top right shows the left half's red: {frame.Pixel(x + 25, y - 25)}");
+        Assert.True(frame.Pixel(x, y + 25).G > 200, $"the green half stays below: {frame.Pixel(x, y + 25)}");
+    }
 }

@@ -5,9 +5,9 @@ namespace Bladewind.Platform;
 /// <summary>
 /// One element to draw, in draw order: its rectangle on the screen, its graphic (if any) and its group alpha.
 /// <see cref="Frame"/> is the element's own rectangle before its turn, centred where the element's centre is;
-/// <see cref="Angle"/> turns it clockwise on the screen, in degrees, about that centre.
+/// <see cref="Angle"/> turns it clockwise on the screen, in degrees, about that centre; <see cref="Mirrored"/> flips its picture left to right.
 /// </summary>
-public readonly record struct UiDrawItem(RectTransform Rect, ScreenRect Frame, float Angle, Graphic? Graphic, float Alpha, bool ReceivesPointer)
+public readonly record struct UiDrawItem(RectTransform Rect, ScreenRect Frame, float Angle, Graphic? Graphic, float Alpha, bool ReceivesPointer, bool Mirrored = false)
 {
     public SceneObject SceneObject => Rect.SceneObject;
 

@@ -41,25 +41,31 @@ internal static class UiLayout
     {
         rect.SyncedParentSize();
         (Vector2 min, Vector2 size) = rect.LocalRect;
-        (ScreenRect frame, float angle) = Place(rect, min, size, space);
+        (ScreenRect frame, float angle, _) = Place(rect, min, size, space);
         return angle == 0f ? frame : frame.TurnedBounds(angle);
     }
 
-    /// <summary>The element's rectangle on the screen before its turn, centred where it is, and its clockwise turn.</summary>
-    private static (ScreenRect Frame, float Angle) Place(RectTransform rect, Vector2 min, Vector2 size, CanvasSpace space)
+    /// <summary>
+    /// The element's rectangle on the screen before its turn, centred where it is, its clockwise turn, and whether it
+    /// is mirrored left to right (a negative scale on one axis), which is not a turn.
+    /// </summary>
+    private static (ScreenRect Frame, float Angle, bool Mirrored) Place(RectTransform rect, Vector2 min, Vector2 size, CanvasSpace space)
     {
         Matrix4x4 toCanvas = rect.Transform.LocalToWorldMatrix * space.WorldToCanvas;
         Vector2 a = space.CanvasToScreen(Vector3.Transform(new Vector3(min.X, min.Y, 0f), toCanvas));
         Vector2 b = space.CanvasToScreen(Vector3.Transform(new Vector3(min.X + size.X, min.Y, 0f), toCanvas));
         Vector2 c = space.CanvasToScreen(Vector3.Transform(new Vector3(min.X, min.Y + size.Y, 0f), toCanvas));
-        Vector2 across = b - a;
+        Vector2 up = c - a;
+        // On the screen, whose y runs down, an element's own up lies counterclockwise of its across unless it is mirrored.
+        bool mirrored = (b.X - a.X) * up.Y - (b.Y - a.Y) * up.X > 0f;
+        Vector2 across = mirrored ? a - b : b - a;
         // Upright, the usual case: the corners give the rectangle directly.
         if (MathF.Abs(across.Y) < 1e-3f && across.X >= 0f)
-            return (new ScreenRect(a.X, MathF.Min(a.Y, c.Y), across.X, MathF.Abs(c.Y - a.Y)), 0f);
-        float width = across.Length(), height = (c - a).Length();
+            return (new ScreenRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, c.Y), across.X, MathF.Abs(up.Y)), 0f, mirrored);
+        float width = across.Length(), height = up.Length();
         Vector2 centre = (b + c) * 0.5f;
         var frame = new ScreenRect(centre.X - width * 0.5f, centre.Y - height * 0.5f, width, height);
-        return (frame, MathF.Atan2(across.Y, across.X) * (180f / MathF.PI));
+        return (frame, MathF.Atan2(across.Y, across.X) * (180f / MathF.PI), mirrored);
     }
 
     public static void Collect(Canvas canvas, List<UiDrawItem> into)
@@ -103,8 +109,8 @@ internal static class UiLayout
         bool receives = blocksPointer && (handles || graphic is { RaycastTarget: true });
         rect.SyncTo(parentSize);
         Vector2 size = rect.SizeUnder(parentSize);
-        (ScreenRect frame, float angle) = Place(rect, -rect.Pivot * size, size, space);
-        into.Add(new UiDrawItem(rect, frame, angle, graphic, alpha, receives));
+        (ScreenRect frame, float angle, bool mirrored) = Place(rect, -rect.Pivot * size, size, space);
+        into.Add(new UiDrawItem(rect, frame, angle, graphic, alpha, receives, mirrored));
         List<Transform> children = transform.ChildList;
         for (int i = 0; i < children.Count; i++)
             Visit(children[i], size, space, alpha, blocksPointer, into);

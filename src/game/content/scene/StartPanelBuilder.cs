@@ -48,8 +48,9 @@ public static class StartPanelBuilder
         SceneObject circle = UiKit.Element("Circle", gesture.Transform, UiKit.Center, Vector2.Zero, new Vector2(220f, 220f));
         UiKit.Picture(circle, UiSprites.Disc, Palette.StickKnob);
         circle.Transform.LocalScale = Vector3.Zero;
-        SceneObject hand = UiKit.Element("Hand", gesture.Transform, UiKit.Center, new Vector2(30f, -60f), new Vector2(110f, 170f));
-        UiKit.Image(hand, Palette.Skin);
+        // Placed so that the fingertip (the picture is mirrored) taps the middle of the circle.
+        SceneObject hand = UiKit.Element("Hand", gesture.Transform, UiKit.Center, new Vector2(-17f, -80f), new Vector2(170f, 170f));
+        UiKit.Picture(hand, UiSprites.PointingHand, Palette.Skin);
         HALCYON.HandAnimation animation = gesture.AddComponent<HALCYON.HandAnimation>();
         animation._hand = hand;
         animation._circle = circle;

@@ -63,6 +63,22 @@ internal static class SpriteShapes
         return MathF.Min(head, band);
     }
 
+    /// <summary>A hand pointing up with its index finger, the tap of the tutorial.</summary>
+    public static float PointingHand(Vector2 p)
+    {
+        float palm = Box(p - new Vector2(0.05f, -0.45f), new Vector2(0.36f, 0.32f)) - 0.14f;
+        float finger = Segment(p, new Vector2(-0.2f, -0.2f), new Vector2(-0.2f, 0.78f)) - 0.15f;
+        float thumb = Segment(p, new Vector2(0.35f, -0.35f), new Vector2(0.6f, -0.05f)) - 0.12f;
+        return MathF.Min(palm, MathF.Min(finger, thumb));
+    }
+
+    private static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        Vector2 ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
+    }
+
     private static float Box(Vector2 p, Vector2 half)
     {
         Vector2 d = Vector2.Abs(p) - half;
