@@ -6,7 +6,8 @@ namespace Bladewind.Bench.Game;
 
 /// <summary>
 /// One frame of the game scene before play, without the level's enemies: the home panel up with its three weapon
-/// offers (pictures, prices, the video badge) waiting for the player. Nothing changes, so it should allocate nothing.
+/// offers (pictures, prices, the video badge) waiting for the player, or, once PLAY is pressed, the tutorial with its
+/// hand going through the tap gesture again and again (three tweens restarted in turn). Both should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
@@ -14,12 +15,23 @@ public class StartPanelFrameBenchmarks
 {
     private HeadlessHost _host = null!;
 
+    [Params(false, true)]
+    public bool Tutorial { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _host = new HeadlessHost(seed: 1);
-        PlayingScene.Load(_host);
+        SampleSceneParts scene = PlayingScene.Load(_host);
         PlayingScene.RemoveEnemies();
+        if (Tutorial)
+        {
+            scene.HomePanel.SetActive(false);
+            scene.Game.StartGame();
+            if (!scene.TutorialScreen.ActiveInHierarchy)
+                throw new InvalidOperationException("The tutorial did not come up on the first level.");
+        }
+        // Past a few rounds of the gesture, so that each of its tweens has been made once.
         _host.Step(180);
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Bladewind.Platform;
 using HALCYON.Bladewind;
 
@@ -22,9 +23,9 @@ public static class SoakRun
         HeadlessHost host = bot.Host;
         int seed = bot.Seed;
         AutoplayGame game = AutoplayGame.Load(host, line.Level, line.Weapon);
-        int every = Math.Max(1, levels / Reports);
+        int every = ReportEvery(levels);
         Console.WriteLine($"Soak of {levels} levels, seed {seed}; a report every {every} levels.");
-        Console.WriteLine("levels  won  heap after GC  gen0  gen1  gen2  ms/frame  frames  static handlers");
+        Console.WriteLine("levels  level  won  heap after GC  gen0  gen1  gen2  ms/frame  frames  objects  renderers  static handlers");
         int won = 0;
         long frames = 0;
         long ticks = 0;
@@ -57,12 +58,24 @@ public static class SoakRun
         return won == levels ? 0 : AutoplayRun.Lost;
     }
 
+    // Past the first, the levels come round again and again; reports a whole number of rounds apart find the same
+    // level loaded, so their heaps compare like with like.
+    private static int ReportEvery(int levels)
+    {
+        int round = Math.Max(1, ShippedContent.Library.Levels.Count - 1);
+        int every = Math.Max(1, levels / Reports);
+        return every >= round ? every - every % round : every;
+    }
+
     private static void Report(int level, int won, long frames, long ticks)
     {
+        // The large-object heap too, so that its free gaps do not count as growth.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         long heap = GC.GetTotalMemory(forceFullCollection: true);
         double msPerFrame = frames == 0 ? 0 : ticks * 1000.0 / Stopwatch.Frequency / frames;
-        Console.WriteLine($"{level,6} {won,4} {heap / 1024.0 / 1024.0,11:0.00} MB {GC.CollectionCount(0),5} {GC.CollectionCount(1),5} {GC.CollectionCount(2),5} {msPerFrame,9:0.000} {frames,7}  {StaticEventHandlers.Now()}");
+        Console.WriteLine($"{level,6} {PreferenceStore.GetInt(PreferenceKey.LEVEL_INDEX, 0) + 1,6} {won,4} {heap / 1024.0 / 1024.0,11:0.00} MB {GC.CollectionCount(0),5} {GC.CollectionCount(1),5} {GC.CollectionCount(2),5} {msPerFrame,9:0.000} {frames,7} {EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Length,8} {World.Current.Rendering.Renderers.Count,10}  {StaticEventHandlers.Now()}");
     }
 }

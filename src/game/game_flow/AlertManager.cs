@@ -17,7 +17,14 @@ public sealed class AlertManager : Singletone<AlertManager>
     /// <summary>How many pop-ups exist; for tests and the developer screen.</summary>
     public int PopUpCount => alerts.Count;
 
-    protected override void Start() => DontDestroyOnLoad(SceneObject);
+    // The survivor takes the accessor's place at once: a later scene's copy then sees it and goes, even when no
+    // alert was ever shown (otherwise every load would leave one more manager, and its canvas, behind).
+    protected override void Start()
+    {
+        if (instance == null)
+            instance = this;
+        DontDestroyOnLoad(SceneObject);
+    }
 
     public void Alert(string message)
     {

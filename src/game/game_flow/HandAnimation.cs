@@ -12,17 +12,22 @@ public sealed class HandAnimation : Behaviour
     public SceneObject _hand = null!;
     public SceneObject _circle = null!;
 
+    // Each step of the loop restarts its own tween, so the gesture allocates nothing once it has gone round once.
+    private Tween? _press;
+    private Tween? _grow;
+    private Tween? _release;
+
     public void AnimateHand()
     {
         SceneObject.Show();
         _hand.Transform.LocalScale = HandUp;
-        Tween.ScaleTo(_hand, HandPressed, Linear(0.3f, nameof(AnimateCircle)));
+        _press = _press?.Restart() ?? Tween.ScaleTo(_hand, HandPressed, Linear(0.3f, nameof(AnimateCircle)));
     }
 
     public void AnimateCircle()
     {
-        Tween.ScaleTo(_circle, Vector3.One, Linear(0.4f, nameof(ResetCircle)));
-        Tween.ScaleTo(_hand, HandUp, Linear(0.5f, nameof(AnimateHand)));
+        _grow = _grow?.Restart() ?? Tween.ScaleTo(_circle, Vector3.One, Linear(0.4f, nameof(ResetCircle)));
+        _release = _release?.Restart() ?? Tween.ScaleTo(_hand, HandUp, Linear(0.5f, nameof(AnimateHand)));
     }
 
     public void ResetCircle() => _circle.Transform.LocalScale = Vector3.Zero;

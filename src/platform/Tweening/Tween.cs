@@ -10,6 +10,7 @@ namespace Bladewind.Platform;
 public abstract partial class Tween
 {
     private readonly float _duration;
+    private readonly float _delay;
     private readonly LoopType _loop;
     private readonly bool _ignoreTimeScale;
     private readonly SceneObject? _completeArgument;
@@ -28,6 +29,7 @@ public abstract partial class Tween
         Curve = args.Easing;
         IsLocal = args.IsLocal;
         _duration = args.Time;
+        _delay = args.Delay;
         _delayLeft = args.Delay;
         _loop = args.LoopType;
         _ignoreTimeScale = args.IgnoreTimeScale;
@@ -63,8 +65,31 @@ public abstract partial class Tween
         }
     }
 
+    /// <summary>In the tween system's lists, where a stopped or finished tween stays until the next tween step.</summary>
+    internal bool Scheduled { get; set; }
+
     /// <summary>Stops the tween where it is; no completion call.</summary>
     public void Stop() => IsRunning = false;
+
+    /// <summary>
+    /// Runs a finished or stopped tween again, from its object's value now, with its own time, delay and calls;
+    /// a running one goes on as it is. Nothing is allocated, so a gesture that loops can reuse its tweens.
+    /// </summary>
+    public Tween Restart()
+    {
+        if (IsRunning)
+            return this;
+        _elapsed = 0f;
+        _delayLeft = _delay;
+        _begun = false;
+        IsRunning = HasLiveTarget;
+        if (!IsRunning)
+            return this;
+        StartNowIfUndelayed();
+        if (!Scheduled)
+            World.Current.Tweens.Add(this);
+        return this;
+    }
 
     /// <summary>Takes the start value: at once without a delay, else when the delay is over.</summary>
     private protected abstract void Begin();

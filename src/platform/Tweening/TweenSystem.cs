@@ -15,7 +15,11 @@ public sealed class TweenSystem
     /// <summary>Tweens that run or wait out their delay.</summary>
     public int Count => _running.Count + _started.Count;
 
-    internal void Add(Tween tween) => _started.Add(tween);
+    internal void Add(Tween tween)
+    {
+        tween.Scheduled = true;
+        _started.Add(tween);
+    }
 
     internal void Update()
     {
@@ -25,8 +29,11 @@ public sealed class TweenSystem
         for (int i = 0; i < _running.Count; i++)
         {
             Tween tween = _running[i];
-            if (Advance(tween))
+            // A tween restarted by its own completion call stays on.
+            if (Advance(tween) || tween.IsRunning)
                 _running[kept++] = tween;
+            else
+                tween.Scheduled = false;
         }
         _running.RemoveRange(kept, _running.Count - kept);
         MergeStarted();

@@ -96,4 +96,21 @@ public class AlertManagerTests : IDisposable
         _host.Step();
         Assert.Equal(2, first.PopUpCount);
     }
+
+    [Fact]
+    public void A_manager_that_never_showed_an_alert_is_not_left_behind_once_more_by_every_load()
+    {
+        _host.RegisterScene("First", () => AlertBuilder.Build());
+        _host.RegisterScene("Second", () => AlertBuilder.Build());
+        _host.LoadScene("First");
+        _host.Step();
+
+        for (int load = 0; load < 3; load++)
+        {
+            _host.LoadScene(load % 2 == 0 ? "Second" : "First");
+            _host.Step(2);
+        }
+
+        Assert.Single(EngineObject.FindObjectsOfType<AlertManager>());
+    }
 }

@@ -347,4 +347,69 @@ public sealed class TweenTests : IDisposable
     [InlineData(1f, float.PositiveInfinity)]
     public void A_negative_or_not_finite_time_or_delay_is_refused(float time, float delay) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => Tween.ValueTo(_obj, 0f, 1f, new TweenArgs { Time = time, Delay = delay }));
+
+    private Tween ScaleUp() => Tween.ScaleTo(_obj, new Vector3(2f), new TweenArgs { Time = 0.5f, Easing = Ease.Linear, OnComplete = "Done" });
+
+    [Fact]
+    public void A_finished_tween_restarted_runs_again_from_the_value_its_object_has_then()
+    {
+        Tween tween = ScaleUp();
+        _host.Step(4);
+        Assert.Equal(["done"], _receiver.Calls);
+        _obj.Transform.LocalScale = Vector3.Zero;
+
+        Assert.Same(tween, tween.Restart());
+        _host.Step(2);
+        Assert.Equal(1f, _obj.Transform.LocalScale.X, 5);
+        _host.Step(2);
+
+        Assert.Equal(2f, _obj.Transform.LocalScale.X, 5);
+        Assert.Equal(["done", "done"], _receiver.Calls);
+    }
+
+    [Fact]
+    public void A_tween_restarted_from_its_own_completion_call_loops_at_its_own_pace()
+    {
+        Tween tween = ScaleUp();
+        _receiver.OnDone = () =>
+        {
+            _obj.Transform.LocalScale = Vector3.One;
+            tween.Restart();
+        };
+
+        _host.Step(12);
+
+        Assert.Equal(3, _receiver.Calls.Count);
+        Assert.Equal(1, _host.World.Tweens.Count);
+    }
+
+    [Fact]
+    public void A_tween_stopped_and_restarted_before_the_next_step_runs_once_a_frame_not_twice()
+    {
+        Tween tween = ScaleUp();
+        _host.Step();
+        tween.Stop();
+        _obj.Transform.LocalScale = Vector3.One;
+        tween.Restart();
+
+        _host.Step(2);
+
+        Assert.Equal(1.5f, _obj.Transform.LocalScale.X, 5);
+        Assert.Equal(1, _host.World.Tweens.Count);
+        Assert.Empty(_receiver.Calls);
+    }
+
+    [Fact]
+    public void Restarting_a_running_tween_leaves_it_as_it_is()
+    {
+        _obj.Transform.LocalScale = Vector3.One;
+        Tween tween = ScaleUp();
+        _host.Step(2);
+
+        tween.Restart();
+        _host.Step(2);
+
+        Assert.Equal(["done"], _receiver.Calls);
+        Assert.Equal(2f, _obj.Transform.LocalScale.X, 5);
+    }
 }
