@@ -233,7 +233,10 @@ public sealed class NavMeshData
             float low = target.Y < poly.MinY ? poly.MinY - target.Y : target.Y > poly.MaxY ? target.Y - poly.MaxY : 0f;
             if (flat + low * low >= bestDistance)
                 continue;
+            // Far from the grid's origin a float can round the clamped point into the next cell: keep it on the polygon.
             (int cellX, int cellZ) = grid.CellOf(x, z);
+            cellX = Math.Clamp(cellX, poly.X, poly.X + poly.Width - 1);
+            cellZ = Math.Clamp(cellZ, poly.Z, poly.Z + poly.Depth - 1);
             int span = _surface.SpanOfPolygon(cellX, cellZ, p);
             float y = _surface.HeightAt(span, x, z);
             float distance = flat + (y - target.Y) * (y - target.Y);
