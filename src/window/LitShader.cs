@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Bladewind.Window;
 
 /// <summary>
-/// The mesh shader: one directional light, ambient light and fog, with the material colour per draw.
+/// The mesh shader: one directional light, ambient light and fog, with the material colour per draw or, drawing
+/// many placements of one mesh at once, per instance.
 /// Emissive materials skip light and fog so the spell blades glow. Characters get a rim of light along their
 /// edges, and a second draw of their back faces pushed outward by a fixed number of pixels makes their outline.
 /// </summary>
@@ -17,8 +18,15 @@ internal sealed unsafe class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         uniform mat4 mvp;
+        #ifdef INSTANCED
+        // Each instance's placement, its colour riding in the bottom row that a placement leaves at 0 0 0 1;
+        // mvp is then the view and projection alone.
+        layout(location = 12) in mat4 instanceTransform;
+        #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        #endif
         uniform vec2 outlineOffset;
         uniform vec2 viewportHalf;
         uniform mat4 lightViewProjection;
@@ -26,19 +34,35 @@ internal sealed unsafe class LitShader : IDisposable
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragLightSpace;
+        flat out vec4 fragColor;
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            fragColor = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            mat4 toClip = mvp * model;
+        #else
+            mat4 model = matModel;
+            fragColor = colDiffuse;
+            mat3 normalMatrix = mat3(matNormal);
+            mat4 toClip = mvp;
+        #endif
+            vec4 world = model * vec4(vertexPosition, 1.0);
             fragPosition = vec3(world);
             fragLightSpace = lightViewProjection * world;
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = normalize(normalMatrix * vertexNormal);
+            vec4 clip = toClip * vec4(vertexPosition, 1.0);
             if (outlineOffset.x > 0.0)
             {
                 // Away from the mesh's centre on the screen: every primitive is convex about its origin,
                 // so the outline stays closed even where flat faces meet.
-                vec4 origin = mvp * vec4(0.0, 0.0, 0.0, 1.0);
+                vec4 origin = toClip * vec4(0.0, 0.0, 0.0, 1.0);
                 vec2 away = (clip.xy / clip.w - origin.xy / origin.w) * viewportHalf;
                 if (dot(away, away) > 1e-8)
                     clip.xy += normalize(away) * outlineOffset * clip.w;
@@ -53,10 +77,10 @@ internal sealed unsafe class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragLightSpace;
+        flat in vec4 fragColor;
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
         uniform int shadows;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -84,7 +108,7 @@ internal sealed unsafe class LitShader : IDisposable
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
             if (emissive == 1 || outlineOffset.x > 0.0)
             {
                 finalColor = base;
@@ -121,9 +145,10 @@ internal sealed unsafe class LitShader : IDisposable
     private int _lastEmissive = -1;
     private float _lastRim = -1f;
 
-    public LitShader()
+    /// <summary>The shader for one mesh a draw, or with <paramref name="instanced"/> for many placements of it in one draw.</summary>
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = InstancedShader.Load(VertexSource, FragmentSource, instanced);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The lighting shader did not compile.");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");

@@ -6,31 +6,43 @@ using Material = Raylib_cs.Material;
 namespace Bladewind.Window;
 
 /// <summary>
-/// Draws every enabled mesh renderer inside the camera's view with the lighting shader, one draw call each; then the characters' outlines,
-/// their back faces drawn again a little larger in a dark colour.
+/// Draws every enabled mesh renderer inside the camera's view with the lighting shader: characters one draw call each,
+/// everything else one instanced call per kind of mesh; then the characters' outlines, their back faces drawn again
+/// a little larger in a dark colour.
 /// </summary>
 internal sealed unsafe class MeshPass : IDisposable
 {
     private readonly LitShader _shader = new();
+    private readonly LitShader _instancedShader = new(instanced: true);
+    private readonly MeshBatches _batches = new();
     private readonly MeshUploads _meshes = new();
     private readonly TextureUploads _textures;
     private readonly Material _material;
+    private readonly Material _instancedMaterial;
     private readonly Texture2D _white;
     private readonly List<MeshRenderer> _characters = new();
     private static readonly Raylib_cs.Color OutlineColor = new(20, 16, 28, 255);
     private const float CharacterRim = 0.8f;
 
     private readonly ShadowMap? _shadowMap;
+    private readonly Action<InstanceBatch> _drawOne, _drawMany;
 
     public MeshPass(TextureUploads textures, ConsoleLog log)
     {
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = _instancedShader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        _shadowMap = ShadowMap.TryCreate(log);
+        _shadowMap = ShadowMap.TryCreate(log, _meshes);
         if (_shadowMap is not null)
+        {
             _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowMap.Texture;
+            _instancedMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowMap.Texture;
+        }
+        _drawOne = DrawOne;
+        _drawMany = DrawMany;
     }
 
     /// <summary>Meshes drawn into the shadow map in the last frame.</summary>
@@ -40,7 +52,7 @@ internal sealed unsafe class MeshPass : IDisposable
     public void DrawShadows(World world, in CameraView view)
     {
         if (_shadowMap is not null && world.Rendering.MainLight is { } light)
-            _shadowMap.Render(world.Rendering, _meshes, view, LightDirection(light));
+            _shadowMap.Render(world.Rendering, view, LightDirection(light));
     }
 
     public int UploadedMeshes => _meshes.Count;
@@ -54,10 +66,14 @@ internal sealed unsafe class MeshPass : IDisposable
         Light? light = registry.MainLight;
         Vector3 lightDirection = light is null ? Vector3.Normalize(new Vector3(-0.3f, -1f, -0.4f)) : LightDirection(light);
         Vector3 lightColor = light is null ? Vector3.Zero : ColorConversion.ToRgb(light.Color, light.Intensity);
-        _shader.SetFrame(registry.Environment, lightDirection, lightColor, view.Position);
-        _shader.SetShadows(light is not null && _shadowMap is not null ? _shadowMap.LightViewProjection : null);
+        Matrix4x4? lightViewProjection = light is not null && _shadowMap is not null ? _shadowMap.LightViewProjection : null;
+        foreach (LitShader shader in (ReadOnlySpan<LitShader>)[_shader, _instancedShader])
+        {
+            shader.SetFrame(registry.Environment, lightDirection, lightColor, view.Position);
+            shader.SetShadows(lightViewProjection);
+            shader.SetRim(0f);
+        }
 
-        MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         IReadOnlyList<MeshRenderer> renderers = registry.Renderers;
         var seen = ViewVolume.Perspective(view, width / (float)height);
         _characters.Clear();
@@ -69,17 +85,46 @@ internal sealed unsafe class MeshPass : IDisposable
                 continue;
             drawn++;
             Platform.Material look = renderer.Material;
-            albedo->Color = ColorConversion.ToRaylib(look.Color);
-            albedo->Texture = look.TextureKey is { } key && _textures.Get(world, key) is { } texture ? texture : _white;
-            _shader.SetEmissive(look.Emissive);
-            _shader.SetRim(look.Character ? CharacterRim : 0f);
             if (look.Character)
                 _characters.Add(renderer);
-            Raylib.DrawMesh(_meshes.Get(mesh), _material, SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
+            else
+                _batches.Add(mesh, TextureOf(world, look), look.Emissive, SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix), ColorConversion.ToRaylib(look.Color));
+        }
+        DrawnMeshes = drawn;
+        _batches.DrawAll(_drawOne, _drawMany);
+
+        // Characters move and are few: one call each, lit with a rim.
+        MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        _shader.SetRim(CharacterRim);
+        foreach (MeshRenderer character in _characters)
+        {
+            Platform.Material look = character.Material;
+            albedo->Color = ColorConversion.ToRaylib(look.Color);
+            albedo->Texture = TextureOf(world, look);
+            _shader.SetEmissive(look.Emissive);
+            Raylib.DrawMesh(_meshes.Get(character.Mesh!), _material, SpaceConversion.ModelMatrix(character.Transform.LocalToWorldMatrix));
         }
         albedo->Texture = _white;
-        DrawnMeshes = drawn;
         DrawOutlines(albedo, width, height);
+    }
+
+    private Texture2D TextureOf(World world, Platform.Material look) =>
+        look.TextureKey is { } key && _textures.Get(world, key) is { } texture ? texture : _white;
+
+    private void DrawOne(InstanceBatch batch)
+    {
+        MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        (Matrix4x4 model, albedo->Color) = batch.First;
+        albedo->Texture = batch.Texture;
+        _shader.SetEmissive(batch.Emissive);
+        Raylib.DrawMesh(_meshes.Get(batch.Mesh), _material, model);
+    }
+
+    private void DrawMany(InstanceBatch batch)
+    {
+        _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = batch.Texture;
+        _instancedShader.SetEmissive(batch.Emissive);
+        batch.Draw(_meshes.Get(batch.Mesh), _instancedMaterial);
     }
 
     private void DrawOutlines(MaterialMap* albedo, int width, int height)
@@ -105,5 +150,6 @@ internal sealed unsafe class MeshPass : IDisposable
         _shadowMap?.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
+        _instancedShader.Dispose();
     }
 }

@@ -24,7 +24,23 @@ internal sealed unsafe class ShadowMap : IDisposable
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        #ifdef INSTANCED
+        layout(location = 12) in mat4 instanceTransform;
+        #endif
+        void main()
+        {
+        #ifdef INSTANCED
+            // The bottom row carries a colour, which depth has no use for.
+            mat4 model = instanceTransform;
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+        #else
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+        }
         """;
 
     private const string FragmentSource = """
@@ -35,21 +51,30 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private readonly uint _framebuffer;
     private readonly uint _depth;
-    private readonly Shader _shader;
-    private readonly Material _material;
+    private readonly Shader _shader, _instancedShader;
+    private readonly Material _material, _instancedMaterial;
+    private readonly MeshUploads _meshes;
+    private readonly MeshBatches _batches = new();
+    private readonly Action<InstanceBatch> _drawOne, _drawMany;
     private readonly Mesh _proxy = Meshes.Box();
     private const int BoxTriangles = 12;
     private const float RoundInset = 0.88f;
     private int _frames;
     private Vector3 _lastLight;
 
-    private ShadowMap(uint framebuffer, uint depth, Shader shader)
+    private ShadowMap(uint framebuffer, uint depth, Shader shader, Shader instancedShader, MeshUploads meshes)
     {
         _framebuffer = framebuffer;
         _depth = depth;
         _shader = shader;
+        _instancedShader = instancedShader;
+        _meshes = meshes;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = instancedShader;
+        _drawOne = batch => Raylib.DrawMesh(_meshes.Get(batch.Mesh), _material, batch.First.Model);
+        _drawMany = batch => batch.Draw(_meshes.Get(batch.Mesh), _instancedMaterial);
     }
 
     /// <summary>The depth picture, to bind for the lighting shader.</summary>
@@ -61,19 +86,21 @@ internal sealed unsafe class ShadowMap : IDisposable
     public int CasterCount { get; private set; }
 
     /// <summary>Makes the map, or returns null (logged) when the driver cannot render depth alone.</summary>
-    public static ShadowMap? TryCreate(ConsoleLog log)
+    public static ShadowMap? TryCreate(ConsoleLog log, MeshUploads meshes)
     {
         uint framebuffer = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         bool complete = framebuffer != 0 && depth != 0 && Rlgl.FramebufferComplete(framebuffer) && DepthCompare.TryEnable(depth);
-        Shader shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (complete && Raylib.IsShaderValid(shader))
-            return new ShadowMap(framebuffer, depth, shader);
+        Shader shader = InstancedShader.Load(VertexSource, FragmentSource, instanced: false);
+        Shader instanced = InstancedShader.Load(VertexSource, FragmentSource, instanced: true);
+        if (complete && Raylib.IsShaderValid(shader) && Raylib.IsShaderValid(instanced))
+            return new ShadowMap(framebuffer, depth, shader, instanced, meshes);
         log.Warning("The shadow map could not be made on this driver; the scene is drawn without cast shadows.");
         Rlgl.UnloadFramebuffer(framebuffer);
         Rlgl.UnloadTexture(depth);
         Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(instanced);
         return null;
     }
 
@@ -82,7 +109,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// targets, and in a thirtieth of a second nothing moves far enough to show. The map and the light's view are kept
     /// together, so a map a frame old is still true where it falls. <paramref name="lightDirection"/> is in renderer space.
     /// </summary>
-    public void Render(RenderRegistry registry, MeshUploads meshes, in CameraView view, Vector3 lightDirection)
+    public void Render(RenderRegistry registry, in CameraView view, Vector3 lightDirection)
     {
         bool skip = (_frames++ & 1) == 1 && lightDirection == _lastLight;
         _lastLight = lightDirection;
@@ -120,9 +147,10 @@ internal sealed unsafe class ShadowMap : IDisposable
             Bounds bounds = renderer.Bounds;
             if (!ShadowCasters.Casts(renderer, bounds, engineFocus, HalfExtent * 1.4f) || !lit.Touches(bounds))
                 continue;
-            DrawCaster(meshes, mesh, renderer.Transform.LocalToWorldMatrix);
+            AddCaster(mesh, renderer.Transform.LocalToWorldMatrix);
             casters++;
         }
+        _batches.DrawAll(_drawOne, _drawMany);
         CasterCount = casters;
 
         Rlgl.DrawRenderBatchActive();
@@ -135,18 +163,18 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     /// <summary>
     /// Boxes as they are; a rounder mesh as a box a little inside its bounds, since a shadow's soft edge hides the
-    /// difference and a box costs a tenth of the triangles.
+    /// difference and a box costs a tenth of the triangles. They go out one instanced draw per mesh.
     /// </summary>
-    private void DrawCaster(MeshUploads meshes, Mesh mesh, Matrix4x4 world)
+    private void AddCaster(Mesh mesh, Matrix4x4 world)
     {
         if (mesh.TriangleCount <= BoxTriangles)
         {
-            Raylib.DrawMesh(meshes.Get(mesh), _material, SpaceConversion.ModelMatrix(world));
+            _batches.Add(mesh, default, false, SpaceConversion.ModelMatrix(world), Raylib_cs.Color.White);
             return;
         }
         Bounds bounds = mesh.Bounds;
         Matrix4x4 proxy = Matrix4x4.CreateScale(bounds.Size * RoundInset) * Matrix4x4.CreateTranslation(bounds.Center) * world;
-        Raylib.DrawMesh(meshes.Get(_proxy), _material, SpaceConversion.ModelMatrix(proxy));
+        _batches.Add(_proxy, default, false, SpaceConversion.ModelMatrix(proxy), Raylib_cs.Color.White);
     }
 
     public void Dispose()
@@ -154,5 +182,6 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.UnloadFramebuffer(_framebuffer);
         Rlgl.UnloadTexture(_depth);
         Raylib.UnloadShader(_shader);
+        Raylib.UnloadShader(_instancedShader);
     }
 }
