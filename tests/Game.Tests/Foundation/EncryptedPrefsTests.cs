@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Bladewind.Platform;
 using HALCYON;
 
@@ -89,6 +90,29 @@ public sealed class EncryptedPrefsTests : IDisposable
         UnixFileMode mode = File.GetUnixFileMode(Path.Combine(_host.DataFolder, InstallationKey.FileName));
 
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
+    }
+
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a link to an endless device")]
+    public async Task A_pipe_or_device_in_place_of_the_key_file_is_set_aside_without_blocking_the_read(string inPlace)
+    {
+        string keyPath = Path.Combine(_host.DataFolder, InstallationKey.FileName);
+        if (inPlace == "a pipe")
+        {
+            using Process mkfifo = Process.Start("mkfifo", keyPath);
+            await mkfifo.WaitForExitAsync();
+        }
+        else
+        {
+            File.CreateSymbolicLink(keyPath, "/dev/zero");
+        }
+
+        // A read that waits on the pipe, or reads the device, never ends: the bound turns that into a failure.
+        byte[] key = await Task.Run(() => InstallationKey.LoadOrCreate(_host.DataFolder)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(key, File.ReadAllBytes(keyPath));
+        Assert.True(_host.Log.Contains("was damaged", LogLevel.Warning));
     }
 
     [Fact]

@@ -22,8 +22,8 @@ public static class InstallationKey
         {
             if (File.Exists(path))
             {
-                byte[] stored = File.ReadAllBytes(path);
-                if (stored.Length == Length)
+                // A pipe or a device in the key's place has no size of its own, and reading it could wait or never end.
+                if (new FileInfo(path).Length == Length && File.ReadAllBytes(path) is { Length: Length } stored)
                     return stored;
                 string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
                 File.Move(path, aside);
