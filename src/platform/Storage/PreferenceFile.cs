@@ -14,6 +14,9 @@ public sealed class PreferenceFile
     public const string FileName = "prefs.json";
     public const string BackupSuffix = ".bak";
 
+    /// <summary>A larger file is not read: it is set aside as damaged.</summary>
+    public const int MaxBytes = 1 << 20;
+
     private readonly object _gate = new();
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
@@ -134,10 +137,10 @@ public sealed class PreferenceFile
         int stale = DurableFile.RemoveStaleTemporaries(path);
         if (stale > 0)
             _log.Info($"Removed {stale} temporary preference file(s) left by an interrupted save.");
-        PreferenceRead read = PreferenceFileReader.Read(path);
-        if (read.Status == PreferenceReadStatus.Missing)
+        RegularFileRead read = RegularFileReader.Read(path, MaxBytes);
+        if (read.Status == RegularFileReadStatus.Missing)
             return;
-        if (read.Status != PreferenceReadStatus.Read)
+        if (read.Status != RegularFileReadStatus.Read)
         {
             Recover(path, read.Reason);
             return;
@@ -172,13 +175,13 @@ public sealed class PreferenceFile
     {
         MoveAside(path, reason);
         string backup = path + BackupSuffix;
-        PreferenceRead read = PreferenceFileReader.Read(backup);
-        if (read.Status == PreferenceReadStatus.Read && TryParse(read.Bytes, out List<string> dropped, out _) && dropped.Count == 0)
+        RegularFileRead read = RegularFileReader.Read(backup, MaxBytes);
+        if (read.Status == RegularFileReadStatus.Read && TryParse(read.Bytes, out List<string> dropped, out _) && dropped.Count == 0)
         {
             _dirty = true;
             _log.Warning($"Preferences restored from the last good copy {backup}.");
         }
-        else if (read.Status != PreferenceReadStatus.Missing)
+        else if (read.Status != RegularFileReadStatus.Missing)
         {
             _values.Clear();
             _log.Warning($"The last good copy {backup} is damaged too; starting from defaults.");

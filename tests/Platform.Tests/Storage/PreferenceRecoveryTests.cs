@@ -106,14 +106,14 @@ public sealed class PreferenceRecoveryTests : IDisposable
     public void A_file_over_the_size_cap_is_set_aside_whole_instead_of_read()
     {
         using (var file = new FileStream(PrefsPath, FileMode.Create))
-            file.SetLength(PreferenceFileReader.MaxBytes + 1L);
+            file.SetLength(PreferenceFile.MaxBytes + 1L);
 
         World world = Launch();
         world.Prefs.SetInt("Currency", 5);
         world.Prefs.Save();
 
         Assert.True(world.Log.Contains("larger than", LogLevel.Warning));
-        Assert.Equal(PreferenceFileReader.MaxBytes + 1L, new FileInfo(Assert.Single(SetAside())).Length);
+        Assert.Equal(PreferenceFile.MaxBytes + 1L, new FileInfo(Assert.Single(SetAside())).Length);
         Assert.Equal(5, Launch().Prefs.GetInt("Currency"));
     }
 
