@@ -11,6 +11,7 @@ namespace HALCYON.Bladewind;
 public static class BuildSettingsLoader
 {
     public const string FileName = "settings.json";
+    private const int MaxBytes = 1 << 20;
 
     /// <summary>The file shipped with the build, next to the game's assembly.</summary>
     public static string ShippedFile => Path.Combine(AppContext.BaseDirectory, "content", FileName);
@@ -52,9 +53,15 @@ public static class BuildSettingsLoader
 
     private static void ReadFile(string path, Dictionary<string, (string Value, string Source)> found, ConsoleLog log)
     {
+        RegularFileRead read = RegularFileReader.Read(path, MaxBytes);
+        if (read.Status != RegularFileReadStatus.Read)
+        {
+            log.Error($"{path}: the build settings cannot be read ({read.Reason}); the file is ignored.");
+            return;
+        }
         try
         {
-            using JsonDocument document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using JsonDocument document = JsonDocument.Parse(read.Bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.Error($"{path}: the build settings must be one JSON object; the file is ignored.");
@@ -66,10 +73,6 @@ public static class BuildSettingsLoader
         catch (JsonException e)
         {
             log.Error($"{path}: line {e.LineNumber + 1} is not valid JSON; the file is ignored.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"{path}: the build settings cannot be read ({e.GetType().Name}); the file is ignored.");
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Bladewind.Platform;
 using HALCYON.Bladewind;
 
@@ -82,6 +83,19 @@ public sealed class BuildSettingsTests : IDisposable
         BuildSettings settings = Load();
 
         Assert.Contains(Errors, e => e.Contains(UserFile, StringComparison.Ordinal) && e.Contains(error, StringComparison.Ordinal));
+        Assert.NotNull(settings.AdApplicationKey);
+    }
+
+    [Fact]
+    public async Task A_pipe_in_place_of_the_user_file_is_an_error_and_does_not_block_the_start()
+    {
+        using (Process mkfifo = Process.Start("mkfifo", UserFile))
+            await mkfifo.WaitForExitAsync();
+
+        // A read that waits on the pipe never ends: the bound turns that into a failure.
+        BuildSettings settings = await Task.Run(() => Load()).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Contains(Errors, e => e.Contains(UserFile, StringComparison.Ordinal) && e.Contains("not a regular file", StringComparison.Ordinal));
         Assert.NotNull(settings.AdApplicationKey);
     }
 
