@@ -18,13 +18,15 @@ public static class InstallationKey
         if (string.IsNullOrEmpty(dataFolder))
             return RandomNumberGenerator.GetBytes(Length);
         string path = Path.Combine(dataFolder, FileName);
+        RegularFileRead read = RegularFileReader.Read(path, Length);
+        if (read.Status == RegularFileReadStatus.Read && read.Bytes.Length == Length)
+            return read.Bytes;
+        if (read.Status == RegularFileReadStatus.Unreadable)
+            return KeyOfThisRun(path, read.Reason);
         try
         {
-            if (File.Exists(path))
+            if (read.Status != RegularFileReadStatus.Missing)
             {
-                // A pipe or a device in the key's place has no size of its own, and reading it could wait or never end.
-                if (new FileInfo(path).Length == Length && File.ReadAllBytes(path) is { Length: Length } stored)
-                    return stored;
                 string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
                 File.Move(path, aside);
                 Log.Warning($"The encrypted preferences' key {path} was damaged; moved to {aside}. Values sealed with it now read as defaults.");
@@ -33,9 +35,14 @@ public static class InstallationKey
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The encrypted preferences' key at {path} cannot be used ({e.Message}); this run uses a key of its own, and its values will not survive it.");
-            return RandomNumberGenerator.GetBytes(Length);
+            return KeyOfThisRun(path, e.Message);
         }
+    }
+
+    private static byte[] KeyOfThisRun(string path, string reason)
+    {
+        Log.Error($"The encrypted preferences' key at {path} cannot be used ({reason}); this run uses a key of its own, and its values will not survive it.");
+        return RandomNumberGenerator.GetBytes(Length);
     }
 
     private static byte[] Create(string path)
