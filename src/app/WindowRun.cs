@@ -1,5 +1,6 @@
 using Bladewind.Platform;
 using Bladewind.Window;
+using HALCYON.Bladewind;
 
 namespace Bladewind.App;
 
@@ -12,13 +13,23 @@ public static class WindowRun
     {
         if (DisplayCheck.MissingDisplayReason() is { } reason)
             return NoDisplay(reason);
-
+        // The bot's and a recording's sessions start from a new install and leave the player's own untouched.
+        if (line.Autoplay || line.Record is not null)
+        {
+            using var data = new ThrowawayDataFolder("window");
+            return Run(line, data.Path);
+        }
         if (!line.TryPrepareDataDir(out string dataDir, out DataFolderLock? folderLock, out string? error))
         {
             Console.Error.WriteLine($"Bladewind: {error}");
             return 1;
         }
         using DataFolderLock _ = folderLock!;
+        return Run(line, dataDir);
+    }
+
+    private static int Run(CommandLine line, string dataDir)
+    {
         var world = new World(new WorldOptions
         {
             DataFolder = dataDir,
@@ -27,8 +38,13 @@ public static class WindowRun
             ShareSheet = new ClipboardShareSheet(),
         });
         World.Current = world;
-        HALCYON.Bladewind.GameContent.Register(world);
+        GameContent.Register(world);
         DemoScene.Register(world);
+        if (line.Autoplay || line.Record is not null)
+            DeterministicAds.Install(world);
+        WindowPilot? pilot = line.Autoplay ? WindowPilot.Follow(world, line.Revives) : null;
+        if (line.Autoplay)
+            line = line with { Scene = SampleScene.Name };
 
         GameWindow window;
         try
@@ -52,9 +68,16 @@ public static class WindowRun
                 world.Scenes.Load(DemoScene.Name);
             else if (FirstScene.Open(world, line) is not 0 and int failed)
                 return failed;
-            bool saved = window.Run(line.Frames, line.Screenshot);
+            pilot?.TakeControls();
+            SessionRecorder? recorder = line.Record is null ? null : SessionRecorder.Attach(world,
+                RecordingSettings.Of(world, world.Scenes.Active.Name) with { ScreenWidth = line.WindowWidth, ScreenHeight = line.WindowHeight, FrameTime = 1f / line.Fps });
+            int? frames = line.Frames ?? (pilot is null ? null : AutoplayRun.Budget(line));
+            bool saved = window.Run(frames, line.Screenshot, pilot is null ? null : () => pilot.Over);
             world.Log.Info($"Window closed after {world.Clock.FrameCount} frames.");
-            return saved ? 0 : 1;
+            saved &= AutoplayRun.Saved(recorder, line.Record);
+            if (pilot is not null)
+                Console.WriteLine($"The bot {(pilot.Won ? "won" : "lost")} in {world.Clock.FrameCount} frames.");
+            return !saved ? 1 : pilot is { Won: false } ? AutoplayRun.Lost : 0;
         }
     }
 

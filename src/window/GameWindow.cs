@@ -129,14 +129,15 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Runs until the window closes or the game quits, or for <paramref name="frames"/> frames; then writes
-    /// the last frame to <paramref name="screenshotPath"/> when one is given. Returns false if that write failed.
+    /// Runs until the window closes or the game quits, for <paramref name="frames"/> frames, or until
+    /// <paramref name="done"/> holds after a frame; then writes the last frame to <paramref name="screenshotPath"/>
+    /// when one is given. Returns false if that write failed.
     /// </summary>
-    public bool Run(int? frames = null, string? screenshotPath = null)
+    public bool Run(int? frames = null, string? screenshotPath = null, Func<bool>? done = null)
     {
         int frame = 0;
         FrameCapture? last = null;
-        while (!ShouldClose)
+        while (!ShouldClose && done?.Invoke() != true)
         {
             frame++;
             bool final = frames is { } n && frame >= n;

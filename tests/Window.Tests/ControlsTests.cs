@@ -108,6 +108,36 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void A_session_played_with_the_devices_is_recorded_where_input_reaches_the_world_and_replays_headless()
+    {
+        string file = Path.Combine(_folder, "window.bwrec");
+        _host.SetScreenSize(270f, 480f);
+        DeterministicAds.Install(_host.World);
+        SessionRecorder recorder = SessionRecorder.Attach(_host.World, RecordingSettings.Of(_host.World, SampleScene.Name) with { FrameTime = 1f / 240f });
+        OpenGame();
+        PlayPastTheTutorial();
+        for (int i = 0; i < 20; i++)
+        {
+            _x.MovePointerBy(i < 10 ? 12 : -5, 0);
+            Frames(2);
+        }
+        _x.Button(1, true);
+        Frames(2);
+        _x.Button(1, false);
+        Frames(30);
+
+        recorder.Save(file);
+        Recording recording = RecordingFile.Read(file, out string? error) ?? throw new InvalidDataException(error);
+        ReplayResult replay = ReplayRun.Play(recording);
+
+        Assert.Contains(recording.Input, e => e.Change is { Kind: InputEventKind.Key, Code: (int)KeyCode.Return });
+        Assert.Contains(recording.Input, e => e.Change.Kind == InputEventKind.MouseMove);
+        Assert.NotEmpty(recording.FrameTimes);
+        Assert.True(replay.Ok, $"frame {replay.FirstMismatch} differs after {replay.Matched} checkpoints");
+        Assert.Equal(recording.Checkpoints.Count, replay.Matched);
+    }
+
+    [Fact]
     public void Losing_focus_opens_the_pause_menu_and_lets_the_cursor_go()
     {
         OpenGame();

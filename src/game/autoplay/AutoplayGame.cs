@@ -52,13 +52,12 @@ public sealed class AutoplayGame
         return game;
     }
 
-    /// <summary>The scene is registered again so that each build is seen; the rest of the game is unchanged.</summary>
     private void Follow(World world, ContentSet? content) =>
-        world.Scenes.Register(SampleScene.Name, () =>
+        SampleSceneWatch.Register(world, built =>
         {
-            _scene = SampleScene.Build(content);
+            _scene = built;
             _bot = null;
-        });
+        }, content);
 
     /// <summary>Plays the level on screen from its start panel to its end, within a budget of frames that counts as a loss when it runs out.</summary>
     public AutoplayResult PlayLevel(int maxFrames, int revives = 0)

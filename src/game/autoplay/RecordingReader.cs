@@ -112,8 +112,9 @@ internal sealed class RecordingReader
             case "dt":
                 if (!Float(args, 1, 0, "dt", out float time))
                     return false;
-                if (time is <= 0f or > 1f)
-                    return Fault("dt: must be more than 0 and at most 1 s");
+                // A window's first frame may take no time at all.
+                if (time is < 0f or > 1f)
+                    return Fault("dt: must be from 0 to 1 s");
                 return recording.FrameTimes.TryAdd(frame, time) || Fault($"frame {frame} has two frame times");
             default:
                 if (Change(kind, args) is not { } change)
