@@ -68,12 +68,14 @@ public static class BenchRun
             for (int i = 0; i < WarmUpFrames; i++)
                 window.RunFrame();
             var timings = new List<FrameTimings>(frames);
+            var triangles = new List<double>(frames);
             for (int i = 0; i < frames && !window.ShouldClose; i++)
             {
                 window.RunFrame();
                 timings.Add(window.LastTimings);
+                triangles.Add(window.SubmittedTriangles);
             }
-            Print(world, window, timings);
+            Print(world, window, timings, triangles);
             if (line.Screenshot is { } path && window.RunFrame(capture: true) is { } frame && !frame.SavePng(path, out string? error))
             {
                 Console.Error.WriteLine($"Bladewind: screenshot not written: {error}.");
@@ -83,7 +85,7 @@ public static class BenchRun
         return 0;
     }
 
-    private static void Print(World world, GameWindow window, List<FrameTimings> timings)
+    private static void Print(World world, GameWindow window, List<FrameTimings> timings, List<double> triangles)
     {
         int particles = world.Rendering.ParticleSystems.Sum(p => p.ParticleCount);
         Console.WriteLine($"Frame time at {window.Width}x{window.Height}: {world.Rendering.Renderers.Count} meshes ({window.UploadedMeshes} uploaded, {window.DrawnMeshes} in view), " +
@@ -96,6 +98,8 @@ public static class BenchRun
         Row("3D rendering", timings.Select(t => t.SceneMs));
         Row("UI rendering", timings.Select(t => t.UiMs));
         Row("total", timings.Select(t => t.TotalMs));
+        double[] sorted = triangles.Order().ToArray();
+        Console.WriteLine($"Triangles submitted a frame: median {Percentile(sorted, 0.5):N0}, most {Percentile(sorted, 1.0):N0} (budget {GameWindow.TriangleBudgetPerFrame:N0}).");
     }
 
     private static void Row(string phase, IEnumerable<double> values)

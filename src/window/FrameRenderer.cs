@@ -14,12 +14,14 @@ internal sealed class FrameRenderer : IDisposable
     private readonly ParticlePass _particles = new();
     private readonly UiPass _ui;
     private readonly FrameRateLabel _frameRate = new();
+    private readonly TriangleBudget _budget;
 
     public FrameRenderer(FontSet fonts, ConsoleLog log)
     {
         Fonts = fonts;
         _meshes = new MeshPass(_textures, log);
         _ui = new UiPass(fonts, _textures);
+        _budget = new TriangleBudget(log);
     }
 
     public FontSet Fonts { get; }
@@ -27,6 +29,8 @@ internal sealed class FrameRenderer : IDisposable
     public int UploadedMeshes => _meshes.UploadedMeshes;
 
     public int DrawnMeshes => _meshes.DrawnMeshes;
+
+    public int SubmittedTriangles => _meshes.SubmittedTriangles;
 
     public int RenderedPictures => _textures.RenderedPictures;
 
@@ -48,6 +52,7 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.View3D);
         _meshes.Draw(world, view, width, height);
+        _budget.Observe(_meshes.SubmittedTriangles);
 
         // Effects blend over the scene without hiding each other, and have no back side.
         Rlgl.DrawRenderBatchActive();

@@ -86,6 +86,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>Meshes inside the camera's view, drawn in the last frame; the rest were culled.</summary>
     public int DrawnMeshes => _renderer.DrawnMeshes;
 
+    /// <summary>Mesh triangles sent to be drawn in the last frame (scene, outlines, shadow casters); see the budget in the log.</summary>
+    public int SubmittedTriangles => _renderer.SubmittedTriangles;
+
+    /// <summary>The submitted triangles a frame may take before the log warns.</summary>
+    public const int TriangleBudgetPerFrame = TriangleBudget.Triangles;
+
     /// <summary>Model pictures rendered into textures; each is rendered once, when it is first shown.</summary>
     public int RenderedPictures => _renderer.RenderedPictures;
 

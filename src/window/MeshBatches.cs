@@ -26,11 +26,16 @@ internal sealed class MeshBatches
         batch.Add(model, color);
     }
 
-    /// <summary>Draws every kind gathered, in the order each was first seen, and empties the batches for the next frame.</summary>
-    public void DrawAll(Action<InstanceBatch> drawOne, Action<InstanceBatch> drawMany)
+    /// <summary>
+    /// Draws every kind gathered, in the order each was first seen, and empties the batches for the next frame;
+    /// returns the triangles submitted.
+    /// </summary>
+    public int DrawAll(Action<InstanceBatch> drawOne, Action<InstanceBatch> drawMany)
     {
+        int triangles = 0;
         foreach (InstanceBatch batch in _inUse)
         {
+            triangles += batch.Mesh.TriangleCount * batch.Count;
             if (batch.Count == 1)
                 drawOne(batch);
             else
@@ -38,5 +43,6 @@ internal sealed class MeshBatches
             batch.Clear();
         }
         _inUse.Clear();
+        return triangles;
     }
 }

@@ -26,6 +26,7 @@ internal sealed unsafe class MeshPass : IDisposable
 
     private readonly ShadowMap? _shadowMap;
     private readonly Action<InstanceBatch> _drawOne, _drawMany;
+    private int _shadowTriangles;
 
     public MeshPass(TextureUploads textures, ConsoleLog log)
     {
@@ -51,11 +52,15 @@ internal sealed unsafe class MeshPass : IDisposable
     /// <summary>Draws the casters into the shadow map; before the 3D pass begins, since it renders elsewhere.</summary>
     public void DrawShadows(World world, in CameraView view)
     {
-        if (_shadowMap is not null && world.Rendering.MainLight is { } light)
-            _shadowMap.Render(world.Rendering, view, LightDirection(light));
+        _shadowTriangles = _shadowMap is not null && world.Rendering.MainLight is { } light
+            ? _shadowMap.Render(world.Rendering, view, LightDirection(light))
+            : 0;
     }
 
     public int UploadedMeshes => _meshes.Count;
+
+    /// <summary>Triangles sent to be drawn in the last frame: the scene, the characters' outlines and the shadow map's casters.</summary>
+    public int SubmittedTriangles { get; private set; }
 
     /// <summary>Meshes inside the camera's view in the last frame, the ones drawn.</summary>
     public int DrawnMeshes { get; private set; }
@@ -91,7 +96,7 @@ internal sealed unsafe class MeshPass : IDisposable
                 _batches.Add(mesh, TextureOf(world, look), look.Emissive, SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix), ColorConversion.ToRaylib(look.Color));
         }
         DrawnMeshes = drawn;
-        _batches.DrawAll(_drawOne, _drawMany);
+        int triangles = _shadowTriangles + _batches.DrawAll(_drawOne, _drawMany);
 
         // Characters move and are few: one call each, lit with a rim.
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
@@ -103,7 +108,9 @@ internal sealed unsafe class MeshPass : IDisposable
             albedo->Texture = TextureOf(world, look);
             _shader.SetEmissive(look.Emissive);
             Raylib.DrawMesh(_meshes.Get(character.Mesh!), _material, SpaceConversion.ModelMatrix(character.Transform.LocalToWorldMatrix));
+            triangles += character.Mesh!.TriangleCount * 2; // once more for the outline
         }
+        SubmittedTriangles = triangles;
         albedo->Texture = _white;
         DrawOutlines(albedo, width, height);
     }

@@ -108,13 +108,14 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// Draws the casters' depth, every other frame: software rendering pays most of the pass's cost for switching
     /// targets, and in a thirtieth of a second nothing moves far enough to show. The map and the light's view are kept
     /// together, so a map a frame old is still true where it falls. <paramref name="lightDirection"/> is in renderer space.
+    /// Returns the triangles submitted: none on the frames it keeps the last map.
     /// </summary>
-    public void Render(RenderRegistry registry, in CameraView view, Vector3 lightDirection)
+    public int Render(RenderRegistry registry, in CameraView view, Vector3 lightDirection)
     {
         bool skip = (_frames++ & 1) == 1 && lightDirection == _lastLight;
         _lastLight = lightDirection;
         if (skip)
-            return;
+            return 0;
         var flatForward = new Vector3(view.Forward.X, 0f, view.Forward.Z);
         flatForward = flatForward.LengthSquared() > 1e-6f ? Vector3.Normalize(flatForward) : Vector3.Zero;
         Vector3 focus = view.Position + flatForward * AheadOfCamera;
@@ -150,7 +151,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             AddCaster(mesh, renderer.Transform.LocalToWorldMatrix);
             casters++;
         }
-        _batches.DrawAll(_drawOne, _drawMany);
+        int triangles = _batches.DrawAll(_drawOne, _drawMany);
         CasterCount = casters;
 
         Rlgl.DrawRenderBatchActive();
@@ -159,6 +160,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
+        return triangles;
     }
 
     /// <summary>

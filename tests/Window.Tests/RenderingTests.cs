@@ -132,6 +132,48 @@ public sealed class RenderingTests
         Assert.Equal(shows ? 1 : 0, window.Window.DrawnMeshes);
     }
 
+    [Theory]
+    [InlineData(false, 3 * 12)]
+    [InlineData(true, 3 * 12 + 2 * 12)] // a character is drawn once more for its outline
+    public void The_triangles_submitted_are_those_of_the_meshes_in_view(bool character, int triangles)
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            for (int i = 0; i < 3; i++)
+                TestWindow.AddBox("Box", new Vector3(i - 1, 0, 8), Color.Red);
+            TestWindow.AddBox("Behind", new Vector3(0, 0, -8), Color.Red);
+            if (character)
+                TestWindow.AddBox("Character", new Vector3(0, 2, 8), Color.Blue).Material.Character = true;
+        });
+
+        window.Frames();
+
+        Assert.Equal(triangles, window.Window.SubmittedTriangles);
+        Assert.False(window.Host.Log.Contains("over the budget"));
+    }
+
+    [Fact]
+    public void Frames_over_the_triangle_budget_are_logged_once_while_they_last()
+    {
+        int spheres = GameWindow.TriangleBudgetPerFrame / Meshes.Sphere().TriangleCount + 20;
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            for (int i = 0; i < spheres; i++)
+            {
+                var obj = new SceneObject("Ball");
+                obj.Transform.Position = new Vector3(i % 20 * 0.3f - 3f, i / 20 * 0.3f - 2f, 10f);
+                obj.AddComponent<MeshRenderer>().Mesh = Meshes.Sphere();
+            }
+        });
+
+        window.Frames(5);
+
+        Assert.True(window.Window.SubmittedTriangles > GameWindow.TriangleBudgetPerFrame);
+        Assert.Single(window.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("over the budget", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_mesh_shared_by_many_renderers_is_uploaded_once()
     {
