@@ -39,29 +39,29 @@ public sealed class AnimationClip
     public bool HasRootMotion => _root is not null;
 
     public AnimationClip Move(string path, params (float Time, Vector3 Position)[] keys) =>
-        AddCurve(path, TransformProperty.LocalPosition, keys.Select(k => (k.Time, PoseMath.Pack(k.Position))));
+        AddCurve(path, TransformProperty.LocalPosition, keys, static v => PoseMath.Pack(v));
 
     public AnimationClip Rotate(string path, params (float Time, Quaternion Rotation)[] keys) =>
-        AddCurve(path, TransformProperty.LocalRotation, keys.Select(k => (k.Time, Quaternion.Normalize(k.Rotation))));
+        AddCurve(path, TransformProperty.LocalRotation, keys, static q => Quaternion.Normalize(q));
 
     /// <summary>Rotation keys as Euler angles in degrees.</summary>
     public AnimationClip Rotate(string path, params (float Time, Vector3 Euler)[] keys) =>
-        AddCurve(path, TransformProperty.LocalRotation, keys.Select(k => (k.Time, Quat.Euler(k.Euler))));
+        AddCurve(path, TransformProperty.LocalRotation, keys, static e => Quat.Euler(e));
 
     public AnimationClip Scale(string path, params (float Time, Vector3 Scale)[] keys) =>
-        AddCurve(path, TransformProperty.LocalScale, keys.Select(k => (k.Time, PoseMath.Pack(k.Scale))));
+        AddCurve(path, TransformProperty.LocalScale, keys, static v => PoseMath.Pack(v));
 
     public AnimationClip Event(float time, string functionName) =>
-        AddEvent(new AnimationEvent(CheckedTime(time, "event " + functionName), functionName));
+        AddEvent(new AnimationEvent(EventTime(time, functionName), functionName));
 
     public AnimationClip Event(float time, string functionName, int argument) =>
-        AddEvent(new AnimationEvent(CheckedTime(time, "event " + functionName), functionName) { Argument = AnimationEventArgument.Int, IntParameter = argument });
+        AddEvent(new AnimationEvent(EventTime(time, functionName), functionName) { Argument = AnimationEventArgument.Int, IntParameter = argument });
 
     public AnimationClip Event(float time, string functionName, float argument) =>
-        AddEvent(new AnimationEvent(CheckedTime(time, "event " + functionName), functionName) { Argument = AnimationEventArgument.Float, FloatParameter = argument });
+        AddEvent(new AnimationEvent(EventTime(time, functionName), functionName) { Argument = AnimationEventArgument.Float, FloatParameter = argument });
 
     public AnimationClip Event(float time, string functionName, string argument) =>
-        AddEvent(new AnimationEvent(CheckedTime(time, "event " + functionName), functionName) { Argument = AnimationEventArgument.Text, StringParameter = argument ?? "" });
+        AddEvent(new AnimationEvent(EventTime(time, functionName), functionName) { Argument = AnimationEventArgument.Text, StringParameter = argument ?? "" });
 
     /// <summary>The root moves steadily by this many metres per second, in the object's own axes.</summary>
     public AnimationClip RootMotion(Vector3 metresPerSecond) =>
@@ -70,7 +70,7 @@ public sealed class AnimationClip
     /// <summary>Keys of the root's travel within one pass, in the object's own axes.</summary>
     public AnimationClip RootMove(params (float Time, Vector3 Offset)[] keys)
     {
-        _root = BuildCurve("(root)", TransformProperty.LocalPosition, keys.Select(k => (k.Time, PoseMath.Pack(k.Offset))));
+        _root = BuildCurve("(root)", TransformProperty.LocalPosition, keys, static v => PoseMath.Pack(v));
         return this;
     }
 
@@ -99,39 +99,47 @@ public sealed class AnimationClip
         return perPass * passes + PoseMath.Unpack(root.Evaluate(played - passes * Length, Interpolation));
     }
 
-    private AnimationClip AddCurve(string path, TransformProperty property, IEnumerable<(float Time, Quaternion Value)> keys)
+    private AnimationClip AddCurve<TKey>(string path, TransformProperty property, (float Time, TKey Value)[] keys, Func<TKey, Quaternion> pack)
     {
-        _curves.Add(BuildCurve(path ?? "", property, keys));
+        _curves.Add(BuildCurve(path ?? "", property, keys, pack));
         return this;
     }
 
-    private ClipCurve BuildCurve(string path, TransformProperty property, IEnumerable<(float Time, Quaternion Value)> keys)
+    // Clips are built with every load of a scene, so a curve is made straight into its arrays.
+    private ClipCurve BuildCurve<TKey>(string path, TransformProperty property, (float Time, TKey Value)[] keys, Func<TKey, Quaternion> pack)
     {
-        var list = keys.ToList();
-        if (list.Count == 0)
+        if (keys is null || keys.Length == 0)
             throw new ArgumentException($"Clip '{Name}': the {property} curve of '{path}' has no keys.");
-        for (int i = 0; i < list.Count; i++)
+        var times = new float[keys.Length];
+        var values = new Quaternion[keys.Length];
+        for (int i = 0; i < keys.Length; i++)
         {
-            CheckedTime(list[i].Time, $"{property} key of '{path}'");
-            if (i > 0 && list[i].Time < list[i - 1].Time)
-                throw new ArgumentException($"Clip '{Name}': the {property} keys of '{path}' are not in time order ({list[i - 1].Time} then {list[i].Time}).");
+            float time = keys[i].Time;
+            if (!InClip(time))
+                throw OutsideClip(time, $"{property} key of '{path}'");
+            if (i > 0 && time < times[i - 1])
+                throw new ArgumentException($"Clip '{Name}': the {property} keys of '{path}' are not in time order ({times[i - 1]} then {time}).");
+            times[i] = time;
+            values[i] = pack(keys[i].Value);
         }
-        return new ClipCurve(path, property, list.Select(k => k.Time).ToArray(), list.Select(k => k.Value).ToArray());
+        return new ClipCurve(path, property, times, values);
     }
 
     private AnimationClip AddEvent(AnimationEvent e)
     {
         if (string.IsNullOrEmpty(e.FunctionName))
             throw new ArgumentException($"Clip '{Name}': an event at {e.Time} s has no method name.");
-        int at = _events.FindLastIndex(x => x.Time <= e.Time) + 1;
+        int at = _events.Count;
+        while (at > 0 && _events[at - 1].Time > e.Time)
+            at--;
         _events.Insert(at, e);
         return this;
     }
 
-    private float CheckedTime(float time, string what)
-    {
-        if (!float.IsFinite(time) || time < 0f || time > Length)
-            throw new ArgumentOutOfRangeException(nameof(time), time, $"Clip '{Name}': the {what} at {time} s is outside 0..{Length} s.");
-        return time;
-    }
+    private float EventTime(float time, string functionName) => InClip(time) ? time : throw OutsideClip(time, "event " + functionName);
+
+    private bool InClip(float time) => float.IsFinite(time) && time >= 0f && time <= Length;
+
+    private ArgumentOutOfRangeException OutsideClip(float time, string what) =>
+        new(nameof(time), time, $"Clip '{Name}': the {what} at {time} s is outside 0..{Length} s.");
 }

@@ -207,7 +207,7 @@ public sealed class Animator : Behaviour, IAnimated
         if (_controller?.DefaultState is null)
             return false;
         _ = Parameters;
-        _binding ??= new PoseBinding(Transform, _controller.Clips, SceneObject.World.Log);
+        _binding ??= new PoseBinding(Transform, _controller.Layout, SceneObject.World.Log);
         if (_current.State is null)
             EnterState(_current, _controller.DefaultState, 0f);
         return _current.State is not null;

@@ -10,6 +10,7 @@ public sealed class AnimatorController
     private readonly List<AnimatorState> _states = new();
     private readonly List<AnimatorTransition> _anyState = new();
     private AnimatorState? _defaultState;
+    private PoseLayout? _layout;
 
     public AnimatorController(string name = "Controller") => Name = name;
 
@@ -62,6 +63,9 @@ public sealed class AnimatorController
     }
 
     internal IEnumerable<AnimationClip> Clips => _states.Where(s => s.Clip is not null).Select(s => s.Clip!);
+
+    /// <summary>The channels of the clips, laid out again only when a state or a curve was added since.</summary>
+    internal PoseLayout Layout => _layout is { } layout && layout.Fits(_states) ? layout : _layout = new PoseLayout(Clips);
 
     internal AnimatorTransition CreateTransition(AnimatorState destination, float? exitTime, float duration)
     {

@@ -146,7 +146,7 @@ public sealed class ClipAnimation : Behaviour, IAnimated
             return;
         }
 
-        _binding ??= new PoseBinding(Transform, _states.Select(s => s.Clip), SceneObject.World.Log);
+        _binding ??= new PoseBinding(Transform, new PoseLayout(_states.Select(s => s.Clip)), SceneObject.World.Log);
         _binding.Clear();
         _binding.Sample(clip, clip.SampleTime(state.Cursor.Played), 0);
         _binding.Apply(0f);

@@ -8,55 +8,33 @@ namespace Bladewind.Platform;
 /// </summary>
 internal sealed class PoseBinding
 {
+    private readonly PoseLayout _layout;
     private readonly Transform?[] _targets;
-    private readonly TransformProperty[] _properties;
     private readonly Quaternion[] _rest;
     private readonly Quaternion[][] _slots;
     private readonly bool[][] _written;
-    private readonly Dictionary<AnimationClip, int[]> _channelsOfClip = new();
 
-    public PoseBinding(Transform root, IEnumerable<AnimationClip> clips, ConsoleLog log)
+    public PoseBinding(Transform root, PoseLayout layout, ConsoleLog log)
     {
-        var channels = new List<(string Path, TransformProperty Property)>();
-        var index = new Dictionary<(string, TransformProperty), int>();
-        foreach (AnimationClip clip in clips.Distinct())
-        {
-            var map = new int[clip.Curves.Count];
-            for (int i = 0; i < clip.Curves.Count; i++)
-            {
-                ClipCurve curve = clip.Curves[i];
-                var key = (curve.Path, curve.Property);
-                if (!index.TryGetValue(key, out int channel))
-                {
-                    channel = channels.Count;
-                    index.Add(key, channel);
-                    channels.Add(key);
-                }
-                map[i] = channel;
-            }
-            _channelsOfClip.Add(clip, map);
-        }
-
-        int count = channels.Count;
+        _layout = layout;
+        int count = layout.Channels.Length;
         _targets = new Transform?[count];
-        _properties = new TransformProperty[count];
         _rest = new Quaternion[count];
         _slots = [new Quaternion[count], new Quaternion[count]];
         _written = [new bool[count], new bool[count]];
-        var missing = new HashSet<string>();
+        HashSet<string>? missing = null;
         for (int i = 0; i < count; i++)
         {
-            (string path, TransformProperty property) = channels[i];
+            (string path, TransformProperty property) = layout.Channels[i];
             Transform? target = path.Length == 0 ? root : root.Find(path);
-            if (target is null && missing.Add(path))
+            if (target is null && (missing ??= new HashSet<string>()).Add(path))
                 log.Warning($"'{root.Name}' has no child '{path}' for its animation.");
             _targets[i] = target;
-            _properties[i] = property;
             _rest[i] = target is null ? Quaternion.Identity : Read(target, property);
         }
     }
 
-    public bool Knows(AnimationClip clip) => _channelsOfClip.ContainsKey(clip);
+    public bool Knows(AnimationClip clip) => _layout.TryGetChannels(clip, out _);
 
     public void Clear()
     {
@@ -66,7 +44,7 @@ internal sealed class PoseBinding
 
     public void Sample(AnimationClip clip, float time, int slot)
     {
-        if (!_channelsOfClip.TryGetValue(clip, out int[]? map))
+        if (!_layout.TryGetChannels(clip, out int[] map))
             return;
         Quaternion[] values = _slots[slot];
         bool[] written = _written[slot];
@@ -82,6 +60,7 @@ internal sealed class PoseBinding
     public void Apply(float towardSecond)
     {
         Quaternion[] first = _slots[0], second = _slots[1];
+        (string, TransformProperty)[] channels = _layout.Channels;
         bool[] hasFirst = _written[0], hasSecond = _written[1];
         for (int i = 0; i < _targets.Length; i++)
         {
@@ -91,8 +70,8 @@ internal sealed class PoseBinding
             Quaternion a = hasFirst[i] ? first[i] : _rest[i];
             Quaternion value = a;
             if (towardSecond > 0f)
-                value = PoseMath.Blend(_properties[i], a, hasSecond[i] ? second[i] : _rest[i], towardSecond);
-            Write(target, _properties[i], value);
+                value = PoseMath.Blend(channels[i].Item2, a, hasSecond[i] ? second[i] : _rest[i], towardSecond);
+            Write(target, channels[i].Item2, value);
         }
     }
 

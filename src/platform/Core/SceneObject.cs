@@ -41,7 +41,7 @@ public sealed class SceneObject : EngineObject
     internal static SceneObject CreateCopyTarget(SceneObject source, bool asTemplate)
     {
         var copy = new SceneObject(source.Name, World.Current, asTemplate, source.ComponentList.Count);
-        copy.Transform.ChildList.Capacity = source.Transform.ChildList.Count;
+        copy.Transform.ReserveChildren(source.Transform.ChildList.Count);
         return copy;
     }
 

@@ -5,7 +5,9 @@ namespace Bladewind.Platform;
 /// <summary>Placement of a scene object: local position, rotation and scale under its parent, and its ordered children.</summary>
 public sealed class Transform : Component
 {
-    internal readonly List<Transform> ChildList = new();
+    // Most transforms are leaves, so a transform's list of children is made with its first child.
+    private static readonly List<Transform> NoChildren = new(0);
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -13,6 +15,9 @@ public sealed class Transform : Component
     private bool _worldDirty = true;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
+
+    /// <summary>The children in sibling order; read it, and change it only through parenting.</summary>
+    internal List<Transform> ChildList => _children ?? NoChildren;
 
     public Transform? Parent
     {
@@ -209,7 +214,7 @@ public sealed class Transform : Component
         _parent = parent;
         if (parent is not null)
         {
-            parent.ChildList.Add(this);
+            (parent._children ??= new List<Transform>()).Add(this);
             SceneObject.IsTemplate = parent.SceneObject.IsTemplate;
             PropagateTemplateFlag();
             SceneObject.Scene = null;
@@ -231,6 +236,13 @@ public sealed class Transform : Component
         bool nowActive = SceneObject.ActiveInHierarchy;
         if (notifyLifecycle && wasActive != nowActive)
             SceneObject.World.Lifecycle.OnHierarchyActivationChanged(SceneObject, nowActive);
+    }
+
+    /// <summary>Makes room for this many children at once.</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (count > 0)
+            (_children ??= new List<Transform>(count)).EnsureCapacity(count);
     }
 
     public int GetSiblingIndex() => _parent is null ? SceneObject.World.Scenes.RootIndexOf(SceneObject) : _parent.ChildList.IndexOf(this);
@@ -255,12 +267,14 @@ public sealed class Transform : Component
     public Transform? Find(string path)
     {
         Transform? current = this;
-        foreach (string part in path.Split('/'))
+        // Walked segment by segment in place: animators and builders look paths up by the hundred.
+        foreach (Range segment in path.AsSpan().Split('/'))
         {
+            ReadOnlySpan<char> part = path.AsSpan()[segment];
             Transform? next = null;
             foreach (Transform child in current!.ChildList)
             {
-                if (child.SceneObject.Name == part && child.IsAlive)
+                if (child.IsAlive && part.SequenceEqual(child.SceneObject.Name))
                 {
                     next = child;
                     break;

@@ -7,7 +7,14 @@ public sealed class MeshRenderer : Behaviour
 {
     public Mesh? Mesh { get; set; }
 
-    public Material Material { get; set; } = new();
+    private Material? _material;
+
+    /// <summary>A plain material of its own until one is given; most renderers are given one at once.</summary>
+    public Material Material
+    {
+        get => _material ??= new Material();
+        set => _material = value;
+    }
 
     /// <summary>The world-axis box round the mesh as it is placed, turned and scaled; empty at the object's position without a mesh.</summary>
     public Bounds Bounds
@@ -25,20 +32,6 @@ public sealed class MeshRenderer : Behaviour
                 MathF.Abs(world.M12) * e.X + MathF.Abs(world.M22) * e.Y + MathF.Abs(world.M32) * e.Z,
                 MathF.Abs(world.M13) * e.X + MathF.Abs(world.M23) * e.Y + MathF.Abs(world.M33) * e.Z);
             return new Bounds(Vector3.Transform(local.Center, world), half * 2f);
-        }
-    }
-
-    /// <summary>
-    /// A copy of the material slots, one per part of the mesh; our meshes have one part. Setting it gives the
-    /// renderer the slots back; an empty slot keeps the material that was there.
-    /// </summary>
-    public Material?[] SharedMaterials
-    {
-        get => [Material];
-        set
-        {
-            if (value.Length > 0 && value[0] is { } first)
-                Material = first;
         }
     }
 

@@ -16,7 +16,8 @@ internal static class DurableFile
         string temporary = $"{path}{TemporaryMarker}{Environment.ProcessId}-{Interlocked.Increment(ref _writeCount)}";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // Written in one call, so the stream needs no buffer of its own.
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -33,10 +34,11 @@ internal static class PreferenceCodec
         }
     }
 
-    public static byte[] Serialize(IReadOnlyDictionary<string, object> values)
+    /// <summary>Writes the file's bytes into <paramref name="into"/>, over what it held: one buffer serves every save.</summary>
+    public static void Serialize(IReadOnlyDictionary<string, object> values, ArrayBufferWriter<byte> into)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        into.ResetWrittenCount();
+        using (var writer = new Utf8JsonWriter(into, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
             writer.WriteNumber("version", FormatVersion);
@@ -61,7 +63,6 @@ internal static class PreferenceCodec
             writer.WriteEndObject();
             writer.WriteEndObject();
         }
-        return buffer.ToArray();
     }
 
     // The reader hands out text lazily and throws on bytes that are not UTF-8.

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Bladewind.Platform;
@@ -19,6 +20,7 @@ public sealed class PreferenceFile
 
     private readonly object _gate = new();
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> _encoded = new();
     private readonly string? _path;
     private readonly ConsoleLog _log;
     private bool _dirty;
@@ -94,7 +96,8 @@ public sealed class PreferenceFile
             }
             try
             {
-                DurableFile.Replace(_path, PreferenceCodec.Serialize(_values));
+                PreferenceCodec.Serialize(_values, _encoded);
+                DurableFile.Replace(_path, _encoded.WrittenSpan);
                 _dirty = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -32,8 +32,8 @@ public sealed class AnimationClipTests
     [Fact]
     public void Events_are_kept_in_time_order_whatever_order_they_were_added_in()
     {
-        var clip = new AnimationClip("Swing", 1f).Event(0.8f, "C").Event(0.2f, "A").Event(0.5f, "B");
-        Assert.Equal(["A", "B", "C"], clip.Events.Select(e => e.FunctionName));
+        var clip = new AnimationClip("Swing", 1f).Event(0.8f, "C").Event(0.2f, "A").Event(0.5f, "B").Event(0.2f, "A2").Event(0f, "Start");
+        Assert.Equal(["Start", "A", "A2", "B", "C"], clip.Events.Select(e => e.FunctionName));
     }
 
     [Fact]

@@ -263,4 +263,26 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(Vector3.Zero, b.Transform.Find("Arm")!.LocalPosition);
         Assert.True(b.GetComponent<Animator>()!.GetCurrentStateInfo().IsName("Idle"));
     }
+
+    [Fact]
+    public void A_state_or_a_curve_added_after_an_animator_started_drives_the_next_animator_of_the_controller()
+    {
+        _host.Step();
+        var dance = new AnimationClip("Dance", 1f, loop: true).Move("Arm", (0f, new Vector3(0, 2, 0)), (1f, new Vector3(0, 2, 0)));
+        AnimatorState dancing = _controller.AddState("Dance", dance);
+        _controller.States[0].AddTransition(dancing).When("Blend", AnimatorConditionMode.Greater, 0.5f);
+        dance.Move("Arm/Hand", (0f, new Vector3(0, 0, 3)), (1f, new Vector3(0, 0, 3)));
+        var other = new SceneObject("Other");
+        Transform arm = new SceneObject("Arm", other.Transform).Transform;
+        Transform hand = new SceneObject("Hand", arm).Transform;
+        Animator animator = other.AddComponent<Animator>();
+        animator.Controller = _controller;
+
+        animator.SetFloat("Blend", 1f);
+        _host.Step();
+
+        Assert.True(animator.GetCurrentStateInfo().IsName("Dance"));
+        Assert.Equal(new Vector3(0, 2, 0), arm.LocalPosition);
+        Assert.Equal(new Vector3(0, 0, 3), hand.LocalPosition);
+    }
 }

@@ -114,6 +114,25 @@ public sealed class TransformTests : IDisposable
         Assert.Null(parent.Transform.Find("missing"));
     }
 
+    [Theory]
+    [InlineData("Hips", "Hips")]
+    [InlineData("Hips/ArmL", "ArmL")]
+    [InlineData("Hips/ArmL/Hand", "Hand")]
+    [InlineData("Hips/Arm", null)]
+    [InlineData("Hips//ArmL", null)]
+    [InlineData("ArmL", null)]
+    [InlineData("Hips/ArmL/Hand/Finger", null)]
+    public void Find_walks_a_path_one_whole_name_at_a_time(string path, string? found)
+    {
+        var body = new SceneObject("Body");
+        var hips = new SceneObject("Hips", body.Transform);
+        new SceneObject("ArmLong", hips.Transform);
+        var arm = new SceneObject("ArmL", hips.Transform);
+        new SceneObject("Hand", arm.Transform);
+
+        Assert.Equal(found, body.Transform.Find(path)?.SceneObject.Name);
+    }
+
     [Fact]
     public void Bounds_encapsulate_and_intersect()
     {

@@ -15,16 +15,11 @@ public sealed class ReplaceMaterials : Behaviour
             Log.Error($"ReplaceMaterials on '{SceneObject.Name}' needs a name fragment and a replacement material.");
             return;
         }
+        // A renderer has one material slot; it is read in place, as a level holds hundreds of renderers.
         foreach (MeshRenderer renderer in GetComponentsInChildren<MeshRenderer>())
         {
-            Material?[] slots = renderer.SharedMaterials;
-            for (int i = 0; i < slots.Length; i++)
-            {
-                // An empty slot stays empty.
-                if (slots[i]?.Name.Contains(matName, StringComparison.Ordinal) == true)
-                    slots[i] = mat;
-            }
-            renderer.SharedMaterials = slots;
+            if (renderer.Material.Name.Contains(matName, StringComparison.Ordinal))
+                renderer.Material = mat;
         }
     }
 }

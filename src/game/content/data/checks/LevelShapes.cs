@@ -13,7 +13,8 @@ internal static class LevelShapes
         Named("walls", level.Walls).Concat(Named("blocks", level.Blocks)).Concat(Named("screens", level.Screens));
 
     /// <summary>What the navigation mesh is baked from: everything that stays put. Crates move, so they are left out.</summary>
-    public static IEnumerable<NavMeshBox> Static(LevelData level) => Walkable(level).Concat(Solids(level).Select(s => s.Box));
+    public static IEnumerable<NavMeshBox> Static(LevelData level) =>
+        Walkable(level).Concat(level.Walls.Concat(level.Blocks).Concat(level.Screens).Select(b => b.Box));
 
     /// <summary>A door's panel as it stands while the door is closed.</summary>
     public static NavMeshBox Door(DoorData door) => new(door.Center, door.Size, Quat.Euler(0f, door.Yaw, 0f));
