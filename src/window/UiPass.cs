@@ -60,6 +60,9 @@ internal sealed class UiPass
         if (area.Width <= 0f || area.Height <= 0f)
             return;
         Raylib_cs.Color color = ColorConversion.ToRaylib(Faded(image.DisplayColor, item.Alpha));
+        // Invisible pictures, as the full-screen look area, would still cost a blend over every pixel under software rendering.
+        if (color.A == 0)
+            return;
         // The part drawn turns about the element's centre, wherever a fill or an aspect fit puts it.
         Vector2 centre = item.Frame.Center;
         var destination = new Rectangle(centre.X, centre.Y, area.Width, area.Height);
