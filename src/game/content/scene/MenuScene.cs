@@ -8,9 +8,9 @@ namespace HALCYON.Bladewind;
 ///   MenuPanelBuilder       the title, the diamond total, PLAY, SETTINGS and QUIT;
 ///   LevelManagerBuilder    the level manager with the transition overlay, which PLAY loads the game scene through;
 ///   AdsBuilder             the analytics component and the ad manager (the first scene's copies stay);
-///   AddSettingsPanel       the settings panel, opened by the SETTINGS button (its builder implements this partial method).
+///   MenuSettingsBuilder    the settings panel, opened by the SETTINGS button, with its alerts and the gamepad's frame.
 /// </summary>
-public static partial class MenuScene
+public static class MenuScene
 {
     public const string Name = SceneNames.MenuScene;
 
@@ -25,9 +25,7 @@ public static partial class MenuScene
         LevelManager manager = menu.Manager;
         menu.PlayButton.OnClick.AddListener(manager.LoadGameScene);
         AdsBuilder.AddServices();
-        AddSettingsPanel(menu);
+        MenuSettingsBuilder.Build(menu);
         return menu;
     }
-
-    static partial void AddSettingsPanel(MenuSceneParts menu);
 }

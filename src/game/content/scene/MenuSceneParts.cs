@@ -10,7 +10,7 @@ public sealed class MenuSceneParts
     public Currency DiamondCounter = null!;
     public Button PlayButton = null!;
 
-    /// <summary>The entry to the settings panel: the panel's builder hangs the panel under <see cref="Canvas"/> and wires this button to it.</summary>
+    /// <summary>The entry to the settings panel, which <see cref="MenuSettingsBuilder"/> wires to the panel on its own canvas.</summary>
     public Button SettingsButton = null!;
 
     public Button QuitButton = null!;
