@@ -108,7 +108,7 @@ public sealed class AnalyticsLog : IThreadPoolWorkItem
         try
         {
             if (_lines < 0)
-                _lines = File.Exists(_path) ? File.ReadLines(_path!).Count() : 0;
+                _lines = ExistingLines();
             File.AppendAllLines(_path!, batch);
             _lines += batch.Length;
             if (_lines > Cap)
@@ -119,6 +119,16 @@ public sealed class AnalyticsLog : IThreadPoolWorkItem
             lock (_gate)
                 _failure ??= e.Message;
         }
+    }
+
+    // A pipe or a device in the file's place would hold the writer, or feed the count, for ever: its events are dropped instead.
+    private int ExistingLines()
+    {
+        if (!File.Exists(_path))
+            return 0;
+        if (!UnixFileCalls.IsRegularFile(_path!))
+            throw new IOException("it is not a regular file");
+        return File.ReadLines(_path!).Count();
     }
 
     private void Trim()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Bladewind.Platform;
 
@@ -88,5 +89,29 @@ public sealed class AnalyticsLogTests : IDisposable
         log.Flush();
 
         Assert.Single(_host.Log.Entries, e => e.Message.Contains(AnalyticsLog.FileName, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a link to an endless device")]
+    public async Task A_pipe_or_device_in_place_of_the_file_drops_the_events_and_the_flush_at_quit_still_returns(string inPlace)
+    {
+        string path = Path.Combine(_host.DataFolder, AnalyticsLog.FileName);
+        if (inPlace == "a pipe")
+        {
+            using Process mkfifo = Process.Start("mkfifo", path);
+            await mkfifo.WaitForExitAsync();
+        }
+        else
+        {
+            File.CreateSymbolicLink(path, "/dev/zero");
+        }
+        var log = new AnalyticsLog(_host.DataFolder);
+
+        log.Record("app-events", "activate");
+        // A write that waits on the pipe, or a count that reads the device, never ends: the bound turns that into a failure.
+        await Task.Run(log.Flush).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.True(_host.Log.Contains("not a regular file", LogLevel.Warning));
     }
 }
