@@ -102,7 +102,9 @@ internal sealed class PhysicsStep
         body.TouchedThisStep = false;
         if (body.MassDirty)
             MassProperties.Compute(body);
-        SyncBodyColliders(body);
+        // The last step left the shapes where it moved the body; only what moved since is placed again.
+        foreach (Collider c in body.Colliders)
+            _physics.SyncCollider(c, force: false);
         foreach (Collider c in body.Colliders)
             c.SweepStart = c.Shape.Center;
 
