@@ -68,6 +68,17 @@ public sealed class Collision
         Impulse = Vec3.NormalizedOrZero(averageNormal) * normalImpulse;
     }
 
+    /// <summary>Forgets the colliders, so that a pooled collision keeps nothing of a scene alive.</summary>
+    internal void Clear()
+    {
+        _collider = null;
+        RigidBody = null;
+        Array.Clear(_contacts);
+        _contactCount = 0;
+        Impulse = Vector3.Zero;
+        RelativeVelocity = Vector3.Zero;
+    }
+
     /// <summary>The contact has ended: keep who it was with, drop the points.</summary>
     internal void FillEnded(Collider other, RigidBody? otherBody)
     {

@@ -118,6 +118,8 @@ internal sealed class ContactTracker
             pair.B = null!;
             pair.BodyA = null;
             pair.BodyB = null;
+            pair.ForA.Clear();
+            pair.ForB.Clear();
             _pool.Push(pair);
         }
         _ended.Clear();

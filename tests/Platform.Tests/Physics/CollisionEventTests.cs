@@ -44,6 +44,32 @@ public sealed class CollisionEventTests : IDisposable
     }
 
     [Fact]
+    public void A_contact_that_has_ended_keeps_nothing_of_its_objects_alive()
+    {
+        WeakReference gone = LandAndDestroyAProp();
+        _host.Steps(3);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.IsAlive, "a pooled contact still holds the destroyed prop's collider");
+    }
+
+    // Apart, so that no local of the test keeps the prop. A second crate stays on the floor, so the steps go on
+    // looking for contacts after the prop has gone.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference LandAndDestroyAProp()
+    {
+        PhysicsScene.Floor();
+        PhysicsScene.Crate("Stays", new Vector3(3, 0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        RigidBody prop = PhysicsScene.Crate("Prop", new Vector3(0, 0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        _host.Seconds(0.5f);
+        EngineObject.Destroy(prop.SceneObject);
+        return new WeakReference(prop.SceneObject);
+    }
+
+    [Fact]
     public void A_projectile_body_that_is_solid_stops_at_a_thin_wall_when_continuous()
     {
         PhysicsScene.StaticBox("Wall", new Vector3(0, 1, 5), new Vector3(4, 4, 0.1f));
