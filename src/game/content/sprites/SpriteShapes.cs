@@ -55,12 +55,14 @@ internal static class SpriteShapes
         return MathF.Max(arc, spread);
     }
 
-    /// <summary>An enemy's head with its band, for the count of those left.</summary>
+    /// <summary>An enemy's head with its band and eyes, for the count of those left.</summary>
     public static float Foe(Vector2 p)
     {
         float head = (p - new Vector2(0f, -0.08f)).Length() - 0.72f;
         float band = Box(p - new Vector2(0f, 0.34f), new Vector2(0.86f, 0.14f));
-        return MathF.Min(head, band);
+        // Two narrow eyes cut out under the band make it read as a face.
+        float eyes = Box(new Vector2(MathF.Abs(p.X) - 0.28f, p.Y + 0.02f), new Vector2(0.13f, 0.07f));
+        return MathF.Max(MathF.Min(head, band), -eyes);
     }
 
     /// <summary>A hand pointing up with its index finger, the tap of the tutorial.</summary>
