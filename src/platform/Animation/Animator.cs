@@ -386,12 +386,12 @@ public sealed class Animator : Behaviour, IAnimated
         AnimatorParameters? parameters = Parameters;
         if (parameters is null)
         {
-            World.Current.Log.Warning($"The animator on '{Name}' has no controller.");
+            Home.Log.Warning($"The animator on '{Name}' has no controller.");
             return false;
         }
         if (!parameters.TryFind(id, out slot))
         {
-            World.Current.Log.Warning($"The animator on '{Name}' has no parameter with id {id}.");
+            Home.Log.Warning($"The animator on '{Name}' has no parameter with id {id}.");
             return false;
         }
         AnimatorParameterType actual = parameters.TypeAt(slot);
@@ -399,7 +399,7 @@ public sealed class Animator : Behaviour, IAnimated
         bool bothBoolLike = IsBoolLike(type) && IsBoolLike(actual);
         if (actual != type && !bothBoolLike)
         {
-            World.Current.Log.Warning($"The animator on '{Name}': parameter '{parameters.NameAt(slot)}' is a {actual}, not a {type}.");
+            Home.Log.Warning($"The animator on '{Name}': parameter '{parameters.NameAt(slot)}' is a {actual}, not a {type}.");
             return false;
         }
         return true;
@@ -411,7 +411,7 @@ public sealed class Animator : Behaviour, IAnimated
     {
         AnimatorState? state = _controller?.FindState(nameHash);
         if (state is null)
-            World.Current.Log.Warning($"The animator on '{Name}' has no state with hash {nameHash}.");
+            Home.Log.Warning($"The animator on '{Name}' has no state with hash {nameHash}.");
         return state;
     }
 

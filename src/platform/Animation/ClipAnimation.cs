@@ -73,7 +73,7 @@ public sealed class ClipAnimation : Behaviour, IAnimated
         ClipAnimationState? state = this[name];
         if (state is null)
         {
-            World.Current.Log.Warning($"The clip animation on '{Name}' has no state '{name}'.");
+            Home.Log.Warning($"The clip animation on '{Name}' has no state '{name}'.");
             return false;
         }
         foreach (ClipAnimationState other in _states)

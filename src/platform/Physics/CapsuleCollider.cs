@@ -43,7 +43,7 @@ public sealed class CapsuleCollider : Collider
         {
             if (value is < 0 or > 2)
             {
-                World.Current.Log.Error($"{Name}: capsule direction {value} is not 0, 1 or 2; ignored.");
+                Home.Log.Error($"{Name}: capsule direction {value} is not 0, 1 or 2; ignored.");
                 return;
             }
             _direction = value;

@@ -77,7 +77,7 @@ public sealed class RigidBody : Behaviour
         {
             if (!float.IsFinite(value) || value <= 0f)
             {
-                World.Current.Log.Error($"{Name}: body mass {value} is not a finite number above 0; ignored.");
+                Home.Log.Error($"{Name}: body mass {value} is not a finite number above 0; ignored.");
                 return;
             }
             _mass = value;
@@ -171,7 +171,7 @@ public sealed class RigidBody : Behaviour
         {
             if (float.IsNaN(value) || value < 0f)
             {
-                World.Current.Log.Error($"{Name}: maximum depenetration velocity {value} is not 0 or more; ignored.");
+                Home.Log.Error($"{Name}: maximum depenetration velocity {value} is not 0 or more; ignored.");
                 return;
             }
             _maxDepenetrationVelocity = value;

@@ -59,7 +59,7 @@ public static class MessageDispatch
         }
         catch (Exception e)
         {
-            World.Current.Log.Exception(e, component);
+            component.Home.Log.Exception(e, component);
         }
         return true;
     }
@@ -74,13 +74,13 @@ public static class MessageDispatch
         }
         catch (Exception e)
         {
-            World.Current.Log.Exception(e, component);
+            component.Home.Log.Exception(e, component);
         }
         return true;
     }
 
     internal static void WarnNoReceiver(SceneObject target, string methodName) =>
-        World.Current.Log.Warning($"No component on '{target.Name}' has a method '{methodName}' to call.");
+        target.World.Log.Warning($"No component on '{target.Name}' has a method '{methodName}' to call.");
 
     private static MethodInfo? Find(Type type, string name, Func<ParameterInfo[], bool> accepts)
     {

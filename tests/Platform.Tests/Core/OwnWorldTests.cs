@@ -61,4 +61,15 @@ public sealed class OwnWorldTests : IDisposable
         WhileElsewhere(() => EngineObject.Destroy(probe.SceneObject));
         Assert.True(probe == null);
     }
+
+    [Fact]
+    public void A_refused_setting_is_logged_in_the_objects_own_world()
+    {
+        var body = new SceneObject("Body").AddComponent<RigidBody>();
+
+        WhileElsewhere(() => body.Mass = -1f);
+
+        Assert.True(_host.Log.Contains("body mass -1", LogLevel.Error));
+        Assert.False(_elsewhere.Log.Contains("body mass"));
+    }
 }
