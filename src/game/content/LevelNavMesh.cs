@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
@@ -11,7 +12,8 @@ internal static class LevelNavMesh
 {
     public static readonly NavMeshBuildSettings Settings = new() { AgentRadius = 0.4f, AgentHeight = 1.9f, StepHeight = 0.3f, CellSize = 0.25f };
 
-    private static readonly Dictionary<StaticBoxes, NavMeshData> Baked = new();
+    // Each mesh is baked once, by the first to ask; meshes of different boxes bake side by side.
+    private static readonly ConcurrentDictionary<StaticBoxes, Lazy<NavMeshData>> Baked = new();
 
     /// <summary>
     /// The level's ways on foot for the player, who opens a door by walking into it: every door open but those built
@@ -22,12 +24,7 @@ internal static class LevelNavMesh
     public static NavMeshData For(LevelData level, IEnumerable<DoorData> closedDoors)
     {
         var boxes = new StaticBoxes(LevelShapes.Static(level).Concat(closedDoors.Select(LevelShapes.Door)).ToArray());
-        lock (Baked)
-        {
-            if (!Baked.TryGetValue(boxes, out NavMeshData? mesh))
-                Baked[boxes] = mesh = NavMeshBuilder.BuildFromBoxes(boxes.Boxes, Settings);
-            return mesh;
-        }
+        return Baked.GetOrAdd(boxes, static b => new Lazy<NavMeshData>(() => NavMeshBuilder.BuildFromBoxes(b.Boxes, Settings))).Value;
     }
 
     /// <summary>A level's static boxes, equal to another's when every box is.</summary>

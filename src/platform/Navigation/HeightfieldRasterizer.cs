@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.InteropServices;
 
@@ -22,19 +23,25 @@ internal sealed class HeightfieldRasterizer
         _minWalkableNormalY = MathF.Cos(maxSlopeDegrees * MathUtil.Deg2Rad);
     }
 
-    /// <summary>Adds a triangle soup, first making room for about as many cells as its triangles cover.</summary>
+    /// <summary>
+    /// Adds a triangle soup, first making room for about as many cells as its triangles cover, and as many centre
+    /// crossings as their flat faces cover, so that neither list regrows.
+    /// </summary>
     public void AddTriangles(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> indices)
     {
         float cs = _grid.CellSize;
-        double cells = 0;
+        double cells = 0, crossings = 0;
         for (int i = 0; i + 2 < indices.Count; i += 3)
         {
             Vector2 a = Flat(vertices[indices[i]]), b = Flat(vertices[indices[i + 1]]), c = Flat(vertices[indices[i + 2]]);
             float area = MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5f;
             float perimeter = Vector2.Distance(a, b) + Vector2.Distance(b, c) + Vector2.Distance(c, a);
             cells += area / (cs * cs) + perimeter / cs * 1.5 + 4;
+            if (area > 0f)
+                crossings += area / (cs * cs) + perimeter / cs * 0.5 + 2;
         }
         _intervals.EnsureCapacity((int)Math.Min(cells, 1 << 26));
+        _crossings.EnsureCapacity((int)Math.Min(crossings, 1 << 26));
         for (int i = 0; i + 2 < indices.Count; i += 3)
             AddTriangle(vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
     }
@@ -111,11 +118,12 @@ internal sealed class HeightfieldRasterizer
     public Heightfield Build()
     {
         int columns = _grid.ColumnCount;
+        // The grouped copies are scratch, rented for this bake and given back at its end.
         ColumnInterval[] intervals = ByColumn(_intervals, columns, out int[] intervalStart);
         CenterCrossing[] crossings = ByColumn(_crossings, columns, out int[] crossingStart);
 
         var columnStart = new int[columns + 1];
-        var spans = new List<HeightSpan>();
+        var spans = new List<HeightSpan>(columns);
         var merged = new List<ColumnInterval>();
         for (int column = 0; column < columns; column++)
         {
@@ -130,10 +138,12 @@ internal sealed class HeightfieldRasterizer
                 MergeInto(merged, spans);
         }
         columnStart[columns] = spans.Count;
+        ArrayPool<ColumnInterval>.Shared.Return(intervals);
+        ArrayPool<CenterCrossing>.Shared.Return(crossings);
         return new Heightfield(_grid, columnStart, spans.ToArray());
     }
 
-    /// <summary>The items grouped by column in one counting pass; group c runs from start[c] to start[c + 1].</summary>
+    /// <summary>The items grouped by column in one counting pass, in a rented array; group c runs from start[c] to start[c + 1].</summary>
     private static T[] ByColumn<T>(List<T> list, int columns, out int[] start) where T : struct, IInColumn
     {
         ReadOnlySpan<T> items = CollectionsMarshal.AsSpan(list);
@@ -142,11 +152,12 @@ internal sealed class HeightfieldRasterizer
             start[item.Column + 1]++;
         for (int c = 0; c < columns; c++)
             start[c + 1] += start[c];
-        var next = new int[columns];
+        int[] next = ArrayPool<int>.Shared.Rent(columns);
         Array.Copy(start, next, columns);
-        var grouped = new T[items.Length];
+        T[] grouped = ArrayPool<T>.Shared.Rent(items.Length);
         foreach (ref readonly T item in items)
             grouped[next[item.Column]++] = item;
+        ArrayPool<int>.Shared.Return(next);
         return grouped;
     }
 

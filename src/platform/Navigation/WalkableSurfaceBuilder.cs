@@ -16,33 +16,46 @@ internal static class WalkableSurfaceBuilder
         return Keep(grid, columnStart, spans, links, i => distance[i] >= keepFrom);
     }
 
+    // Counted first, then filled: a level's spans run to tens of thousands, so they are made once at their size.
     private static (int[] ColumnStart, NavSpan[] Spans) PickWalkable(Heightfield field, float agentHeight)
     {
-        var columnStart = new int[field.Grid.ColumnCount + 1];
-        var spans = new List<NavSpan>();
+        int count = 0;
         for (int column = 0; column < field.Grid.ColumnCount; column++)
         {
-            columnStart[column] = spans.Count;
             for (int i = field.ColumnStart[column]; i < field.ColumnStart[column + 1]; i++)
             {
-                HeightSpan s = field.Spans[i];
-                float clearance = field.Clearance(column, i);
-                if (!s.Walkable || clearance < agentHeight)
+                if (Walkable(field, column, i, agentHeight))
+                    count++;
+            }
+        }
+        var columnStart = new int[field.Grid.ColumnCount + 1];
+        var spans = new NavSpan[count];
+        int next = 0;
+        for (int column = 0; column < field.Grid.ColumnCount; column++)
+        {
+            columnStart[column] = next;
+            for (int i = field.ColumnStart[column]; i < field.ColumnStart[column + 1]; i++)
+            {
+                if (!Walkable(field, column, i, agentHeight))
                     continue;
-                spans.Add(new NavSpan
+                HeightSpan s = field.Spans[i];
+                spans[next++] = new NavSpan
                 {
                     Y = s.SurfaceY,
                     GradientX = s.GradientX,
                     GradientZ = s.GradientZ,
-                    Ceiling = s.SurfaceY + clearance,
+                    Ceiling = s.SurfaceY + field.Clearance(column, i),
                     Column = column,
                     Polygon = -1,
-                });
+                };
             }
         }
-        columnStart[field.Grid.ColumnCount] = spans.Count;
-        return (columnStart, spans.ToArray());
+        columnStart[field.Grid.ColumnCount] = next;
+        return (columnStart, spans);
     }
+
+    private static bool Walkable(Heightfield field, int column, int span, float agentHeight) =>
+        field.Spans[span].Walkable && field.Clearance(column, span) >= agentHeight;
 
     private static int[] LinkNeighbours(NavGrid grid, int[] columnStart, NavSpan[] spans, NavMeshBuildSettings settings)
     {
@@ -119,20 +132,23 @@ internal static class WalkableSurfaceBuilder
     private static WalkableSurface Keep(NavGrid grid, int[] columnStart, NavSpan[] spans, int[] links, Func<int, bool> keep)
     {
         var remap = new int[spans.Length];
-        var kept = new List<NavSpan>();
+        int count = 0;
+        for (int i = 0; i < spans.Length; i++)
+            remap[i] = keep(i) ? count++ : -1;
+        var kept = new NavSpan[count];
         var keptStart = new int[grid.ColumnCount + 1];
+        int next = 0;
         for (int c = 0; c < grid.ColumnCount; c++)
         {
-            keptStart[c] = kept.Count;
+            keptStart[c] = next;
             for (int i = columnStart[c]; i < columnStart[c + 1]; i++)
             {
-                remap[i] = keep(i) ? kept.Count : -1;
                 if (remap[i] >= 0)
-                    kept.Add(spans[i]);
+                    kept[next++] = spans[i];
             }
         }
-        keptStart[grid.ColumnCount] = kept.Count;
-        var keptLinks = new int[kept.Count * 4];
+        keptStart[grid.ColumnCount] = count;
+        var keptLinks = new int[count * 4];
         for (int i = 0; i < spans.Length; i++)
         {
             if (remap[i] < 0)
@@ -143,6 +159,6 @@ internal static class WalkableSurfaceBuilder
                 keptLinks[remap[i] * 4 + dir] = old < 0 ? -1 : remap[old];
             }
         }
-        return new WalkableSurface(grid, keptStart, kept.ToArray(), keptLinks);
+        return new WalkableSurface(grid, keptStart, kept, keptLinks);
     }
 }

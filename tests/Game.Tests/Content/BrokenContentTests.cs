@@ -81,6 +81,18 @@ public sealed class BrokenContentTests
     }
 
     [Fact]
+    public void Levels_checked_side_by_side_list_their_faults_in_file_order()
+    {
+        using var folder = new ContentFolder();
+        folder.Level(0, "enemies[0].kind", "\"archer\"")
+            .Level(1, "walls[+]", "{ \"name\": \"Split\", \"center\": [0, 1.5, 3], \"size\": [21, 3, 1], \"color\": \"#EBCD96\" }");
+
+        Assert.Equal(["levels/01.json: enemies[0].kind: unknown kind \"archer\"",
+                "levels/02.json: enemies[0].position: no path on foot from the spawn to [0, 0, 6]"],
+            folder.Load().Errors.Select(e => e.ToString()));
+    }
+
+    [Fact]
     public void One_pass_lists_every_fault_of_a_file()
     {
         using var folder = new ContentFolder();

@@ -23,7 +23,15 @@ public static class ContentChecks
 
     public static readonly IReadOnlyList<ILevelCheck> All = [.. OnTheData, new FighterPathsCheck()];
 
-    /// <summary>Runs <paramref name="checks"/> (every check by default) over every level.</summary>
-    public static IEnumerable<ContentError> Run(ContentSet content, IReadOnlyList<ILevelCheck>? checks = null) =>
-        content.Levels.SelectMany(level => (checks ?? All).SelectMany(check => check.Check(level, content)));
+    /// <summary>
+    /// Runs <paramref name="checks"/> (every check by default) over every level, the levels side by side (each walk to
+    /// the fighters waits on its own level's bake only), and lists the faults level by level.
+    /// </summary>
+    public static IEnumerable<ContentError> Run(ContentSet content, IReadOnlyList<ILevelCheck>? checks = null)
+    {
+        IReadOnlyList<ILevelCheck> rules = checks ?? All;
+        var faults = new ContentError[content.Levels.Count][];
+        Parallel.For(0, faults.Length, i => faults[i] = rules.SelectMany(check => check.Check(content.Levels[i], content)).ToArray());
+        return faults.SelectMany(level => level);
+    }
 }
