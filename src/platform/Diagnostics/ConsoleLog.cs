@@ -20,6 +20,7 @@ public sealed class ConsoleLog
     private readonly GameClock _clock;
     private StreamWriter? _file;
     private long _fileBytes;
+    private bool _rotates;
     private bool _fileFailed;
     private bool _closed;
 
@@ -86,8 +87,8 @@ public sealed class ConsoleLog
             return;
         try
         {
-            if (_file is not null && (!File.Exists(_filePath) || _fileBytes >= MaxFileBytes))
-                CloseFile(rotate: _fileBytes >= MaxFileBytes);
+            if (_file is not null && (!File.Exists(_filePath) || IsFull))
+                CloseFile(rotate: IsFull);
             if (_file is null)
                 OpenFile(_filePath);
             _file!.WriteLine(line);
@@ -100,11 +101,15 @@ public sealed class ConsoleLog
         }
     }
 
+    private bool IsFull => _rotates && _fileBytes >= MaxFileBytes;
+
     private void OpenFile(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        _fileBytes = stream.Length;
+        // A pipe or a device has no size of its own: what goes into it is the reader's to keep, so it never rotates.
+        _rotates = stream.CanSeek && UnixFileCalls.IsRegularFile(path);
+        _fileBytes = _rotates ? stream.Length : 0;
         _file = new StreamWriter(stream) { AutoFlush = true };
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Bladewind.Platform;
 
 namespace Bladewind.Tests.Storage;
@@ -32,5 +33,28 @@ public sealed class LogFileTests : IDisposable
         _host.Log.Info("second");
 
         Assert.Contains("second", File.ReadAllText(LogPath));
+    }
+
+    [Fact]
+    public async Task A_log_that_is_a_pipe_read_by_another_program_takes_its_lines_and_is_never_rotated_away()
+    {
+        string folder = Path.Combine(_host.DataFolder, "piped");
+        Directory.CreateDirectory(folder);
+        string piped = Path.Combine(folder, ConsoleLog.FileName);
+        using (Process mkfifo = Process.Start("mkfifo", piped))
+            await mkfifo.WaitForExitAsync();
+        using Process reader = Process.Start(new ProcessStartInfo("sh", ["-c", $"cat '{piped}' > /dev/null"]))!;
+
+        string line = new('x', 1000);
+        using (var host = new HeadlessHost(folder))
+        {
+            for (int i = 0; i < ConsoleLog.MaxFileBytes / 1000 + 10; i++)
+                host.Log.Info(line);
+            Assert.True(host.Log.Contains(line, LogLevel.Info));
+        }
+
+        Assert.False(File.Exists(piped + ConsoleLog.RotatedSuffix));
+        // The game's end closes the pipe, and its reader ends with it.
+        await reader.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(10));
     }
 }
