@@ -21,7 +21,7 @@ public sealed class CameraShake : Behaviour
     /// <summary>Starts a shake of this many metres, unless a stronger one is already running.</summary>
     public void Shake(float amplitude, float duration)
     {
-        if (IsShaking && amplitude * _left / _duration >= amplitude)
+        if (IsShaking && _amplitude * _left / _duration >= amplitude)
             return;
         _amplitude = amplitude;
         _duration = _left = duration;
