@@ -185,7 +185,7 @@ public sealed class Autoplayer
         if (NearestLivingEnemy() is { } enemy)
             Engage(enemy.Transform.Position, StrikeRange, AimTolerance, keepAway: 0f);
         else if (LivingBoss() is { } boss)
-            Engage(boss.Transform.Position, StrikeRange + BossModel.BodyRadius, BossAimTolerance, keepAway: BossKeepAway);
+            Engage(boss.Transform.Position, StrikeRange + BossModel.BodyRadius, BossAimTolerance, keepAway: Math.Min(BossKeepAway, (StrikeRange + BossModel.BodyRadius) * 0.7f));
         else
             StopMoving();
     }

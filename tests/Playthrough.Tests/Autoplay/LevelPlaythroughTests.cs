@@ -24,7 +24,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     [InlineData(11, Weapons.Swords)]
     [InlineData(0, Weapons.Claws)]
     [InlineData(1, Weapons.Glaives)]
-    [InlineData(2, Weapons.Tonfas)]
+    [InlineData(2, Weapons.Claws)]
     [InlineData(3, Weapons.Glaives)]
     [InlineData(4, Weapons.Claws)]
     [InlineData(5, Weapons.Tonfas)]
