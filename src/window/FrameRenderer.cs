@@ -30,7 +30,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public int DrawnMeshes => _meshes.DrawnMeshes;
 
-    public int SubmittedTriangles => _meshes.SubmittedTriangles;
+    /// <summary>Triangles sent to be drawn in the last frame's 3D scene: meshes, outlines, shadow casters, trails and particles.</summary>
+    public int SubmittedTriangles { get; private set; }
 
     public int RenderedPictures => _textures.RenderedPictures;
 
@@ -41,6 +42,7 @@ internal sealed class FrameRenderer : IDisposable
         if (camera is null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
+            SubmittedTriangles = 0;
             return;
         }
         var view = new CameraView(camera);
@@ -52,14 +54,14 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.View3D);
         _meshes.Draw(world, view, width, height);
-        _budget.Observe(_meshes.SubmittedTriangles);
 
         // Effects blend over the scene without hiding each other, and have no back side.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        TrailPass.Draw(registry, view, world.Clock.Time);
-        _particles.Draw(registry, view);
+        int effects = TrailPass.Draw(registry, view, world.Clock.Time) + _particles.Draw(registry, view);
+        SubmittedTriangles = _meshes.SubmittedTriangles + effects;
+        _budget.Observe(SubmittedTriangles);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

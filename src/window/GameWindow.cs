@@ -86,7 +86,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Meshes inside the camera's view, drawn in the last frame; the rest were culled.</summary>
     public int DrawnMeshes => _renderer.DrawnMeshes;
 
-    /// <summary>Mesh triangles sent to be drawn in the last frame (scene, outlines, shadow casters); see the budget in the log.</summary>
+    /// <summary>Triangles sent to be drawn in the last frame's 3D scene (meshes, outlines, shadow casters, trails, particles); see the budget.</summary>
     public int SubmittedTriangles => _renderer.SubmittedTriangles;
 
     /// <summary>The submitted triangles a frame may take before the log warns.</summary>

@@ -19,12 +19,15 @@ internal sealed class ParticlePass : IDisposable
         Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
     }
 
-    public void Draw(RenderRegistry registry, in CameraView view)
+    /// <summary>Draws every live particle; returns the triangles submitted, two a particle.</summary>
+    public int Draw(RenderRegistry registry, in CameraView view)
     {
+        int triangles = 0;
         Rlgl.SetTexture(_dot.Id);
         foreach (ParticleSystem system in registry.ParticleSystems)
         {
             ReadOnlySpan<Particle> particles = system.Particles;
+            triangles += particles.Length * 2;
             for (int start = 0; start < particles.Length; start += ChunkSize)
             {
                 ReadOnlySpan<Particle> chunk = particles.Slice(start, Math.Min(ChunkSize, particles.Length - start));
@@ -36,6 +39,7 @@ internal sealed class ParticlePass : IDisposable
             }
         }
         Rlgl.SetTexture(0);
+        return triangles;
     }
 
     public void Dispose() => Raylib.UnloadTexture(_dot);

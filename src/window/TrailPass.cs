@@ -7,19 +7,22 @@ namespace Bladewind.Window;
 /// <summary>Trail ribbons that face the camera, and the swept ribbons of weapon trails.</summary>
 internal static class TrailPass
 {
-    public static void Draw(RenderRegistry registry, in CameraView view, double now)
+    /// <summary>Draws every trail; returns the triangles submitted, two for each stretch between points.</summary>
+    public static int Draw(RenderRegistry registry, in CameraView view, double now)
     {
+        int triangles = 0;
         foreach (TrailRenderer trail in registry.Trails)
-            DrawTrail(trail, view, now);
+            triangles += DrawTrail(trail, view, now);
         foreach (WeaponTrail trail in registry.WeaponTrails)
-            DrawWeaponTrail(trail, now);
+            triangles += DrawWeaponTrail(trail, now);
+        return triangles;
     }
 
-    private static void DrawTrail(TrailRenderer trail, in CameraView view, double now)
+    private static int DrawTrail(TrailRenderer trail, in CameraView view, double now)
     {
         IReadOnlyList<TrailPoint> points = trail.Points;
         if (points.Count < 2)
-            return;
+            return 0;
         Rlgl.CheckRenderBatchLimit(points.Count * 6);
         Rlgl.Begin(DrawMode.Triangles);
         Vector3 previousLeft = default, previousRight = default;
@@ -43,13 +46,14 @@ internal static class TrailPass
             previousColor = color;
         }
         Rlgl.End();
+        return (points.Count - 1) * 2;
     }
 
-    private static void DrawWeaponTrail(WeaponTrail trail, double now)
+    private static int DrawWeaponTrail(WeaponTrail trail, double now)
     {
         IReadOnlyList<WeaponTrailSegment> segments = trail.Segments;
         if (segments.Count < 2)
-            return;
+            return 0;
         Rlgl.CheckRenderBatchLimit(segments.Count * 6);
         Rlgl.Begin(DrawMode.Triangles);
         for (int i = 1; i < segments.Count; i++)
@@ -59,6 +63,7 @@ internal static class TrailPass
                 ColorConversion.ToRaylib(trail.ColorAt(now - a.Time)), ColorConversion.ToRaylib(trail.ColorAt(now - b.Time)));
         }
         Rlgl.End();
+        return (segments.Count - 1) * 2;
     }
 
     /// <summary>Two triangles; a0/a1 take the first colour, b0/b1 the second. Culling is off for effects.</summary>

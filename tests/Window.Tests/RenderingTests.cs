@@ -133,9 +133,10 @@ public sealed class RenderingTests
     }
 
     [Theory]
-    [InlineData(false, 3 * 12)]
-    [InlineData(true, 3 * 12 + 2 * 12)] // a character is drawn once more for its outline
-    public void The_triangles_submitted_are_those_of_the_meshes_in_view(bool character, int triangles)
+    [InlineData(false, 0, 3 * 12)]
+    [InlineData(true, 0, 3 * 12 + 2 * 12)] // a character is drawn once more for its outline
+    [InlineData(false, 10, 3 * 12 + 10 * 2)]
+    public void The_triangles_submitted_are_those_of_the_meshes_in_view_and_the_particles(bool character, int particles, int triangles)
     {
         using var window = new TestWindow(() =>
         {
@@ -145,6 +146,16 @@ public sealed class RenderingTests
             TestWindow.AddBox("Behind", new Vector3(0, 0, -8), Color.Red);
             if (character)
                 TestWindow.AddBox("Character", new Vector3(0, 2, 8), Color.Blue).Material.Character = true;
+            if (particles > 0)
+            {
+                var cloud = new SceneObject("Cloud");
+                cloud.Transform.Position = new Vector3(0, -2, 8);
+                ParticleSystem system = cloud.AddComponent<ParticleSystem>();
+                system.Loop = false;
+                system.RateOverTime = 0f;
+                system.Bursts = [new ParticleBurst(0f, particles)];
+                system.StartLifetime = 100f;
+            }
         });
 
         window.Frames();
