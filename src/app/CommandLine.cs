@@ -50,7 +50,8 @@ public sealed record CommandLine
                                that differs or what is wrong with the file
           --soak N             the bot plays N levels one after another headless,
                                printing the heap, the collections and the frame time
-                               every few levels; exit 0, or 3 when a level is lost
+                               every few levels; exit 0, 3 when a level is lost, 1
+                               when a level comes round holding more than before
         """;
 
     public bool ShowHelp { get; init; }

@@ -9,7 +9,8 @@ namespace Bladewind.App;
 /// --soak N: the bot plays N levels one after another headless, going on through each end screen as a player does
 /// (NEXT after a win, HOME after a loss), so the game scene is reloaded between levels. Every few levels it prints the
 /// heap after a full collection, the collection counts, the mean frame time since the last report and the handlers
-/// on the static events. Exit code 0 when every level was won, 3 when one was lost, 1 when the game got stuck.
+/// on the static events. Exit code 0 when every level was won, 3 when one was lost, 1 when the game got stuck or a level
+/// came round again holding other objects or handlers than before.
 /// </summary>
 public static class SoakRun
 {
@@ -29,6 +30,8 @@ public static class SoakRun
         int won = 0;
         long frames = 0;
         long ticks = 0;
+        var firstSeen = new Dictionary<int, SceneCensus>();
+        bool leaked = false;
         Report(0, 0, 0, 0);
         for (int level = 1; level <= levels; level++)
         {
@@ -38,12 +41,13 @@ public static class SoakRun
             won += result.Won ? 1 : 0;
             if (!result.Won)
                 Console.WriteLine(AutoplayRun.Describe(result, seed, line.Fps));
-            bool next = level == levels || game.GoOn();
+            // On through the end screen after the last level too, so that every report sees a level just loaded.
+            bool next = game.GoOn();
             ticks += Stopwatch.GetTimestamp() - start;
             frames += host.Clock.FrameCount - before;
             if (level % every == 0 || level == levels || !next)
             {
-                Report(level, won, frames, ticks);
+                leaked |= !Unchanged(firstSeen, Report(level, won, frames, ticks));
                 frames = 0;
                 ticks = 0;
             }
@@ -55,7 +59,7 @@ public static class SoakRun
         }
         host.World.Quit();
         Console.WriteLine($"Soak over: {won} of {levels} levels won.");
-        return won == levels ? 0 : AutoplayRun.Lost;
+        return leaked ? 1 : won == levels ? 0 : AutoplayRun.Lost;
     }
 
     // Past the first, the levels come round again and again; reports a whole number of rounds apart find the same
@@ -67,7 +71,16 @@ public static class SoakRun
         return every >= round ? every - every % round : every;
     }
 
-    private static void Report(int level, int won, long frames, long ticks)
+    // A level loaded again must hold what it held the first time: more objects or handlers are left over from before.
+    private static bool Unchanged(Dictionary<int, SceneCensus> firstSeen, SceneCensus now)
+    {
+        if (firstSeen.TryAdd(now.Level, now) || firstSeen[now.Level] == now)
+            return true;
+        Console.Error.WriteLine($"Bladewind: --soak: level {now.Level + 1} holds {now} now, against {firstSeen[now.Level]} when a report saw it before.");
+        return false;
+    }
+
+    private static SceneCensus Report(int level, int won, long frames, long ticks)
     {
         // The large-object heap too, so that its free gaps do not count as growth.
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -76,6 +89,8 @@ public static class SoakRun
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         long heap = GC.GetTotalMemory(forceFullCollection: true);
         double msPerFrame = frames == 0 ? 0 : ticks * 1000.0 / Stopwatch.Frequency / frames;
-        Console.WriteLine($"{level,6} {PreferenceStore.GetInt(PreferenceKey.LEVEL_INDEX, 0) + 1,6} {won,4} {heap / 1024.0 / 1024.0,11:0.00} MB {GC.CollectionCount(0),5} {GC.CollectionCount(1),5} {GC.CollectionCount(2),5} {msPerFrame,9:0.000} {frames,7} {EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Length,8} {World.Current.Rendering.Renderers.Count,10}  {StaticEventHandlers.Now()}");
+        SceneCensus census = SceneCensus.Now();
+        Console.WriteLine($"{level,6} {census.Level + 1,6} {won,4} {heap / 1024.0 / 1024.0,11:0.00} MB {GC.CollectionCount(0),5} {GC.CollectionCount(1),5} {GC.CollectionCount(2),5} {msPerFrame,9:0.000} {frames,7} {census.Objects,8} {census.Renderers,10}  {census.Handlers}");
+        return census;
     }
 }
