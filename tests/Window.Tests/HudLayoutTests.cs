@@ -33,7 +33,9 @@ public sealed class HudLayoutTests
             Assert.Equal((width, height), (window.Width, window.Height));
 
             // The home panel's title shares the top of the screen with the level label and the timer.
-            AssertApartAndInside(scene!.Canvas, TopRow.Append("Title"), width, height);
+            string[] home = ["Title", "ShopHeading", "Offer 1", "Offer 2", "Offer 3", "PlayButton", "MenuButton"];
+            AssertApartAndInside(scene!.Canvas, TopRow.Concat(home), width, height);
+            AssertAboveTheBanner(scene.Canvas, home, width, height);
             AssertLabelsFit(scene!.Canvas, fonts, width, height);
 
             Assert.True(host.Press(scene!.HomePanel.Transform.Find("PlayButton")!.SceneObject.GetComponent<Button>()!));

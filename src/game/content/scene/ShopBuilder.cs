@@ -17,7 +17,7 @@ public static class ShopBuilder
     public static void Build(SampleSceneParts scene)
     {
         SceneObject menu = UiKit.Element("WeaponMenu", scene.HomePanel.Transform, UiKit.Center, new Vector2(0f, 195f), new Vector2(1020f, CardSize.Y));
-        UiKit.Label("Heading", UiKit.Element("Heading", menu.Transform, UiKit.TopCenter, new Vector2(0f, 70f), new Vector2(1000f, 64f)).Transform,
+        UiKit.Label("ShopHeading", UiKit.Element("Heading", menu.Transform, UiKit.TopCenter, new Vector2(0f, 70f), new Vector2(1000f, 64f)).Transform,
             "TAKE A WEAPON", 46, Palette.Gold);
         var buttons = new WeaponButton[Offers];
         for (int i = 0; i < Offers; i++)

@@ -17,8 +17,13 @@ public static class StartPanelBuilder
     {
         SceneObject panel = UiKit.Fill("HomePanel", root);
         UiKit.Image(panel, Palette.Dim, takesPointer: true);
-        // Below the level label and the timer, so the three never meet on a wide screen.
-        SceneObject title = UiKit.Element("Title", panel.Transform, UiKit.TopCenter, new Vector2(0f, -230f), new Vector2(1000f, 180f));
+        // From the title's top (730) to the menu button's bottom (-460); on a short screen it shrinks to fit between
+        // the HUD's top row and the banner.
+        FitOnScreen fit = panel.AddComponent<FitOnScreen>();
+        fit.contentHeight = 1190f;
+        fit.contentCenter = 135f;
+        fit.topInset = 220f;
+        SceneObject title = UiKit.Element("Title", panel.Transform, UiKit.Center, new Vector2(0f, 640f), new Vector2(1000f, 180f));
         UiKit.Text(title, "BLADEWIND", 140, Palette.Title);
         Button play = UiKit.Button("PlayButton", panel.Transform, UiKit.Center, new Vector2(0f, -120f), new Vector2(560f, 200f), Palette.Play, "PLAY");
         play.OnClick.AddListener(() =>
