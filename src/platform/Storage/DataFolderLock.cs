@@ -16,6 +16,12 @@ public sealed class DataFolderLock : IDisposable
     public static DataFolderLock? TryAcquire(string dataFolder, out string? error)
     {
         string path = Path.Combine(dataFolder, FileName);
+        // A pipe or a device in its place can be neither emptied nor held as a lock.
+        if (Directory.Exists(path) || (File.Exists(path) && !UnixFileCalls.IsRegularFile(path)))
+        {
+            error = $"cannot lock the data folder {dataFolder}: {FileName} is not a regular file";
+            return null;
+        }
         try
         {
             var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);

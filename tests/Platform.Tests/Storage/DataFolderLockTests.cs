@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Bladewind.Platform;
 
 namespace Bladewind.Tests.Storage;
@@ -20,5 +21,17 @@ public sealed class DataFolderLockTests : IDisposable
 
         using DataFolderLock? later = DataFolderLock.TryAcquire(_folder, out _);
         Assert.NotNull(later);
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_lock_file_is_an_error_naming_it_not_a_crash()
+    {
+        using (Process mkfifo = Process.Start("mkfifo", Path.Combine(_folder, DataFolderLock.FileName)))
+            mkfifo.WaitForExit();
+
+        DataFolderLock? held = DataFolderLock.TryAcquire(_folder, out string? error);
+
+        Assert.Null(held);
+        Assert.Contains("not a regular file", error);
     }
 }
