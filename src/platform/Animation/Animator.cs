@@ -417,10 +417,13 @@ public sealed class Animator : Behaviour, IAnimated
 
     private static void WarnAboutUnusableTransitions(AnimatorController controller)
     {
-        foreach (AnimatorState state in controller.States)
+        // Index loops: an interface foreach allocates an enumerator, and hands and enemies set controllers on every load.
+        for (int s = 0; s < controller.States.Count; s++)
         {
-            foreach (AnimatorTransition t in state.Transitions)
+            AnimatorState state = controller.States[s];
+            for (int i = 0; i < state.Transitions.Count; i++)
             {
+                AnimatorTransition t = state.Transitions[i];
                 if (!t.IsUsable)
                     World.Current.Log.Error($"Controller '{controller.Name}': the transition from '{state.Name}' to '{t.Destination.Name}' has neither a condition nor an exit time and is never taken.");
             }

@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Bladewind.Platform;
 
@@ -14,8 +13,8 @@ internal sealed class HeightfieldRasterizer
     private const float MergeTolerance = 0.02f;
     private readonly NavGrid _grid;
     private readonly float _minWalkableNormalY;
-    private readonly List<ColumnInterval> _intervals = new();
-    private readonly List<CenterCrossing> _crossings = new();
+    private readonly RentedBuffer<ColumnInterval> _intervals = new();
+    private readonly RentedBuffer<CenterCrossing> _crossings = new();
 
     public HeightfieldRasterizer(NavGrid grid, float maxSlopeDegrees)
     {
@@ -40,8 +39,8 @@ internal sealed class HeightfieldRasterizer
             if (area > 0f)
                 crossings += area / (cs * cs) + perimeter / cs * 0.5 + 2;
         }
-        _intervals.EnsureCapacity((int)Math.Min(cells, 1 << 26));
-        _crossings.EnsureCapacity((int)Math.Min(crossings, 1 << 26));
+        _intervals.Reserve((int)Math.Min(cells, 1 << 26));
+        _crossings.Reserve((int)Math.Min(crossings, 1 << 26));
         for (int i = 0; i + 2 < indices.Count; i += 3)
             AddTriangle(vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
     }
@@ -115,10 +114,11 @@ internal sealed class HeightfieldRasterizer
         return MathF.Abs(twice) * 0.5f;
     }
 
+    /// <summary>The heightfield of every triangle added; the scratch is given back, so a rasterizer builds once.</summary>
     public Heightfield Build()
     {
         int columns = _grid.ColumnCount;
-        // The grouped copies are scratch, rented for this bake and given back at its end.
+        // The grouped copies are scratch too, rented for this bake and given back at its end.
         ColumnInterval[] intervals = ByColumn(_intervals, columns, out int[] intervalStart);
         CenterCrossing[] crossings = ByColumn(_crossings, columns, out int[] crossingStart);
 
@@ -140,13 +140,15 @@ internal sealed class HeightfieldRasterizer
         columnStart[columns] = spans.Count;
         ArrayPool<ColumnInterval>.Shared.Return(intervals);
         ArrayPool<CenterCrossing>.Shared.Return(crossings);
+        _intervals.Dispose();
+        _crossings.Dispose();
         return new Heightfield(_grid, columnStart, spans.ToArray());
     }
 
     /// <summary>The items grouped by column in one counting pass, in a rented array; group c runs from start[c] to start[c + 1].</summary>
-    private static T[] ByColumn<T>(List<T> list, int columns, out int[] start) where T : struct, IInColumn
+    private static T[] ByColumn<T>(RentedBuffer<T> buffer, int columns, out int[] start) where T : struct, IInColumn
     {
-        ReadOnlySpan<T> items = CollectionsMarshal.AsSpan(list);
+        ReadOnlySpan<T> items = buffer.Items;
         start = new int[columns + 1];
         foreach (ref readonly T item in items)
             start[item.Column + 1]++;

@@ -5,12 +5,14 @@ namespace Bladewind.Platform;
 /// <summary>A running timed routine. Yield it from another routine to wait for it to end.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    private IEnumerator? _top;
+    // The routines the running one was yielded from, innermost last; most routines never nest, so it is made at the first.
+    private Stack<IEnumerator>? _outer;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _top = body;
     }
 
     public Behaviour Owner { get; }
@@ -24,16 +26,16 @@ public sealed class Routine
     internal void Finish()
     {
         IsFinished = true;
-        _stack.Clear();
+        _top = null;
+        _outer?.Clear();
         WaitObject = null;
     }
 
     /// <summary>Runs the routine until its next wait; false when it has ended.</summary>
     internal bool Advance(World world)
     {
-        while (_stack.Count > 0 && !IsFinished)
+        while (_top is { } top && !IsFinished)
         {
-            IEnumerator top = _stack.Peek();
             bool more;
             try
             {
@@ -49,12 +51,13 @@ public sealed class Routine
                 return false;
             if (!more)
             {
-                _stack.Pop();
+                _top = _outer is { Count: > 0 } ? _outer.Pop() : null;
                 continue;
             }
             if (top.Current is IEnumerator nested)
             {
-                _stack.Push(nested);
+                (_outer ??= new Stack<IEnumerator>()).Push(top);
+                _top = nested;
                 continue;
             }
             SetWait(top.Current, world);

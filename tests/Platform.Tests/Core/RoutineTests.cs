@@ -90,6 +90,38 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Routines_nested_two_deep_hand_back_to_each_caller_in_turn()
+    {
+        Runner r = NewRunner();
+        r.StartCoroutine(Outer(r));
+        Assert.Equal(["outer", "middle", "inner"], r.Log);
+
+        _host.Step();
+        Assert.Equal(["outer", "middle", "inner", "inner done", "middle done", "outer done"], r.Log);
+    }
+
+    private static IEnumerator Outer(Runner r)
+    {
+        r.Log.Add("outer");
+        yield return Middle(r);
+        r.Log.Add("outer done");
+    }
+
+    private static IEnumerator Middle(Runner r)
+    {
+        r.Log.Add("middle");
+        yield return Inner(r);
+        r.Log.Add("middle done");
+    }
+
+    private static IEnumerator Inner(Runner r)
+    {
+        r.Log.Add("inner");
+        yield return null;
+        r.Log.Add("inner done");
+    }
+
+    [Fact]
     public void At_time_scale_zero_scaled_waits_and_delayed_calls_hold_but_real_time_waits_run()
     {
         Runner r = NewRunner();

@@ -22,6 +22,21 @@ public class NavMeshBakeTests
     }
 
     [Fact]
+    public void Bakes_one_after_another_and_side_by_side_make_the_same_mesh_from_the_same_boxes()
+    {
+        NavMeshBox[] hall = [TestLevels.Floor(30f, 40f), TestLevels.Block(-2f, -2f, 2f, 2f), TestLevels.Floor(6f, 6f, top: 0.25f, centerX: 8f)];
+        float[] first = Surface(TestLevels.Bake(hall));
+        TestLevels.Bake(TestLevels.Floor(60f, 60f), TestLevels.Block(-10f, -0.25f, 10f, 0.25f));
+
+        float[][] again = Enumerable.Range(0, 6).AsParallel().Select(_ => Surface(TestLevels.Bake(hall))).ToArray();
+
+        Assert.All(again, surface => Assert.Equal(first, surface));
+    }
+
+    private static float[] Surface(NavMeshData mesh) =>
+        mesh.Surface.Spans.SelectMany(s => new[] { s.Y, s.Ceiling, s.Column, s.Polygon }).ToArray();
+
+    [Fact]
     public void The_inside_of_a_thick_wall_is_not_walkable()
     {
         NavMeshData mesh = TestLevels.Bake(TestLevels.Floor(20f, 20f), TestLevels.Block(-1f, -5f, 1f, 5f));
