@@ -207,6 +207,8 @@ public sealed record CommandLine
         }
         if (line.Replay is not null && (line.Autoplay || line.Record is not null || line.Soak is not null))
             return (null, "--replay plays a recording by itself: leave out --autoplay, --record and --soak");
+        if (line.Headless && line.Record is not null && !line.Autoplay)
+            return (null, "--record with --headless records the bot's play: add --autoplay");
         if (line.Soak is not null && line.Record is not null)
             return (null, "--soak does not record: leave out --record");
         return (line, null);

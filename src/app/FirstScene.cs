@@ -4,8 +4,8 @@ using HALCYON.Bladewind;
 namespace Bladewind.App;
 
 /// <summary>
-/// Opens the scene the flags ask for (the game's first scene by default), with the level stored first when --level
-/// is given. Faulty shipped content or an unknown scene stops the run with the reason on stderr.
+/// Opens the scene the flags ask for (the game's first scene by default), with the level and the weapon stored first
+/// when --level and --weapon are given. Faulty shipped content or an unknown scene stops the run with the reason on stderr.
 /// </summary>
 public static class FirstScene
 {
@@ -22,6 +22,8 @@ public static class FirstScene
         }
         if (line.Level is { } level)
             PreferenceStore.SetInt(PreferenceKey.LEVEL_INDEX, level);
+        if (line.Weapon is { } weapon)
+            PreferenceStore.SetInt(PreferenceKey.WEAPON_INDEX, (int)weapon);
         world.Log.Info($"Opening {name}.");
         world.Scenes.Load(name);
         return 0;

@@ -79,6 +79,7 @@ public sealed class CommandLineTests
     [InlineData("--revives", "x")]
     [InlineData("--replay", "a.bwrec", "--autoplay")]
     [InlineData("--soak", "5", "--record", "a.bwrec")]
+    [InlineData("--record", "a.bwrec", "--headless")]
     public void A_bad_flag_or_value_is_an_error_that_names_it(params string[] args)
     {
         (CommandLine? line, string? error) = CommandLine.Parse(args);

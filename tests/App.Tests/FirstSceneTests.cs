@@ -22,6 +22,16 @@ public sealed class FirstSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_weapon_flag_is_stored_before_the_game_scene_loads()
+    {
+        (int code, _) = RunApp("--headless", "--frames", "3", "--scene", "SampleScene", "--weapon", "Tonfas", "--data-dir", _folder);
+
+        Assert.Equal(0, code);
+        using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_folder, PreferenceFile.FileName)));
+        Assert.Equal(2, prefs.RootElement.GetProperty("values").GetProperty("WeaponIndex").GetProperty("int").GetInt32());
+    }
+
+    [Fact]
     public void An_unknown_scene_exits_with_2_naming_the_scenes_there_are()
     {
         (int code, string errors) = RunApp("--headless", "--frames", "3", "--scene", "Arena", "--data-dir", _folder);
