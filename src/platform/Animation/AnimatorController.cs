@@ -11,6 +11,7 @@ public sealed class AnimatorController
     private readonly List<AnimatorTransition> _anyState = new();
     private AnimatorState? _defaultState;
     private PoseLayout? _layout;
+    private ParameterTable? _table;
 
     public AnimatorController(string name = "Controller") => Name = name;
 
@@ -63,6 +64,10 @@ public sealed class AnimatorController
     }
 
     internal IEnumerable<AnimationClip> Clips => _states.Where(s => s.Clip is not null).Select(s => s.Clip!);
+
+    /// <summary>The parameters by id, made again only when one was declared since.</summary>
+    internal ParameterTable ParameterTable =>
+        _table is { } table && table.Declared.Length == _parameters.Count ? table : _table = new ParameterTable(_parameters);
 
     /// <summary>The channels of the clips, laid out again only when a state or a curve was added since.</summary>
     internal PoseLayout Layout => _layout is { } layout && layout.Fits(_states) ? layout : _layout = new PoseLayout(Clips);

@@ -3,24 +3,22 @@ namespace Bladewind.Platform;
 /// <summary>One animator's parameter values, found by id. Ints and bools are kept as floats (ints exact to 2^24).</summary>
 internal sealed class AnimatorParameters
 {
-    private readonly Dictionary<int, int> _slotOfId = new();
+    private readonly ParameterTable _table;
     private readonly AnimatorParameter[] _declared;
     private readonly float[] _values;
     private readonly float[] _velocities;
 
     public AnimatorParameters(AnimatorController controller)
     {
-        _declared = controller.Parameters.ToArray();
+        _table = controller.ParameterTable;
+        _declared = _table.Declared;
         _values = new float[_declared.Length];
         _velocities = new float[_declared.Length];
         for (int i = 0; i < _declared.Length; i++)
-        {
-            _slotOfId.TryAdd(_declared[i].Id, i);
             _values[i] = _declared[i].DefaultValue;
-        }
     }
 
-    public bool TryFind(int id, out int slot) => _slotOfId.TryGetValue(id, out slot);
+    public bool TryFind(int id, out int slot) => _table.TryFind(id, out slot);
 
     public AnimatorParameterType TypeAt(int slot) => _declared[slot].Type;
 
@@ -35,11 +33,11 @@ internal sealed class AnimatorParameters
     public ref float VelocityAt(int slot) => ref _velocities[slot];
 
     /// <summary>The current value of a parameter, 0 for one the controller does not declare.</summary>
-    public float ValueOf(int id) => _slotOfId.TryGetValue(id, out int slot) ? _values[slot] : 0f;
+    public float ValueOf(int id) => _table.TryFind(id, out int slot) ? _values[slot] : 0f;
 
     public void ResetIfTrigger(int id)
     {
-        if (_slotOfId.TryGetValue(id, out int slot) && _declared[slot].Type == AnimatorParameterType.Trigger)
+        if (_table.TryFind(id, out int slot) && _declared[slot].Type == AnimatorParameterType.Trigger)
             _values[slot] = 0f;
     }
 }

@@ -265,7 +265,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void A_state_or_a_curve_added_after_an_animator_started_drives_the_next_animator_of_the_controller()
+    public void A_state_a_curve_or_a_parameter_added_after_an_animator_started_serves_the_next_animator_of_the_controller()
     {
         _host.Step();
         var dance = new AnimationClip("Dance", 1f, loop: true).Move("Arm", (0f, new Vector3(0, 2, 0)), (1f, new Vector3(0, 2, 0)));
@@ -278,9 +278,11 @@ public sealed class AnimatorTests : IDisposable
         Animator animator = other.AddComponent<Animator>();
         animator.Controller = _controller;
 
+        _controller.AddFloat("Lean", 0.25f);
         animator.SetFloat("Blend", 1f);
         _host.Step();
 
+        Assert.Equal(0.25f, animator.GetFloat("Lean"));
         Assert.True(animator.GetCurrentStateInfo().IsName("Dance"));
         Assert.Equal(new Vector3(0, 2, 0), arm.LocalPosition);
         Assert.Equal(new Vector3(0, 0, 3), hand.LocalPosition);
