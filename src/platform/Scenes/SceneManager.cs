@@ -147,12 +147,12 @@ public sealed class SceneManager
         scene.Roots.Insert(Math.Clamp(index, 0, scene.Roots.Count), obj);
     }
 
-    /// <summary>Roots of the active scene, then the survivors.</summary>
+    /// <summary>Roots of the active scene, then the survivors; walked in place, as the lookups that walk them change nothing.</summary>
     internal IEnumerable<SceneObject> LoadedRoots()
     {
-        foreach (SceneObject root in Active.Roots.ToArray())
+        foreach (SceneObject root in Active.Roots)
             yield return root;
-        foreach (SceneObject root in _survivors.Roots.ToArray())
+        foreach (SceneObject root in _survivors.Roots)
             yield return root;
     }
 
