@@ -36,5 +36,12 @@ public sealed class LevelContent : Behaviour
                 shut.Add(record);
         }
         NavMesh.Active = LevelNavMesh.For(data, shut);
+        // The mesh each door's opening will switch to is baked ahead (at the level's start, behind the transition), so
+        // that opening a door stalls no frame of the fight.
+        foreach (DoorData door in shut)
+        {
+            if (!door.IsLastGate)
+                LevelNavMesh.For(data, shut.Where(other => !ReferenceEquals(other, door)));
+        }
     }
 }
