@@ -208,7 +208,9 @@ public sealed class InputState
     public void TypeText(string text)
     {
         _typedQueue.Append(text);
-        Recorder?.Reported(new InputEvent(InputEventKind.Text, Name: text));
+        // A password never reaches a recording: typed into a masked field, it is recorded as stars.
+        bool masked = EventSystem.FocusedField is { ContentType: InputContentType.Password };
+        Recorder?.Reported(new InputEvent(InputEventKind.Text, Name: masked ? new string('*', text.Length) : text));
     }
 
     /// <summary>A finger touched the screen (pixels from the top-left).</summary>

@@ -42,6 +42,38 @@ public sealed class InputFieldTests : IDisposable
         Assert.Equal(["abc"], ended);
     }
 
+    private sealed class TextRecorder : IInputRecorder
+    {
+        public List<string> Typed { get; } = new();
+
+        public void Reported(in InputEvent change)
+        {
+            if (change.Kind == InputEventKind.Text)
+                Typed.Add(change.Name ?? "");
+        }
+
+        public void InputStepEnded(int frame, float frameDeltaTime)
+        {
+        }
+    }
+
+    [Theory]
+    [InlineData(InputContentType.Password, "******")]
+    [InlineData(InputContentType.Standard, "secret")]
+    public void A_recording_holds_stars_for_what_is_typed_into_a_password_field(InputContentType type, string recorded)
+    {
+        _field.ContentType = type;
+        var recorder = new TextRecorder();
+        _host.World.Input.Recorder = recorder;
+        _host.Tap(UiFixture.Screen(0, 0));
+
+        _host.TypeText("secret");
+        _host.Step();
+
+        Assert.Equal("secret", _field.Text);
+        Assert.Equal([recorded], recorder.Typed);
+    }
+
     [Fact]
     public void A_password_field_shows_stars_keeps_the_text_and_cuts_at_the_limit()
     {
