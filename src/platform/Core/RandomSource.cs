@@ -47,6 +47,9 @@ public sealed class RandomSource
     /// <summary>Uniform in [0, 1], both ends inclusive.</summary>
     public float Value => (NextUInt() >> 8) / 16777215f;
 
+    /// <summary>Uniform in [0, 1), 1 excluded: a draw below a chance of 1 always succeeds.</summary>
+    public double NextDouble() => ((ulong)(NextUInt() >> 5) << 26 | (NextUInt() >> 6)) * (1.0 / (1UL << 53));
+
     public Vector3 InsideUnitSphere
     {
         get

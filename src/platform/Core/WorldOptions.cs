@@ -6,7 +6,7 @@ public sealed class WorldOptions
     /// <summary>Folder for prefs.json, bladewind.log and the game's other files; null keeps everything in memory.</summary>
     public string? DataFolder { get; init; }
 
-    public int Seed { get; init; } = Environment.TickCount;
+    public int Seed { get; init; } = WallClock.Seed;
 
     public bool EchoLogToConsole { get; init; } = true;
 

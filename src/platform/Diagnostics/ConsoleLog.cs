@@ -69,7 +69,7 @@ public sealed class ConsoleLog
             return;
         // This log's own world: another may be current, and a worker thread must not create one.
         int frame = _clock.FrameCount;
-        string line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{level}] {message}";
+        string line = $"{WallClock.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{level}] {message}";
         lock (_gate)
         {
             _recent.Enqueue(new LogEntry(level, message, frame));

@@ -10,7 +10,7 @@ public sealed class AdNetworkSimulator
     /// <summary>Height of the standard banner on the 1080x1920 reference canvas; the interface keeps this strip free.</summary>
     public const float BannerHeight = 150f;
 
-    private readonly Random _random;
+    private readonly RandomSource _random;
     private readonly AdSlot _rewarded = new();
     private readonly AdSlot _interstitial = new();
     private readonly AdSlot _banner = new();
@@ -24,7 +24,7 @@ public sealed class AdNetworkSimulator
     {
         Settings = settings ?? new AdNetworkSettings();
         Dispatcher = dispatcher ?? new WorkerAdDispatcher();
-        _random = new Random(Settings.Seed);
+        _random = new RandomSource(Settings.Seed);
     }
 
     public AdNetworkSettings Settings { get; }

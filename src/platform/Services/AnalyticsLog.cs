@@ -28,7 +28,7 @@ public sealed class AnalyticsLog : IThreadPoolWorkItem
     {
         _path = dataFolder is null ? null : Path.Combine(dataFolder, FileName);
         Cap = Math.Max(4, cap);
-        _session = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        _session = WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public int Cap { get; }
@@ -89,7 +89,7 @@ public sealed class AnalyticsLog : IThreadPoolWorkItem
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            json.WriteString("time", DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("time", WallClock.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture));
             json.WriteString("session", _session);
             json.WriteString("service", service);
             json.WriteString("kind", kind);

@@ -226,7 +226,7 @@ public sealed class PreferenceFile
         }
     }
 
-    private static string AsidePath(string path) => $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+    private static string AsidePath(string path) => $"{path}.corrupt-{WallClock.UtcNow:yyyyMMddTHHmmssfff}";
 
     private void RefreshBackup(string path, byte[] goodBytes)
     {

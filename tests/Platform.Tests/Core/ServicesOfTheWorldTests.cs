@@ -24,6 +24,9 @@ public sealed class ServicesOfTheWorldTests : IDisposable
             Assert.InRange(f, -1f, 1f);
             Assert.True(a.InsideUnitSphere.LengthSquared() <= 1f);
             _ = b.InsideUnitSphere;
+            double d = a.NextDouble();
+            Assert.Equal(d, b.NextDouble());
+            Assert.True(d is >= 0.0 and < 1.0, $"{d} is outside [0, 1)");
         }
         Assert.Equal(5, a.Range(5, 5));
     }

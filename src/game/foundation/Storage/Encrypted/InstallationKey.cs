@@ -27,7 +27,7 @@ public static class InstallationKey
         {
             if (read.Status != RegularFileReadStatus.Missing)
             {
-                string aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+                string aside = $"{path}.corrupt-{WallClock.UtcNow:yyyyMMddTHHmmssfff}";
                 File.Move(path, aside);
                 Log.Warning($"The encrypted preferences' key {path} was damaged; moved to {aside}. Values sealed with it now read as defaults.");
             }
