@@ -20,7 +20,8 @@ public sealed class CountPercentage : Behaviour
         // A parent shown first may ask before this object's own creation step has run.
         _slider ??= GetComponent<Slider>()!;
         // Cut toward zero: 0.999 of a full slider still reads 99. The float product of 0.5 and 100 is exact.
-        int percentage = (int)(_slider.Value * 100f / _slider.MaxValue);
+        // A slider whose maximum is zero or below has no filling to show.
+        int percentage = _slider.MaxValue > 0f ? (int)(_slider.Value * 100f / _slider.MaxValue) : 0;
         _percentageText.Text = percentage.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -13,6 +13,8 @@ public class CountPercentageTests
     [InlineData(1f, 1f, "100")]
     [InlineData(3f, 4f, "75")]
     [InlineData(7f, 9f, "77")]
+    [InlineData(0f, 0f, "0")]
+    [InlineData(-1f, -0.5f, "0")]
     public void The_label_shows_the_fill_as_a_whole_percentage_cut_toward_zero(float value, float maximum, string shown)
     {
         using var host = new HeadlessHost();
