@@ -218,6 +218,16 @@ internal sealed class SpatialHash
         results.Add(p.Collider);
     }
 
+    /// <summary>Takes the id out by moving the cell's last id into its place: a crowded cell shifts nothing.</summary>
+    private static void RemoveSwapping(List<int> cell, int id)
+    {
+        int at = cell.IndexOf(id);
+        if (at < 0)
+            return;
+        cell[at] = cell[^1];
+        cell.RemoveAt(cell.Count - 1);
+    }
+
     private void Insert(int id, ref Proxy p)
     {
         long cells = (long)(p.MaxX - p.MinX + 1) * (p.MaxY - p.MinY + 1) * (p.MaxZ - p.MinZ + 1);
@@ -267,7 +277,7 @@ internal sealed class SpatialHash
                     long key = Key(x, y, z);
                     if (!_cells.TryGetValue(key, out List<int>? cell))
                         continue;
-                    cell.Remove(id);
+                    RemoveSwapping(cell, id);
                     if (cell.Count == 0)
                     {
                         _cells.Remove(key);
