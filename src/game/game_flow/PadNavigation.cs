@@ -14,6 +14,7 @@ public sealed class PadNavigation : Behaviour
     public RectTransform frame = null!;
     private Button? _selected;
     private Vector2 _heldDirection;
+    private readonly List<Button> _buttons = new();
     private readonly List<Button> _reachable = new();
 
     public Button? Selected => _selected;
@@ -26,11 +27,17 @@ public sealed class PadNavigation : Behaviour
             Select(null);
             return;
         }
-        CollectReachable(input);
-        if (_selected is null || !_reachable.Contains(_selected))
+        // A steady frame checks only the selected button; every button is looked at only when a choice is made.
+        if (_selected is null || !IsReachable(_selected, input))
+        {
+            CollectReachable(input);
             Select(FirstReachable());
+        }
         if (NewDirection(input) is { } direction && _selected is not null)
+        {
+            CollectReachable(input);
             Select(Nearest(_selected, direction) ?? _selected);
+        }
         if (_selected is not null && input.GetGamepadButtonDown(GamepadButton.South) && !PressesItself(_selected))
             _selected.OnClick.Invoke();
     }
@@ -55,15 +62,25 @@ public sealed class PadNavigation : Behaviour
 
     private void CollectReachable(InputState input)
     {
+        FindObjectsOfType(_buttons);
         _reachable.Clear();
-        foreach (Button button in FindObjectsOfType<Button>())
+        foreach (Button button in _buttons)
         {
-            if (!button.IsInteractable())
-                continue;
-            SceneObject? top = input.EventSystem.Raycast(button.RectTransform.ScreenRect.Center);
-            if (top is not null && (top == button.SceneObject || top.Transform.IsChildOf(button.Transform)))
+            if (IsUncovered(button, input))
                 _reachable.Add(button);
         }
+    }
+
+    // The same test as the scan: a live button in an active tree, interactable, and on top at its centre.
+    private static bool IsReachable(Button button, InputState input) =>
+        button.IsAlive && button.SceneObject.ActiveInHierarchy && IsUncovered(button, input);
+
+    private static bool IsUncovered(Button button, InputState input)
+    {
+        if (!button.IsInteractable())
+            return false;
+        SceneObject? top = input.EventSystem.Raycast(button.RectTransform.ScreenRect.Center);
+        return top is not null && (top == button.SceneObject || top.Transform.IsChildOf(button.Transform));
     }
 
     // The highest on the screen, then the leftmost.

@@ -90,4 +90,11 @@ public abstract class EngineObject
     /// <summary>All components of a type in the loaded scenes, in hierarchy order.</summary>
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : Component =>
         World.Current.Scenes.FindAll<T>(includeInactive);
+
+    /// <summary>Refills a list with all components of a type in the loaded scenes, in hierarchy order, allocating nothing once the list has grown.</summary>
+    public static void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : Component
+    {
+        into.Clear();
+        World.Current.Scenes.CollectAll(into, includeInactive);
+    }
 }

@@ -170,9 +170,17 @@ public sealed class SceneManager
     internal T[] FindAll<T>(bool includeInactive) where T : class
     {
         var result = new List<T>();
-        foreach (SceneObject root in LoadedRoots())
-            root.CollectInChildren(result, includeInactive);
+        CollectAll(result, includeInactive);
         return result.ToArray();
+    }
+
+    // Walks the root lists directly rather than through LoadedRoots, so that a caller reusing its list allocates nothing.
+    internal void CollectAll<T>(List<T> into, bool includeInactive) where T : class
+    {
+        foreach (SceneObject root in Active.Roots)
+            root.CollectInChildren(into, includeInactive);
+        foreach (SceneObject root in _survivors.Roots)
+            root.CollectInChildren(into, includeInactive);
     }
 
     internal SceneObject? FindObjectByName(string name)
