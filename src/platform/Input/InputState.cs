@@ -153,15 +153,11 @@ public sealed class InputState
     /// <summary>A bound action's key is held.</summary>
     public bool GetAction(InputAction action) => GetKey(Bindings[action]);
 
-    public bool GetActionDown(InputAction action) => GetKeyDown(Bindings[action]);
-
     public void SetGamepadButton(GamepadButton button, bool down)
     {
         _padButtons.Report(button, down);
         Recorder?.Reported(new InputEvent(InputEventKind.PadButton, (int)button, Flag(down)));
     }
-
-    public bool GetGamepadButton(GamepadButton button) => _padButtons.IsHeld(button);
 
     public bool GetGamepadButtonDown(GamepadButton button) => _padButtons.WasPressed(button);
 
