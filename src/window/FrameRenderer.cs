@@ -68,7 +68,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    public void DrawUi(World world, int width, int height)
+    public void DrawUi(World world, int height)
     {
         _ui.Draw(world);
         if (world.Rendering.ShowFrameRate)

@@ -114,7 +114,7 @@ public sealed class GameWindow : IDisposable
         _renderer.DrawScene(_world, width, height);
         SyncIfMeasuring();
         long scene = Stopwatch.GetTimestamp();
-        _renderer.DrawUi(_world, width, height);
+        _renderer.DrawUi(_world, height);
         SyncIfMeasuring();
         long ui = Stopwatch.GetTimestamp();
         bool asked = _world.Rendering.FrameRequests.HasPending;
