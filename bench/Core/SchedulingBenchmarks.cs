@@ -45,8 +45,6 @@ public class SchedulingBenchmarks
 
     private sealed class Waiter : Behaviour
     {
-        private int _counted;
-
         public IEnumerator WaitLong()
         {
             yield return new WaitForSeconds(1e6f);
@@ -56,6 +54,9 @@ public class SchedulingBenchmarks
         {
         }
 
-        public void Count(int amount) => _counted += amount;
+        // Empty: the frame measures the call by name with an argument, not what the call does.
+        public void Count(int amount)
+        {
+        }
     }
 }
