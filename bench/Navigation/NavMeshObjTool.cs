@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Bladewind.Platform;
 
 namespace Bladewind.Bench.Navigation;

@@ -3,7 +3,6 @@ using System.Text;
 using Bladewind.Platform;
 using Raylib_cs;
 using GamepadAxis = Bladewind.Platform.GamepadAxis;
-using GamepadButton = Bladewind.Platform.GamepadButton;
 using RlGamepadAxis = Raylib_cs.GamepadAxis;
 
 namespace Bladewind.Window;

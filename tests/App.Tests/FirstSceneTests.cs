@@ -1,4 +1,3 @@
-using Bladewind.App;
 using Bladewind.Platform;
 
 namespace Bladewind.Tests.App;

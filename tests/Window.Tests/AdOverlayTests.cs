@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bladewind.Platform;
 using Bladewind.Window;
 

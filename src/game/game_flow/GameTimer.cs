@@ -1,6 +1,5 @@
 using System.Globalization;
 using Bladewind.Platform;
-using HALCYON;
 using HALCYON.Bladewind;
 
 /// <summary>Counts whole seconds across scene loads and says when enough play has passed for an ad.</summary>

@@ -1,4 +1,3 @@
-using Bladewind.Platform;
 using HALCYON;
 
 namespace Bladewind.Tests.Foundation;

@@ -1,5 +1,4 @@
 using Bladewind.Platform;
-using Bladewind.Tests.Autoplay;
 using HALCYON.Bladewind;
 
 namespace Bladewind.Tests.Economy;

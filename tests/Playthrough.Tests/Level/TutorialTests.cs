@@ -1,5 +1,3 @@
-using HALCYON.Bladewind;
-
 namespace Bladewind.Tests.Level;
 
 [Collection(WorldCollection.Name)]

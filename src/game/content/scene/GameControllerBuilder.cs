@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
