@@ -132,7 +132,35 @@ public sealed class BrokenContentTests
         folder.Level(0).Level(2).Write("levels/extra.json", ContentFolder.SmallLevel);
 
         Assert.Equal(["levels/03.json: levels are numbered from 01 without gaps: 02.json belongs here",
-                "levels/extra.json: a level file is named NN.json: 03.json belongs here"],
+                "levels/extra.json: a level file is named by its number, two digits or more, as NN.json: 03.json belongs here"],
+            folder.Load().Errors.Select(e => e.ToString()));
+    }
+
+    [Fact]
+    public void A_hundredth_level_file_named_100_json_is_taken_after_99_json()
+    {
+        using var folder = new ContentFolder();
+        for (int i = 0; i < 100; i++)
+        {
+            if (BossLevels.IsBossLevel(i))
+                folder.Level(i, "boss", "{ \"position\": [0, 0, 3], \"yaw\": 180 }");
+            else
+                folder.Level(i);
+        }
+
+        ContentLoad load = folder.Load();
+
+        Assert.Empty(load.Errors);
+        Assert.Equal("levels/100.json", load.Content!.Levels[^1].File);
+    }
+
+    [Fact]
+    public void A_level_file_numbered_in_the_hundreds_out_of_turn_is_told_of_the_gap()
+    {
+        using var folder = new ContentFolder();
+        folder.Level(0).Write("levels/100.json", ContentFolder.SmallLevel);
+
+        Assert.Equal(["levels/100.json: levels are numbered from 01 without gaps: 02.json belongs here"],
             folder.Load().Errors.Select(e => e.ToString()));
     }
 

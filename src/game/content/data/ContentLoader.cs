@@ -34,7 +34,9 @@ public static partial class ContentLoader
             errors.Add(new ContentError(LevelsFolder, "", "missing folder"));
             return null;
         }
-        string[] names = Directory.GetFiles(directory, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+        // Level names in number order (a shorter number first, so 99.json comes before 100.json), then any others.
+        string[] names = Directory.GetFiles(directory, "*.json").Select(f => Path.GetFileName(f)!)
+            .OrderBy(n => LevelName().IsMatch(n) ? n.Length : int.MaxValue).ThenBy(n => n, StringComparer.Ordinal).ToArray();
         if (names.Length == 0)
             errors.Add(new ContentError(LevelsFolder, "", "no level files (the first is levels/01.json)"));
         var levels = new List<LevelFile>();
@@ -44,7 +46,7 @@ public static partial class ContentLoader
             string expected = Path.GetFileName(LevelFile.FileName(i));
             if (names[i] != expected)
             {
-                string reason = LevelName().IsMatch(names[i]) ? $"levels are numbered from 01 without gaps: {expected} belongs here" : $"a level file is named NN.json: {expected} belongs here";
+                string reason = LevelName().IsMatch(names[i]) ? $"levels are numbered from 01 without gaps: {expected} belongs here" : $"a level file is named by its number, two digits or more, as NN.json: {expected} belongs here";
                 errors.Add(new ContentError($"{LevelsFolder}/{names[i]}", "", reason));
                 whole = false;
                 continue;
@@ -74,6 +76,6 @@ public static partial class ContentLoader
         return ContentReader.Read<T>(file, json, errors);
     }
 
-    [GeneratedRegex(@"^\d\d\.json$")]
+    [GeneratedRegex(@"^\d{2,}\.json$")]
     private static partial Regex LevelName();
 }
