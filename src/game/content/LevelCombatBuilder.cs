@@ -13,18 +13,17 @@ internal static class LevelCombatBuilder
     {
         scene.Player.SceneObject.Layer = CombatLayers.Player;
         EnemyTemplates templates = EnemyTemplates.For(scene.Content.Enemies);
-        scene.LevelFill += (root, data) => Fill(templates, root, data, scene.BossHealthBar);
+        scene.LevelFill += (root, data) => Fill(templates, root, data, scene.BossHealthBar, scene.EnemiesLeft);
     }
 
-    private static void Fill(EnemyTemplates templates, Transform root, LevelData data, Slider bossHealthBar)
+    private static void Fill(EnemyTemplates templates, Transform root, LevelData data, Slider bossHealthBar, EnemiesLeftCounter enemiesLeft)
     {
         BlindWithWalls(root.SceneObject);
         foreach (EnemyPlacement enemy in data.Enemies)
             Place(templates, enemy, root);
         foreach (CrateData crate in data.Crates)
             Crate(root, crate);
-        if (data.Boss is { } boss)
-            BossModel.Place(root, boss, bossHealthBar);
+        enemiesLeft.boss = data.Boss is { } boss ? BossModel.Place(root, boss, bossHealthBar) : null;
     }
 
     /// <summary>Puts every wall of the level on the obstacle layer, which the enemies' sight rays test.</summary>

@@ -13,6 +13,30 @@ public class FeedbackTests
         level.Scene.Hud.Transform.Find("EnemiesLeft")!.Find("Count")!.SceneObject.GetComponent<Label>()!.Text;
 
     [Fact]
+    public void The_enemies_left_counter_on_a_level_whose_only_foe_is_the_boss_reads_1_until_the_boss_dies()
+    {
+        ContentSet content = TestLevels.Copies(3, (i, l) => i == 2 ? l with { Enemies = [], Boss = new BossData(new Vector3(0f, 0f, 10f), 180f) } : l);
+        using LevelSession level = LevelSession.Load(content: content, levelIndex: 2);
+        BossController boss = level.Scene.Levels[2].GetComponentInChildren<BossController>()!;
+        level.Host.Step();
+        Assert.Equal("1", EnemiesLeftText(level));
+
+        for (int hit = 0; hit < 10 && boss.HitCount > 1; hit++)
+        {
+            boss.Dead(Axis.HORIZONTAL);
+            level.Host.Step();
+            Assert.Equal("1", EnemiesLeftText(level));
+            level.Host.Advance(3.1);
+        }
+        Assert.Equal(1, boss.HitCount);
+
+        boss.Dead(Axis.HORIZONTAL);
+        level.Host.Step();
+        Assert.Equal(0, boss.HitCount);
+        Assert.False(level.Scene.Hud.ActiveSelf);
+    }
+
+    [Fact]
     public void A_kill_lowers_the_count_shakes_the_view_holds_the_hands_and_flashes_while_the_game_time_runs_on()
     {
         using LevelSession level = LevelSession.Load();

@@ -27,7 +27,7 @@ public static class HudBuilder
         scene.Hearts = Hearts(hud.Transform);
         scene.LevelTimer = LevelTimer(hud.Transform);
         scene.BossHealthBar = BossHealthBar.Build(hud.Transform);
-        EnemiesLeft(hud.Transform);
+        scene.EnemiesLeft = EnemiesLeft(hud.Transform);
 
         scene.LevelLabel = LevelLabel(root);
         scene.DiamondCounter = DiamondCounter(root);
@@ -100,14 +100,16 @@ public static class HudBuilder
         return obj.AddComponent<HALCYON.Timer>();
     }
 
-    private static void EnemiesLeft(Transform hud)
+    private static EnemiesLeftCounter EnemiesLeft(Transform hud)
     {
         SceneObject counter = UiKit.Element("EnemiesLeft", hud, UiKit.TopLeft, new Vector2(36f, -140f), new Vector2(200f, 68f));
         UiKit.Picture(UiKit.Element("FoeIcon", counter.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(64f, 64f)), UiSprites.Foe, Palette.Foe);
         SceneObject number = UiKit.Element("Count", counter.Transform, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(120f, 68f));
         Label count = UiKit.Text(number, "0", 52, Palette.Title);
         count.Alignment = TextAnchor.MiddleLeft;
-        counter.AddComponent<EnemiesLeftCounter>().count = count;
+        EnemiesLeftCounter counting = counter.AddComponent<EnemiesLeftCounter>();
+        counting.count = count;
+        return counting;
     }
 
     private static Label LevelLabel(Transform root)

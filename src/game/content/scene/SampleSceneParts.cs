@@ -22,6 +22,7 @@ public sealed class SampleSceneParts
     public HALCYON.Timer LevelTimer = null!;
     public SceneObject[] Hearts = [];
     public SceneObject HitFlash = null!;
+    public EnemiesLeftCounter EnemiesLeft = null!;
 
     /// <summary>Hidden until a boss shows it.</summary>
     public Slider BossHealthBar = null!;
