@@ -45,6 +45,16 @@ public struct Bounds : IEquatable<Bounds>
         this = FromMinMax(min, max);
     }
 
+    /// <summary>The axis-aligned box around this one carried by an affine transform (turned, scaled, moved).</summary>
+    public readonly Bounds Transformed(Matrix4x4 m)
+    {
+        Vector3 extents = new(
+            MathF.Abs(m.M11) * Extents.X + MathF.Abs(m.M21) * Extents.Y + MathF.Abs(m.M31) * Extents.Z,
+            MathF.Abs(m.M12) * Extents.X + MathF.Abs(m.M22) * Extents.Y + MathF.Abs(m.M32) * Extents.Z,
+            MathF.Abs(m.M13) * Extents.X + MathF.Abs(m.M23) * Extents.Y + MathF.Abs(m.M33) * Extents.Z);
+        return new Bounds(Vector3.Transform(Center, m), extents * 2f);
+    }
+
     public void Expand(float amount) => Extents += new Vector3(amount * 0.5f);
 
     public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);

@@ -68,19 +68,10 @@ public sealed class ModelPicture
 
     private static Bounds BoundsOf(List<PicturePart> parts)
     {
-        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        Bounds bounds = parts[0].Mesh.Bounds.Transformed(parts[0].ToView);
         foreach (PicturePart part in parts)
-        {
-            Bounds local = part.Mesh.Bounds;
-            for (int corner = 0; corner < 8; corner++)
-            {
-                Vector3 sign = new((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f);
-                Vector3 point = Vector3.Transform(local.Center + local.Extents * sign, part.ToView);
-                min = Vector3.Min(min, point);
-                max = Vector3.Max(max, point);
-            }
-        }
-        return Bounds.FromMinMax(min, max);
+            bounds.Encapsulate(part.Mesh.Bounds.Transformed(part.ToView));
+        return bounds;
     }
 
     private static Matrix4x4 Inverse(Matrix4x4 matrix) =>

@@ -19,25 +19,20 @@ public sealed class LevelSizeCheck : ILevelCheck
     /// <summary>Null when the level can be baked, else why not.</summary>
     public static string? Fault(LevelData level)
     {
-        float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
-        foreach (NavMeshBox box in LevelShapes.Static(level).Concat(level.Doors.Select(LevelShapes.Door)))
-        {
-            for (int corner = 0; corner < 8; corner++)
-            {
-                Vector3 sign = new((corner & 1) == 0 ? -0.5f : 0.5f, (corner & 2) == 0 ? -0.5f : 0.5f, (corner & 4) == 0 ? -0.5f : 0.5f);
-                Vector3 point = box.Center + Vector3.Transform(box.Size * sign, box.Rotation);
-                minX = MathF.Min(minX, point.X);
-                maxX = MathF.Max(maxX, point.X);
-                minZ = MathF.Min(minZ, point.Z);
-                maxZ = MathF.Max(maxZ, point.Z);
-            }
-        }
-        if (minX > maxX)
+        Bounds[] boxes = LevelShapes.Static(level).Concat(level.Doors.Select(LevelShapes.Door)).Select(Around).ToArray();
+        if (boxes.Length == 0)
             return null;
+        Bounds around = boxes[0];
+        foreach (Bounds box in boxes)
+            around.Encapsulate(box);
+        float width = around.Size.X, depth = around.Size.Z;
         float cell = LevelNavMesh.Settings.CellSize;
-        double cells = (Math.Ceiling((maxX - minX) / cell) + 2) * (Math.Ceiling((maxZ - minZ) / cell) + 2);
+        double cells = (Math.Ceiling(width / cell) + 2) * (Math.Ceiling(depth / cell) + 2);
         return cells <= NavMeshBuildSettings.MaxColumns
             ? null
-            : string.Create(CultureInfo.InvariantCulture, $"the level spans {maxX - minX:G4} m by {maxZ - minZ:G4} m, more than its navigation mesh can cover at {cell} m a cell");
+            : string.Create(CultureInfo.InvariantCulture, $"the level spans {width:G4} m by {depth:G4} m, more than its navigation mesh can cover at {cell} m a cell");
     }
+
+    private static Bounds Around(NavMeshBox box) =>
+        new Bounds(Vector3.Zero, box.Size).Transformed(Matrix4x4.CreateFromQuaternion(box.Rotation) * Matrix4x4.CreateTranslation(box.Center));
 }
