@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Bladewind.Platform;
 using HALCYON;
 
@@ -93,20 +92,12 @@ public sealed class EncryptedPrefsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a pipe")]
-    [InlineData("a link to an endless device")]
+    [InlineData(OddFiles.Pipe)]
+    [InlineData(OddFiles.EndlessDevice)]
     public async Task A_pipe_or_device_in_place_of_the_key_file_is_set_aside_without_blocking_the_read(string inPlace)
     {
         string keyPath = Path.Combine(_host.DataFolder, InstallationKey.FileName);
-        if (inPlace == "a pipe")
-        {
-            using Process mkfifo = Process.Start("mkfifo", keyPath);
-            await mkfifo.WaitForExitAsync();
-        }
-        else
-        {
-            File.CreateSymbolicLink(keyPath, "/dev/zero");
-        }
+        OddFiles.Make(inPlace, keyPath);
 
         // A read that waits on the pipe, or reads the device, never ends: the bound turns that into a failure.
         byte[] key = await Task.Run(() => InstallationKey.LoadOrCreate(_host.DataFolder)).WaitAsync(TimeSpan.FromSeconds(10));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Bladewind.Platform;
 using HALCYON.Bladewind;
 
@@ -89,8 +88,7 @@ public sealed class BuildSettingsTests : IDisposable
     [Fact]
     public async Task A_pipe_in_place_of_the_user_file_is_an_error_and_does_not_block_the_start()
     {
-        using (Process mkfifo = Process.Start("mkfifo", UserFile))
-            await mkfifo.WaitForExitAsync();
+        OddFiles.MakePipe(UserFile);
 
         // A read that waits on the pipe never ends: the bound turns that into a failure.
         BuildSettings settings = await Task.Run(() => Load()).WaitAsync(TimeSpan.FromSeconds(10));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Bladewind.Platform;
 
@@ -92,20 +91,12 @@ public sealed class AnalyticsLogTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a pipe")]
-    [InlineData("a link to an endless device")]
+    [InlineData(OddFiles.Pipe)]
+    [InlineData(OddFiles.EndlessDevice)]
     public async Task A_pipe_or_device_in_place_of_the_file_drops_the_events_and_the_flush_at_quit_still_returns(string inPlace)
     {
         string path = Path.Combine(_host.DataFolder, AnalyticsLog.FileName);
-        if (inPlace == "a pipe")
-        {
-            using Process mkfifo = Process.Start("mkfifo", path);
-            await mkfifo.WaitForExitAsync();
-        }
-        else
-        {
-            File.CreateSymbolicLink(path, "/dev/zero");
-        }
+        OddFiles.Make(inPlace, path);
         var log = new AnalyticsLog(_host.DataFolder);
 
         log.Record("app-events", "activate");

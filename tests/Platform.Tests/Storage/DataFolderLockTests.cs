@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Bladewind.Platform;
 
 namespace Bladewind.Tests.Storage;
@@ -26,8 +25,7 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void A_pipe_in_place_of_the_lock_file_is_an_error_naming_it_not_a_crash()
     {
-        using (Process mkfifo = Process.Start("mkfifo", Path.Combine(_folder, DataFolderLock.FileName)))
-            mkfifo.WaitForExit();
+        OddFiles.MakePipe(Path.Combine(_folder, DataFolderLock.FileName));
 
         DataFolderLock? held = DataFolderLock.TryAcquire(_folder, out string? error);
 

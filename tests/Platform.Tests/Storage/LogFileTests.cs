@@ -41,8 +41,7 @@ public sealed class LogFileTests : IDisposable
         string folder = Path.Combine(_host.DataFolder, "piped");
         Directory.CreateDirectory(folder);
         string piped = Path.Combine(folder, ConsoleLog.FileName);
-        using (Process mkfifo = Process.Start("mkfifo", piped))
-            await mkfifo.WaitForExitAsync();
+        OddFiles.MakePipe(piped);
         using Process reader = Process.Start(new ProcessStartInfo("sh", ["-c", $"cat '{piped}' > /dev/null"]))!;
 
         string line = new('x', 1000);

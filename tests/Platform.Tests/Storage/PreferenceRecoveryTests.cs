@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Bladewind.Platform;
 
 namespace Bladewind.Tests.Storage;
@@ -120,7 +119,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
     [Fact]
     public void A_link_to_an_endless_device_is_set_aside_without_reading_it()
     {
-        File.CreateSymbolicLink(PrefsPath, "/dev/zero");
+        OddFiles.LinkToEndlessDevice(PrefsPath);
 
         World world = Launch();
 
@@ -131,8 +130,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
     [Fact]
     public void A_pipe_in_place_of_the_file_does_not_hang_the_start()
     {
-        using (Process mkfifo = Process.Start("mkfifo", PrefsPath))
-            mkfifo.WaitForExit();
+        OddFiles.MakePipe(PrefsPath);
         Assert.True(File.Exists(PrefsPath));
 
         World world = Launch();
