@@ -17,7 +17,10 @@ internal sealed class ScheduledNotifications
         _pending.Insert(at, item);
     }
 
-    public bool HasDue(double now) => _pending.Count > 0 && _pending[0].Due <= now;
+    /// <summary>When the first notification falls due; infinity when nothing waits.</summary>
+    public double EarliestDue => _pending.Count > 0 ? _pending[0].Due : double.PositiveInfinity;
+
+    public bool HasDue(double now) => EarliestDue <= now;
 
     public Action? TakeDue(double now)
     {

@@ -1,28 +1,38 @@
+using System.Collections.Concurrent;
+
 namespace Bladewind.Platform;
 
 /// <summary>
 /// Delivers due notifications on a thread-pool thread, outside the frame, as a real ad network does. The frame tick
-/// only hands the time over and, when something is due, queues one delivery pass; an idle tick allocates nothing.
+/// only hands the time over and, when something is due, queues one delivery pass; an idle tick allocates nothing
+/// and takes no lock, so it never waits on the worker.
 /// </summary>
 public sealed class WorkerAdDispatcher : IAdDispatcher, IThreadPoolWorkItem
 {
     private readonly object _gate = new();
     private readonly ScheduledNotifications _pending = new();
-    private readonly Queue<Exception> _failures = new();
+    private readonly ConcurrentQueue<Exception> _failures = new();
     private double _now;
+    // The earliest due time waiting, kept under the gate and read without it: a post the tick misses is seen next frame.
+    private double _earliestDue = double.PositiveInfinity;
     private bool _delivering;
 
     public void Post(double due, Action notification)
     {
         lock (_gate)
+        {
             _pending.Add(due, notification);
+            PublishEarliestDue();
+        }
     }
 
     public void Advance(double now)
     {
+        Volatile.Write(ref _now, now);
+        if (Volatile.Read(ref _earliestDue) > now)
+            return;
         lock (_gate)
         {
-            _now = now;
             if (_delivering || !_pending.HasDue(now))
                 return;
             _delivering = true;
@@ -41,11 +51,7 @@ public sealed class WorkerAdDispatcher : IAdDispatcher, IThreadPoolWorkItem
     }
 
     /// <summary>A handler that threw on the worker; the main thread takes these to log them, since the worker must not.</summary>
-    public Exception? TakeFailure()
-    {
-        lock (_gate)
-            return _failures.Count > 0 ? _failures.Dequeue() : null;
-    }
+    public Exception? TakeFailure() => _failures.TryDequeue(out Exception? failure) ? failure : null;
 
     void IThreadPoolWorkItem.Execute()
     {
@@ -54,7 +60,8 @@ public sealed class WorkerAdDispatcher : IAdDispatcher, IThreadPoolWorkItem
             Action? next;
             lock (_gate)
             {
-                next = _pending.TakeDue(_now);
+                next = _pending.TakeDue(Volatile.Read(ref _now));
+                PublishEarliestDue();
                 if (next is null)
                 {
                     _delivering = false;
@@ -68,9 +75,10 @@ public sealed class WorkerAdDispatcher : IAdDispatcher, IThreadPoolWorkItem
             }
             catch (Exception e)
             {
-                lock (_gate)
-                    _failures.Enqueue(e);
+                _failures.Enqueue(e);
             }
         }
     }
+
+    private void PublishEarliestDue() => Volatile.Write(ref _earliestDue, _pending.EarliestDue);
 }
