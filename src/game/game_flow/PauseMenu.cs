@@ -30,9 +30,6 @@ public sealed class PauseMenu : Behaviour
         {
             Pause();
         }
-        // The settings' sound switch must not bring the sound back while the game stands still.
-        if (IsOpen)
-            AudioListener.Pause = true;
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -47,8 +44,8 @@ public sealed class PauseMenu : Behaviour
             return;
         _timeScale = Time.TimeScale;
         Time.TimeScale = 0f;
-        AudioListener.Pause = true;
         panel.Show();
+        GameSound.HoldForPauseMenu(true);
     }
 
     public void Resume()
@@ -59,7 +56,14 @@ public sealed class PauseMenu : Behaviour
         panel.Hide();
         // A stop that was under way when the menu opened ends by itself; the game must not stay frozen.
         Time.TimeScale = _timeScale > 0f ? _timeScale : 1f;
-        AudioListener.Pause = SettingsManager.StoredMute;
+        GameSound.HoldForPauseMenu(false);
+    }
+
+    // A menu taken away open, with its scene, must not keep the next scene silent.
+    protected override void OnDestroy()
+    {
+        if (IsOpen)
+            GameSound.HoldForPauseMenu(false);
     }
 
     public void OpenSettings() => settingsPanel.Show();

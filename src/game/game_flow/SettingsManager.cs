@@ -50,10 +50,11 @@ public sealed class SettingsManager : Behaviour
 
     public void ToggleSound(bool isPause)
     {
-        AudioListener.Pause = isPause;
-        soundOnButton.SceneObject.SetActive(!AudioListener.Pause);
-        soundOffButton.SceneObject.SetActive(AudioListener.Pause);
         PreferenceStore.SetBool(PreferenceKey.SOUND, isPause);
+        // Under the pause menu or an ad the sound stays paused whatever the switch says.
+        GameSound.Apply();
+        soundOnButton.SceneObject.SetActive(!isPause);
+        soundOffButton.SceneObject.SetActive(isPause);
     }
 
     public void MoreGames() => OpenForPlatform(androidStoreUrl, appleStoreUrl);

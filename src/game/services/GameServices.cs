@@ -53,6 +53,9 @@ public sealed class GameServices
         set => _adNetwork = value;
     }
 
+    /// <summary>Whether an ad covers the screen; asking does not start a network.</summary>
+    public bool IsAdOnShow => _adNetwork?.Screen is not null;
+
     /// <summary>The desktop stand-in for the store review; tests read and steer it.</summary>
     public LocalReviewService LocalReview { get; } = new();
 

@@ -82,20 +82,29 @@ public sealed class EndScreenAdsTests
         Assert.NotSame(next, GameController.Instance);
     }
 
-    [Fact]
-    public void The_pause_menu_closing_under_a_video_leaves_it_silent_and_its_close_gives_the_sound_back()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_sound_comes_back_only_once_both_the_pause_menu_and_the_video_are_gone(bool videoClosesFirst)
     {
         using LevelSession level = LevelSession.Load();
         Defeat(level);
         level.Tap(level.Scene.DefeatScreen.reviveButton);
         level.Scene.PauseMenu.Pause();
         level.Host.Step();
-        level.Scene.PauseMenu.Resume();
-        level.Host.Step();
+
+        if (videoClosesFirst)
+            LocalAds.WatchVideo(level.Host);
+        else
+            level.Scene.PauseMenu.Resume();
+        Assert.True(AudioListener.Pause);
+        level.Host.Step(10);
         Assert.True(AudioListener.Pause);
 
-        LocalAds.WatchVideo(level.Host);
-
+        if (videoClosesFirst)
+            level.Scene.PauseMenu.Resume();
+        else
+            LocalAds.WatchVideo(level.Host);
         Assert.False(AudioListener.Pause);
         Assert.False(level.Game.isGameOver);
     }

@@ -165,6 +165,34 @@ public class DesktopControlsTests
     }
 
     [Fact]
+    public void The_sound_switch_under_the_pause_menu_keeps_the_game_silent_until_it_closes()
+    {
+        using LevelSession level = Playing();
+        SettingsManager settings = EngineObject.FindObjectOfType<SettingsManager>()!;
+        settings.ToggleSound(true);
+        level.Scene.PauseMenu.Pause();
+
+        settings.ToggleSound(false);
+        Assert.True(AudioListener.Pause);
+        Assert.True(settings.soundOnButton.SceneObject.ActiveSelf);
+        level.Scene.PauseMenu.Resume();
+
+        Assert.False(AudioListener.Pause);
+    }
+
+    [Fact]
+    public void A_scene_left_with_its_pause_menu_open_does_not_keep_the_next_one_silent()
+    {
+        using LevelSession level = Playing();
+        level.Scene.PauseMenu.Pause();
+
+        level.Host.LoadScene(SampleScene.Name);
+        level.Host.Step(2);
+
+        Assert.False(AudioListener.Pause);
+    }
+
+    [Fact]
     public void The_gamepad_attacks_casts_and_pauses()
     {
         using LevelSession level = Playing();

@@ -56,9 +56,6 @@ public sealed class AdManager : Singleton<AdManager>
         m_BannerAds = SceneObject.AddComponent<BannerAds>();
     }
 
-    // Whatever else gives the sound back meanwhile (a menu closing, a scene applying the settings), an ad on show stays silent.
-    protected override void Update() => AdAudio.HoldWhileAnAdShows();
-
     protected override void OnApplicationPause(bool paused) => Network.OnApplicationPause(paused);
 
     internal static AdNetworkSimulator Network => GameServices.Current.AdNetwork;
