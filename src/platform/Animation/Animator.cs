@@ -31,7 +31,7 @@ public sealed class Animator : Behaviour, IAnimated
             _current.Clear();
             _next.Clear();
             if (value is not null)
-                WarnAboutUnusableTransitions(value);
+                WarnAboutUnusableTransitions(value, Home.Log);
         }
     }
 
@@ -415,7 +415,7 @@ public sealed class Animator : Behaviour, IAnimated
         return state;
     }
 
-    private static void WarnAboutUnusableTransitions(AnimatorController controller)
+    private static void WarnAboutUnusableTransitions(AnimatorController controller, ConsoleLog log)
     {
         // Index loops: an interface foreach allocates an enumerator, and hands and enemies set controllers on every load.
         for (int s = 0; s < controller.States.Count; s++)
@@ -425,7 +425,7 @@ public sealed class Animator : Behaviour, IAnimated
             {
                 AnimatorTransition t = state.Transitions[i];
                 if (!t.IsUsable)
-                    World.Current.Log.Error($"Controller '{controller.Name}': the transition from '{state.Name}' to '{t.Destination.Name}' has neither a condition nor an exit time and is never taken.");
+                    log.Error($"Controller '{controller.Name}': the transition from '{state.Name}' to '{t.Destination.Name}' has neither a condition nor an exit time and is never taken.");
             }
         }
     }

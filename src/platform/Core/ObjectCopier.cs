@@ -35,7 +35,9 @@ internal static class ObjectCopier
         _spareMap = null;
         // Sized for every object, transform and component of the tree at once, so that a big template's copy does not regrow it.
         map.Objects.EnsureCapacity(CountOf(sourceRoot));
-        SceneObject copyRoot = CopyTree(sourceRoot, null, map.Objects);
+        // The copy lives where it is put: under a parent, in the parent's world.
+        World world = parent?.SceneObject.World ?? World.Current;
+        SceneObject copyRoot = CopyTree(sourceRoot, null, world, map.Objects);
         CopyComponents(sourceRoot, map.Objects);
         RemapAll(map);
         var copied = (T)map.Objects[template];
@@ -58,9 +60,9 @@ internal static class ObjectCopier
         return count;
     }
 
-    private static SceneObject CopyTree(SceneObject source, SceneObject? copyParent, Dictionary<EngineObject, EngineObject> map)
+    private static SceneObject CopyTree(SceneObject source, SceneObject? copyParent, World world, Dictionary<EngineObject, EngineObject> map)
     {
-        SceneObject copy = SceneObject.CreateCopyTarget(source, asTemplate: true);
+        SceneObject copy = SceneObject.CreateCopyTarget(source, world, asTemplate: true);
         copy.Tag = source.Tag;
         copy.Layer = source.Layer;
         copy.SetActiveSilently(source.ActiveSelf);
@@ -73,7 +75,7 @@ internal static class ObjectCopier
         foreach (Transform child in source.Transform.ChildList)
         {
             if (child.IsAlive)
-                CopyTree(child.SceneObject, copy, map);
+                CopyTree(child.SceneObject, copy, world, map);
         }
         return copy;
     }

@@ -14,8 +14,8 @@ public sealed class SceneObject : EngineObject
     {
     }
 
-    /// <summary>Creates an active object as the last child of a parent (which may be a template).</summary>
-    public SceneObject(string name, Transform? parent) : this(name, World.Current, asTemplate: parent?.SceneObject.IsTemplate ?? false)
+    /// <summary>Creates an active object as the last child of a parent (which may be a template), in the parent's world.</summary>
+    public SceneObject(string name, Transform? parent) : this(name, parent?.SceneObject.World ?? World.Current, asTemplate: parent?.SceneObject.IsTemplate ?? false)
     {
         if (parent is not null)
             Transform.SetParent(parent, worldPositionStays: false);
@@ -38,9 +38,9 @@ public sealed class SceneObject : EngineObject
     public static SceneObject CreateTemplate(string name) => new(name, World.Current, asTemplate: true);
 
     /// <summary>An object to copy another into, with room for exactly its components and children.</summary>
-    internal static SceneObject CreateCopyTarget(SceneObject source, bool asTemplate)
+    internal static SceneObject CreateCopyTarget(SceneObject source, World world, bool asTemplate)
     {
-        var copy = new SceneObject(source.Name, World.Current, asTemplate, source.ComponentList.Count);
+        var copy = new SceneObject(source.Name, world, asTemplate, source.ComponentList.Count);
         copy.Transform.ReserveChildren(source.Transform.ChildList.Count);
         return copy;
     }

@@ -163,7 +163,7 @@ public sealed class NavMeshAgent : Behaviour
         NavLocation found = mesh?.Locate(position - new Vector3(0f, BaseOffset, 0f), mesh.SnapHorizontal, mesh.SnapVertical) ?? NavLocation.None;
         if (!found.IsValid)
         {
-            Log.Warning($"NavMeshAgent.Warp on '{Name}': {position} is not on the navigation mesh; ignored.");
+            Home.Log.Warning($"NavMeshAgent.Warp on '{Name}': {position} is not on the navigation mesh; ignored.");
             return false;
         }
         ResetPath();
@@ -222,7 +222,7 @@ public sealed class NavMeshAgent : Behaviour
     protected internal override void Update()
     {
         NavMeshData? mesh = SceneObject.World.Navigation.ActiveMesh;
-        float dt = Time.DeltaTime;
+        float dt = SceneObject.World.Clock.DeltaTime;
         if (mesh is null || dt <= 0f || !EnsureLocated(mesh))
             return;
         NavLocation before = _location;
@@ -324,7 +324,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         if (!IsActiveAndEnabled)
         {
-            Log.Warning($"NavMeshAgent.{call} on '{Name}': the agent is disabled; ignored.");
+            Home.Log.Warning($"NavMeshAgent.{call} on '{Name}': the agent is disabled; ignored.");
             return null;
         }
         NavMeshData? mesh = SceneObject.World.Navigation.ActiveMesh;
@@ -376,14 +376,14 @@ public sealed class NavMeshAgent : Behaviour
     private void WarnOffMesh(string message)
     {
         _warnedOffMesh = true;
-        Log.Warning(message);
+        Home.Log.Warning(message);
     }
 
     private float Checked(float value, float current, string property)
     {
         if (float.IsFinite(value) && value >= 0f)
             return value;
-        Log.Error($"NavMeshAgent.{property} on '{Name}': {value} must be a finite number of 0 or more; ignored.");
+        Home.Log.Error($"NavMeshAgent.{property} on '{Name}': {value} must be a finite number of 0 or more; ignored.");
         return current;
     }
 

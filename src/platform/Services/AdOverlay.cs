@@ -31,16 +31,16 @@ public sealed class AdOverlay : Behaviour
         AdOverlay overlay = parts.Root.AddComponent<AdOverlay>();
         overlay._network = network;
         overlay._parts = parts;
-        overlay._online = World.Current.App.Reachability;
+        overlay._online = overlay.Home.App.Reachability;
         return overlay;
     }
 
     protected internal override void Update()
     {
         ApplyReachability();
-        _network.Tick(World.Current.Clock.UnscaledTime);
+        _network.Tick(Home.Clock.UnscaledTime);
         if (_network.Dispatcher.TakeFailure() is { } failure)
-            World.Current.Log.Exception(failure, this);
+            Home.Log.Exception(failure, this);
         AdScreen? screen = _network.Screen;
         Show(_parts.Video, screen?.Kind == AdScreenKind.RewardedVideo);
         Show(_parts.Interstitial, screen?.Kind == AdScreenKind.Interstitial);
@@ -84,7 +84,7 @@ public sealed class AdOverlay : Behaviour
         if (offline == _offlineApplied)
             return;
         _offlineApplied = offline;
-        World.Current.App.Reachability = offline ? NetworkReachability.NotReachable : _online;
+        Home.App.Reachability = offline ? NetworkReachability.NotReachable : _online;
     }
 
     private static void Show(SceneObject obj, bool shown)

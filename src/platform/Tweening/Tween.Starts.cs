@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Bladewind.Platform;
 
-/// <summary>Starting and stopping tweens in the current world.</summary>
+/// <summary>Starting and stopping tweens, in the world of the object they move.</summary>
 public abstract partial class Tween
 {
     /// <summary>Moves the object to a world position (a local one with <see cref="TweenArgs.IsLocal"/>).</summary>
@@ -35,14 +35,14 @@ public abstract partial class Tween
         IPitchTarget? source = Checked(target).GetComponent<IPitchTarget>();
         if (source is null)
         {
-            World.Current.Log.Warning($"'{target.Name}' has no audio source whose pitch could be tweened.");
+            target.Home.Log.Warning($"'{target.Name}' has no audio source whose pitch could be tweened.");
             return null;
         }
         return Run(new PitchTween(target, source, pitch, args ?? TweenArgs.Default));
     }
 
     /// <summary>Stops every tween on the object, without completion calls.</summary>
-    public static void Stop(SceneObject? target) => World.Current.Tweens.Stop(target);
+    public static void Stop(SceneObject? target) => target?.Home.Tweens.Stop(target);
 
     /// <summary>Stops every tween started with this name.</summary>
     public static void StopByName(string name) => World.Current.Tweens.StopByName(name);
@@ -50,7 +50,7 @@ public abstract partial class Tween
     public static void StopAll() => World.Current.Tweens.StopAll();
 
     /// <summary>True while a tween runs (or waits out its delay) on the object.</summary>
-    public static bool IsTweening(SceneObject? target) => World.Current.Tweens.IsTweening(target);
+    public static bool IsTweening(SceneObject? target) => target is not null && target.Home.Tweens.IsTweening(target);
 
     private static SceneObject Checked(SceneObject target) => target ?? throw new ArgumentNullException(nameof(target));
 
@@ -62,7 +62,7 @@ public abstract partial class Tween
             return tween;
         }
         tween.StartNowIfUndelayed();
-        World.Current.Tweens.Add(tween);
+        tween.Target.Home.Tweens.Add(tween);
         return tween;
     }
 }

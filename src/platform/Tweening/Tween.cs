@@ -87,7 +87,7 @@ public abstract partial class Tween
             return this;
         StartNowIfUndelayed();
         if (!Scheduled)
-            World.Current.Tweens.Add(this);
+            Target.Home.Tweens.Add(this);
         return this;
     }
 

@@ -51,6 +51,10 @@ internal sealed class EventListenerSet
         return new EventListenerSet(copy);
     }
 
-    public static void Report(Exception e, Delegate callback) =>
-        World.Current.Log.Exception(e, callback.Target as EngineObject);
+    /// <summary>A listener on an engine object reports in the object's world; any other in the current one.</summary>
+    public static void Report(Exception e, Delegate callback)
+    {
+        var target = callback.Target as EngineObject;
+        (target?.Home ?? World.Current).Log.Exception(e, target);
+    }
 }

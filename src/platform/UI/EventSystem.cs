@@ -192,7 +192,7 @@ public sealed class EventSystem
         }
         catch (Exception e)
         {
-            World.Current.Log.Exception(e, target);
+            target.Home.Log.Exception(e, target);
         }
     }
 }
