@@ -4,10 +4,8 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// Plays a level state out by itself, for screenshots and quick looks (developer mode only):
-/// BLADEWIND_DEV_STATE = play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings, pad (the pause menu
-/// as a gamepad moves through it), login, developer, boss,
-/// buy (the cheapest offer paid in diamonds is bought) or pickup (the player stands at the level's first pick-up).
+/// Plays a level state out by itself, for screenshots and quick looks (developer mode only): BLADEWIND_DEV_STATE
+/// names one of <see cref="KnownStates"/>, which the README describes.
 /// </summary>
 public sealed class DeveloperScenario : Behaviour
 {
@@ -15,6 +13,13 @@ public sealed class DeveloperScenario : Behaviour
     public const string TypedVariable = "BLADEWIND_DEV_TYPE";
 
     private const int BossFightStrikes = 40;
+
+    /// <summary>The states that can be played out, in the order the README lists them.</summary>
+    public static readonly IReadOnlyList<string> KnownStates =
+    [
+        "play", "walk", "attack", "hit", "kill", "defeat", "revive-video", "revive", "victory", "claim-video", "claim",
+        "next", "pause", "settings", "pad", "login", "developer", "boss", "buy", "pickup",
+    ];
 
     // The state plays out in the first game scene of a run only: its times count from the start of the run, and a
     // level it leaves (NEXT) must open as the player would find it.
@@ -30,7 +35,7 @@ public sealed class DeveloperScenario : Behaviour
         Played.Value = true;
         DeveloperScenario scenario = scene.Game.SceneObject.AddComponent<DeveloperScenario>();
         if (!scenario.Plan(scene, state))
-            Log.Warning($"{Variable}={state} is not a known state (play, walk, attack, hit, kill, defeat, revive-video, revive, victory, claim-video, claim, next, pause, settings, pad, login, developer, boss, buy, pickup).");
+            Log.Warning($"{Variable}={state} is not a known state ({string.Join(", ", KnownStates)}).");
     }
 
     protected override void Update()
@@ -42,6 +47,8 @@ public sealed class DeveloperScenario : Behaviour
 
     private bool Plan(SampleSceneParts scene, string state)
     {
+        if (!KnownStates.Contains(state))
+            return false;
         GameController game = scene.Game;
         // A boss fight starts once the introduction's camera has reached the player.
         float start = state == "boss" ? LevelController.CameraFlightDelay + LevelController.CameraFlightTime : 0f;

@@ -1,0 +1,56 @@
+using System.Text.RegularExpressions;
+using Bladewind.Platform;
+using HALCYON.Bladewind;
+
+namespace Bladewind.Tests.Level;
+
+[Collection(WorldCollection.Name)]
+public sealed class DeveloperScenarioTests
+{
+    public static TheoryData<string> States => new(DeveloperScenario.KnownStates);
+
+    [Theory]
+    [MemberData(nameof(States))]
+    public void Every_listed_state_is_played_out(string state)
+    {
+        using LevelSession level = LevelSession.Load();
+
+        DeveloperScenario.AddTo(level.Scene, state);
+
+        Assert.False(level.Host.Log.Contains("is not a known state"));
+    }
+
+    [Fact]
+    public void An_unknown_state_is_refused_with_the_list_of_known_ones()
+    {
+        using LevelSession level = LevelSession.Load();
+
+        DeveloperScenario.AddTo(level.Scene, "dance");
+
+        Assert.True(level.Host.Log.Contains($"{DeveloperScenario.Variable}=dance is not a known state (play, walk,", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void The_readme_lists_the_states_the_game_knows()
+    {
+        string readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        int start = readme.IndexOf($"`{DeveloperScenario.Variable}` =", StringComparison.Ordinal);
+        int end = readme.IndexOf("plays that", start, StringComparison.Ordinal);
+        Assert.True(start >= 0 && end > start, "the README's sentence about the developer states is missing");
+
+        string sentence = readme[start..end];
+        string[] listed = Regex.Matches(sentence, "`([a-z-]+)`").Select(m => m.Groups[1].Value).ToArray();
+
+        Assert.Equal(DeveloperScenario.KnownStates, listed);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Bladewind.slnx")))
+                return folder.FullName;
+        }
+        throw new InvalidOperationException("The repository's root is not above " + AppContext.BaseDirectory);
+    }
+}
