@@ -16,6 +16,9 @@ public sealed class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
 
+    /// <summary>Counts the changes of the world pose (its own or a parent's), so a reader can tell cheaply that nothing moved.</summary>
+    internal int PoseVersion { get; private set; }
+
     /// <summary>The children in sibling order; read it, and change it only through parenting.</summary>
     internal List<Transform> ChildList => _children ?? NoChildren;
 
@@ -321,6 +324,7 @@ public sealed class Transform : Component
         if (_worldDirty)
             return;
         _worldDirty = true;
+        PoseVersion++;
         foreach (Transform child in ChildList)
             child.MarkDirty();
     }
@@ -329,7 +333,7 @@ public sealed class Transform : Component
     {
         if (!_worldDirty)
             return;
-        Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        Matrix4x4 local = LocalMatrix();
         if (_parent is null)
         {
             _localToWorld = local;
@@ -341,6 +345,26 @@ public sealed class Transform : Component
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
         _worldDirty = false;
+    }
+
+    /// <summary>Scale, then rotation, then translation, written out: the same matrix as their product without two multiplications.</summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        Matrix4x4 m = Matrix4x4.CreateFromQuaternion(_localRotation);
+        if (_localScale != Vector3.One)
+        {
+            m.M11 *= _localScale.X;
+            m.M12 *= _localScale.X;
+            m.M13 *= _localScale.X;
+            m.M21 *= _localScale.Y;
+            m.M22 *= _localScale.Y;
+            m.M23 *= _localScale.Y;
+            m.M31 *= _localScale.Z;
+            m.M32 *= _localScale.Z;
+            m.M33 *= _localScale.Z;
+        }
+        m.Translation = _localPosition;
+        return m;
     }
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>

@@ -16,6 +16,8 @@ public abstract class Collider : Behaviour
     internal int Id = Interlocked.Increment(ref _nextId);
     internal WorldShape Shape;
     internal Matrix4x4 SyncedPose;
+    /// <summary>The transform's pose version when <see cref="SyncedPose"/> was read.</summary>
+    internal int SyncedVersion = -1;
     internal bool NeedsSync = true;
     internal bool ReportedBadPlacement;
     internal int ProxyId = -1;
@@ -87,6 +89,9 @@ public abstract class Collider : Behaviour
 
     public Vector3 ClosestPointOnBounds(Vector3 point) => Bounds.ClosestPoint(point);
 
+    /// <summary>Whether the transform may stand elsewhere than when the shape was last placed.</summary>
+    internal bool PoseChanged => Transform.PoseVersion != SyncedVersion && Transform.LocalToWorldMatrix != SyncedPose;
+
     /// <summary>The shape placed by the object's current transform.</summary>
     internal WorldShape BuildShape()
     {
@@ -118,6 +123,7 @@ public abstract class Collider : Behaviour
         base.ResetAfterCopy();
         Id = Interlocked.Increment(ref _nextId);
         NeedsSync = true;
+        SyncedVersion = -1;
         ProxyId = -1;
         RegistryIndex = -1;
         Body = null;

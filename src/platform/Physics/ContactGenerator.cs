@@ -6,6 +6,9 @@ internal static class ContactGenerator
     public static void Generate(in WorldShape a, in WorldShape b, float margin, ref ContactManifold m)
     {
         m.Count = 0;
+        // Most broad-phase candidates only share a cell: their bounds settle it before any shape test.
+        if (!BoundsMeet(a, b, margin))
+            return;
         if (a.Kind > b.Kind)
         {
             Ordered(b, a, margin, ref m);
@@ -22,6 +25,11 @@ internal static class ContactGenerator
         Generate(a, b, 0f, ref m);
         return m.Count > 0 && m.MinSeparation <= 0f;
     }
+
+    private static bool BoundsMeet(in WorldShape a, in WorldShape b, float margin) =>
+        a.Min.X <= b.Max.X + margin && b.Min.X <= a.Max.X + margin &&
+        a.Min.Y <= b.Max.Y + margin && b.Min.Y <= a.Max.Y + margin &&
+        a.Min.Z <= b.Max.Z + margin && b.Min.Z <= a.Max.Z + margin;
 
     private static void Ordered(in WorldShape a, in WorldShape b, float margin, ref ContactManifold m)
     {

@@ -5,7 +5,8 @@ namespace Bladewind.Platform;
 /// <summary>
 /// Sequential impulses: each iteration visits every contact and corrects the relative velocity there, with
 /// accumulated impulses clamped so contacts only push, and friction bounded by the normal impulse. Overlaps
-/// are removed by a separate pass of push velocities, so fixing a penetration never adds bounce.
+/// are removed by a separate pass of push velocities, so fixing a penetration never adds bounce. Contacts are
+/// visited a manifold at a time, in the order they were added.
 /// </summary>
 internal sealed class ContactSolver
 {
@@ -18,8 +19,10 @@ internal sealed class ContactSolver
 
     private SolverBody[] _bodies = new SolverBody[64];
     private SolverContact[] _contacts = new SolverContact[256];
+    private SolverManifold[] _manifolds = new SolverManifold[128];
     private int _bodyCount;
     private int _contactCount;
+    private int _manifoldCount;
 
     public int VelocityIterations { get; set; } = 8;
     public int PushIterations { get; set; } = 6;
@@ -31,6 +34,7 @@ internal sealed class ContactSolver
         _bodies[0] = SolverBody.Static;
         _bodyCount = 1;
         _contactCount = 0;
+        _manifoldCount = 0;
     }
 
     public int AddBody(in SolverBody body)
@@ -38,6 +42,7 @@ internal sealed class ContactSolver
         if (_bodyCount == _bodies.Length)
             Array.Resize(ref _bodies, _bodies.Length * 2);
         _bodies[_bodyCount] = body;
+        _bodies[_bodyCount].PlaceInertia();
         return _bodyCount++;
     }
 
@@ -46,24 +51,47 @@ internal sealed class ContactSolver
     public Vector3 RelativeVelocity(int a, int b, Vector3 point) =>
         _bodies[b].VelocityAt(point - _bodies[b].CenterOfMass) - _bodies[a].VelocityAt(point - _bodies[a].CenterOfMass);
 
-    public bool AddContact(int a, int b, in ManifoldPoint point, float friction, float bounciness, float deltaTime, ContactPair? pair, in CachedImpulse warmStart)
+    /// <summary>Opens the manifold the next <see cref="AddContact"/> calls for these bodies go into.</summary>
+    public void BeginManifold(int a, int b)
     {
-        ref SolverBody bodyA = ref _bodies[a];
-        ref SolverBody bodyB = ref _bodies[b];
+        if (_manifoldCount == _manifolds.Length)
+            Array.Resize(ref _manifolds, _manifolds.Length * 2);
+        _manifolds[_manifoldCount] = new SolverManifold
+        {
+            BodyA = a,
+            BodyB = b,
+            First = _contactCount,
+            FixedB = _bodies[b].IsFixed,
+        };
+    }
+
+    /// <summary>Closes the open manifold; one that took no point is dropped.</summary>
+    public void EndManifold()
+    {
+        ref SolverManifold m = ref _manifolds[_manifoldCount];
+        m.Count = _contactCount - m.First;
+        if (m.Count > 0)
+            _manifoldCount++;
+    }
+
+    /// <summary>Adds a point to the open manifold; false when the bodies cannot push each other there.</summary>
+    public bool AddContact(in ManifoldPoint point, float friction, float bounciness, float deltaTime, ContactPair? pair, in CachedImpulse warmStart)
+    {
+        ref SolverManifold m = ref _manifolds[_manifoldCount];
+        ref SolverBody bodyA = ref _bodies[m.BodyA];
+        ref SolverBody bodyB = ref _bodies[m.BodyB];
         Vector3 n = point.Normal;
         Vector3 rA = point.Point - bodyA.CenterOfMass, rB = point.Point - bodyB.CenterOfMass;
-        Vector3 angularA = bodyA.ApplyInverseInertia(Vector3.Cross(rA, n));
-        Vector3 angularB = bodyB.ApplyInverseInertia(Vector3.Cross(rB, n));
-        float k = EffectiveInverseMass(bodyA, bodyB, n, rA, rB, angularA, angularB);
+        Vector3 armA = Vector3.Cross(rA, n), armB = Vector3.Cross(rB, n);
+        Vector3 angularA = bodyA.ApplyInverseInertia(armA);
+        Vector3 angularB = bodyB.ApplyInverseInertia(armB);
+        float k = EffectiveInverseMass(bodyA, bodyB, n, armA, armB, angularA, angularB);
         if (k < 1e-9f)
             return false;
 
         if (_contactCount == _contacts.Length)
             Array.Resize(ref _contacts, _contacts.Length * 2);
         ref SolverContact c = ref _contacts[_contactCount++];
-        c = default;
-        c.BodyA = a;
-        c.BodyB = b;
         c.Normal = n;
         c.LeverA = rA;
         c.LeverB = rB;
@@ -76,15 +104,18 @@ internal sealed class ContactSolver
         c.ImpulseNormal = warmStart.Normal * WarmStartFactor;
         c.ImpulseTangent1 = warmStart.Tangent1 * WarmStartFactor;
         c.ImpulseTangent2 = warmStart.Tangent2 * WarmStartFactor;
+        c.ImpulsePush = 0f;
 
         c.Tangent1 = SegmentMath.Perpendicular(n);
         c.Tangent2 = Vector3.Cross(n, c.Tangent1);
-        c.AngularATangent1 = bodyA.ApplyInverseInertia(Vector3.Cross(rA, c.Tangent1));
-        c.AngularBTangent1 = bodyB.ApplyInverseInertia(Vector3.Cross(rB, c.Tangent1));
-        c.AngularATangent2 = bodyA.ApplyInverseInertia(Vector3.Cross(rA, c.Tangent2));
-        c.AngularBTangent2 = bodyB.ApplyInverseInertia(Vector3.Cross(rB, c.Tangent2));
-        float k1 = EffectiveInverseMass(bodyA, bodyB, c.Tangent1, rA, rB, c.AngularATangent1, c.AngularBTangent1);
-        float k2 = EffectiveInverseMass(bodyA, bodyB, c.Tangent2, rA, rB, c.AngularATangent2, c.AngularBTangent2);
+        Vector3 armA1 = Vector3.Cross(rA, c.Tangent1), armB1 = Vector3.Cross(rB, c.Tangent1);
+        Vector3 armA2 = Vector3.Cross(rA, c.Tangent2), armB2 = Vector3.Cross(rB, c.Tangent2);
+        c.AngularATangent1 = bodyA.ApplyInverseInertia(armA1);
+        c.AngularBTangent1 = bodyB.ApplyInverseInertia(armB1);
+        c.AngularATangent2 = bodyA.ApplyInverseInertia(armA2);
+        c.AngularBTangent2 = bodyB.ApplyInverseInertia(armB2);
+        float k1 = EffectiveInverseMass(bodyA, bodyB, c.Tangent1, armA1, armB1, c.AngularATangent1, c.AngularBTangent1);
+        float k2 = EffectiveInverseMass(bodyA, bodyB, c.Tangent2, armA2, armB2, c.AngularATangent2, c.AngularBTangent2);
         c.MassTangent1 = k1 > 1e-9f ? 1f / k1 : 0f;
         c.MassTangent2 = k2 > 1e-9f ? 1f / k2 : 0f;
 
@@ -95,6 +126,7 @@ internal sealed class ContactSolver
         else
             c.TargetVelocity = approach < -BounceThreshold ? -bounciness * approach : 0f;
 
+        c.PushTarget = 0f;
         if (separation < -Slop)
         {
             float limit = MathF.Min(bodyA.MaxDepenetration, bodyB.MaxDepenetration);
@@ -103,100 +135,91 @@ internal sealed class ContactSolver
         return true;
     }
 
-    /// <summary>Normal impulse the contact at <paramref name="index"/> applied in the last solve.</summary>
+    /// <summary>The contact at <paramref name="index"/>, with the impulses it ended the last solve with.</summary>
     public ref SolverContact Contact(int index) => ref _contacts[index];
 
     public void Solve()
     {
         // Resting contacts start from last step's impulses, so stacks hold without creeping.
-        for (int i = 0; i < _contactCount; i++)
-        {
-            ref SolverContact c = ref _contacts[i];
-            ref SolverBody a = ref _bodies[c.BodyA];
-            ref SolverBody b = ref _bodies[c.BodyB];
-            Apply(ref a, ref b, c.Normal, c.ImpulseNormal, c.AngularANormal, c.AngularBNormal);
-            Apply(ref a, ref b, c.Tangent1, c.ImpulseTangent1, c.AngularATangent1, c.AngularBTangent1);
-            Apply(ref a, ref b, c.Tangent2, c.ImpulseTangent2, c.AngularATangent2, c.AngularBTangent2);
-        }
+        for (int i = 0; i < _manifoldCount; i++)
+            WarmStart(_manifolds[i]);
         // An iteration that changes no impulse by more than this leaves nothing for the next ones to do.
         for (int iteration = 0; iteration < VelocityIterations; iteration++)
         {
             float largest = 0f;
-            for (int i = 0; i < _contactCount; i++)
-                largest = MathF.Max(largest, SolveVelocity(ref _contacts[i]));
+            for (int i = 0; i < _manifoldCount; i++)
+                largest = MathF.Max(largest, SolveVelocity(_manifolds[i]));
             if (largest < SettledImpulse)
                 break;
         }
         for (int iteration = 0; iteration < PushIterations; iteration++)
         {
             float largest = 0f;
-            for (int i = 0; i < _contactCount; i++)
-            {
-                if (_contacts[i].PushTarget > 0f)
-                    largest = MathF.Max(largest, SolvePush(ref _contacts[i]));
-            }
+            for (int i = 0; i < _manifoldCount; i++)
+                largest = MathF.Max(largest, SolvePush(_manifolds[i]));
             if (largest < SettledImpulse)
                 break;
         }
     }
 
-    /// <summary>Corrects one contact; returns the largest change it made to an impulse.</summary>
-    private float SolveVelocity(ref SolverContact c)
+    private void WarmStart(in SolverManifold m)
     {
-        ref SolverBody a = ref _bodies[c.BodyA];
-        ref SolverBody b = ref _bodies[c.BodyB];
-
-        float maxFriction = c.Friction * c.ImpulseNormal;
-        float change = 0f;
-        if (maxFriction > 0f)
+        ref SolverBody a = ref _bodies[m.BodyA];
+        ref SolverBody b = ref _bodies[m.BodyB];
+        var v = new PairMotion(a, b, push: false);
+        int end = m.First + m.Count;
+        for (int i = m.First; i < end; i++)
         {
-            Vector3 relative = b.VelocityAt(c.LeverB) - a.VelocityAt(c.LeverA);
-            float old1 = c.ImpulseTangent1;
-            c.ImpulseTangent1 = Math.Clamp(old1 - Vector3.Dot(relative, c.Tangent1) * c.MassTangent1, -maxFriction, maxFriction);
-            Apply(ref a, ref b, c.Tangent1, c.ImpulseTangent1 - old1, c.AngularATangent1, c.AngularBTangent1);
-            change = MathF.Abs(c.ImpulseTangent1 - old1);
-
-            relative = b.VelocityAt(c.LeverB) - a.VelocityAt(c.LeverA);
-            float old2 = c.ImpulseTangent2;
-            c.ImpulseTangent2 = Math.Clamp(old2 - Vector3.Dot(relative, c.Tangent2) * c.MassTangent2, -maxFriction, maxFriction);
-            Apply(ref a, ref b, c.Tangent2, c.ImpulseTangent2 - old2, c.AngularATangent2, c.AngularBTangent2);
-            change = MathF.Max(change, MathF.Abs(c.ImpulseTangent2 - old2));
+            ref SolverContact c = ref _contacts[i];
+            v.Apply(c.Normal, c.ImpulseNormal, c.AngularANormal, c.AngularBNormal);
+            v.Apply(c.Tangent1, c.ImpulseTangent1, c.AngularATangent1, c.AngularBTangent1);
+            v.Apply(c.Tangent2, c.ImpulseTangent2, c.AngularATangent2, c.AngularBTangent2);
         }
-
-        Vector3 rel = b.VelocityAt(c.LeverB) - a.VelocityAt(c.LeverA);
-        float normalSpeed = Vector3.Dot(rel, c.Normal);
-        float oldNormal = c.ImpulseNormal;
-        c.ImpulseNormal = MathF.Max(oldNormal + (c.TargetVelocity - normalSpeed) * c.MassNormal, 0f);
-        Apply(ref a, ref b, c.Normal, c.ImpulseNormal - oldNormal, c.AngularANormal, c.AngularBNormal);
-        return MathF.Max(change, MathF.Abs(c.ImpulseNormal - oldNormal));
+        v.Store(ref a, ref b, m.FixedB, push: false);
     }
 
-    /// <summary>Pushes one contact apart; returns the change to its push impulse.</summary>
-    private float SolvePush(ref SolverContact c)
+    /// <summary>Corrects one manifold's contacts; returns the largest change it made to an impulse.</summary>
+    private float SolveVelocity(in SolverManifold m)
     {
-        ref SolverBody a = ref _bodies[c.BodyA];
-        ref SolverBody b = ref _bodies[c.BodyB];
-        float speed = Vector3.Dot(b.PushVelocityAt(c.LeverB) - a.PushVelocityAt(c.LeverA), c.Normal);
-        float old = c.ImpulsePush;
-        c.ImpulsePush = MathF.Max(old + (c.PushTarget - speed) * c.MassNormal, 0f);
-        float delta = c.ImpulsePush - old;
-        a.PushVelocity -= c.Normal * delta * a.InverseMass;
-        a.PushAngularVelocity -= c.AngularANormal * delta;
-        b.PushVelocity += c.Normal * delta * b.InverseMass;
-        b.PushAngularVelocity += c.AngularBNormal * delta;
-        return MathF.Abs(delta);
+        ref SolverBody a = ref _bodies[m.BodyA];
+        ref SolverBody b = ref _bodies[m.BodyB];
+        var v = new PairMotion(a, b, push: false);
+        float change = 0f;
+        int end = m.First + m.Count;
+        for (int i = m.First; i < end; i++)
+        {
+            ref SolverContact c = ref _contacts[i];
+            float maxFriction = c.Friction * c.ImpulseNormal;
+            if (maxFriction > 0f)
+            {
+                change = MathF.Max(change, v.Solve(ref c.ImpulseTangent1, c.Tangent1, c.AngularATangent1, c.AngularBTangent1, c, c.MassTangent1, 0f, -maxFriction, maxFriction));
+                change = MathF.Max(change, v.Solve(ref c.ImpulseTangent2, c.Tangent2, c.AngularATangent2, c.AngularBTangent2, c, c.MassTangent2, 0f, -maxFriction, maxFriction));
+            }
+            change = MathF.Max(change, v.Solve(ref c.ImpulseNormal, c.Normal, c.AngularANormal, c.AngularBNormal, c, c.MassNormal, c.TargetVelocity, 0f, float.PositiveInfinity));
+        }
+        v.Store(ref a, ref b, m.FixedB, push: false);
+        return change;
     }
 
-    private static void Apply(ref SolverBody a, ref SolverBody b, Vector3 direction, float impulse, Vector3 angularA, Vector3 angularB)
+    /// <summary>Pushes one manifold's overlapping contacts apart; returns the largest change to a push impulse.</summary>
+    private float SolvePush(in SolverManifold m)
     {
-        a.Velocity -= direction * impulse * a.InverseMass;
-        a.AngularVelocity -= angularA * impulse;
-        b.Velocity += direction * impulse * b.InverseMass;
-        b.AngularVelocity += angularB * impulse;
+        ref SolverBody a = ref _bodies[m.BodyA];
+        ref SolverBody b = ref _bodies[m.BodyB];
+        var v = new PairMotion(a, b, push: true);
+        float change = 0f;
+        int end = m.First + m.Count;
+        for (int i = m.First; i < end; i++)
+        {
+            ref SolverContact c = ref _contacts[i];
+            if (c.PushTarget > 0f)
+                change = MathF.Max(change, v.Solve(ref c.ImpulsePush, c.Normal, c.AngularANormal, c.AngularBNormal, c, c.MassNormal, c.PushTarget, 0f, float.PositiveInfinity));
+        }
+        v.Store(ref a, ref b, m.FixedB, push: true);
+        return change;
     }
 
-    private static float EffectiveInverseMass(in SolverBody a, in SolverBody b, Vector3 n, Vector3 rA, Vector3 rB, Vector3 angularA, Vector3 angularB) =>
-        Vector3.Dot(a.InverseMass + b.InverseMass, n * n) +
-        Vector3.Dot(Vector3.Cross(angularA, rA), n) +
-        Vector3.Dot(Vector3.Cross(angularB, rB), n);
+    /// <summary>Inverse of the mass the contact direction sees: both bodies' masses along it and their turning about the arms.</summary>
+    private static float EffectiveInverseMass(in SolverBody a, in SolverBody b, Vector3 n, Vector3 armA, Vector3 armB, Vector3 angularA, Vector3 angularB) =>
+        Vector3.Dot(a.InverseMass + b.InverseMass, n * n) + Vector3.Dot(angularA, armA) + Vector3.Dot(angularB, armB);
 }

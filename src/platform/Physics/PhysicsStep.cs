@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Bladewind.Platform;
 
@@ -60,11 +61,10 @@ internal sealed class PhysicsStep
 
     private void SyncStaticColliders()
     {
-        IReadOnlyList<Collider> colliders = _physics.Colliders;
-        for (int i = 0; i < colliders.Count; i++)
+        foreach (Collider c in CollectionsMarshal.AsSpan(_physics.Colliders))
         {
-            if (colliders[i].Body is null)
-                _physics.SyncCollider(colliders[i], force: false);
+            if (c.Body is null)
+                _physics.SyncCollider(c, force: false);
         }
     }
 
@@ -156,7 +156,7 @@ internal sealed class PhysicsStep
             return false;
         foreach (Collider c in body.Colliders)
         {
-            if (c.NeedsSync || c.Transform.LocalToWorldMatrix != c.SyncedPose)
+            if (c.NeedsSync || c.PoseChanged)
                 return false;
         }
         return true;
@@ -223,12 +223,14 @@ internal sealed class PhysicsStep
         float friction = (c.Friction + other.Friction) * 0.5f;
         float bounciness = MathF.Max(c.Bounciness, other.Bounciness);
         int added = 0;
+        _solver.BeginManifold(indexA, indexB);
         for (int i = 0; i < manifold.Count; i++)
         {
             CachedImpulse warm = pair is null ? default : pair.Nearest(manifold.Points[i].Point);
-            if (_solver.AddContact(indexA, indexB, manifold.Points[i], friction, bounciness, dt, pair, warm))
+            if (_solver.AddContact(manifold.Points[i], friction, bounciness, dt, pair, warm))
                 added++;
         }
+        _solver.EndManifold();
         if (pair is not null)
             pair.SolverCount = added;
     }

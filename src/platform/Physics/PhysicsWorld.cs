@@ -51,7 +51,7 @@ public sealed class PhysicsWorld
 
     public int BodyCount => _bodies.Count;
 
-    internal IReadOnlyList<Collider> Colliders => _colliders;
+    internal List<Collider> Colliders => _colliders;
 
     internal List<RigidBody> Bodies => _bodies;
 
@@ -210,7 +210,11 @@ public sealed class PhysicsWorld
     /// <summary>Rebuilds a collider's placed shape when its transform or size changed, and moves it in the broad phase.</summary>
     internal void SyncCollider(Collider c, bool force)
     {
-        Matrix4x4 pose = c.Transform.LocalToWorldMatrix;
+        Transform t = c.Transform;
+        if (!force && !c.NeedsSync && t.PoseVersion == c.SyncedVersion)
+            return;
+        Matrix4x4 pose = t.LocalToWorldMatrix;
+        c.SyncedVersion = t.PoseVersion;
         if (!force && !c.NeedsSync && pose == c.SyncedPose)
             return;
         WorldShape shape = c.BuildShape();

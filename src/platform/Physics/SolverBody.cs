@@ -17,6 +17,8 @@ internal struct SolverBody
     public Quaternion Orientation;
     public Vector3 CenterOfMass;
     public float MaxDepenetration;
+    /// <summary>Rows of the inverse inertia in world space, frozen axes masked out; set by <see cref="PlaceInertia"/>.</summary>
+    public Vector3 InertiaRowX, InertiaRowY, InertiaRowZ;
 
     public static SolverBody Static => new()
     {
@@ -24,14 +26,24 @@ internal struct SolverBody
         MaxDepenetration = float.PositiveInfinity,
     };
 
-    public readonly Vector3 ApplyInverseInertia(Vector3 v)
+    /// <summary>Turns the local inverse inertia into world rows once a step, so every contact applies it with three dot products.</summary>
+    public void PlaceInertia()
     {
-        if (InverseInertiaLocal == Vector3.Zero)
-            return Vector3.Zero;
-        v *= RotationMask;
-        Vector3 local = Vector3.Transform(v, Quaternion.Conjugate(Orientation)) * InverseInertiaLocal;
-        return Vector3.Transform(local, Orientation) * RotationMask;
+        Vector3 x = Vector3.Transform(Vector3.UnitX, Orientation);
+        Vector3 y = Vector3.Transform(Vector3.UnitY, Orientation);
+        Vector3 z = Vector3.Transform(Vector3.UnitZ, Orientation);
+        Vector3 d = InverseInertiaLocal;
+        // Sum over the body's axes of d * axis * axis^T, masked on both sides.
+        InertiaRowX = (x * (d.X * x.X) + y * (d.Y * y.X) + z * (d.Z * z.X)) * RotationMask * RotationMask.X;
+        InertiaRowY = (x * (d.X * x.Y) + y * (d.Y * y.Y) + z * (d.Z * z.Y)) * RotationMask * RotationMask.Y;
+        InertiaRowZ = (x * (d.X * x.Z) + y * (d.Y * y.Z) + z * (d.Z * z.Z)) * RotationMask * RotationMask.Z;
     }
+
+    /// <summary>No impulse can change the body's velocities: it has neither inverse mass nor inverse inertia.</summary>
+    public readonly bool IsFixed => InverseMass == Vector3.Zero && InertiaRowX == Vector3.Zero && InertiaRowY == Vector3.Zero && InertiaRowZ == Vector3.Zero;
+
+    public readonly Vector3 ApplyInverseInertia(Vector3 v) =>
+        new(Vector3.Dot(InertiaRowX, v), Vector3.Dot(InertiaRowY, v), Vector3.Dot(InertiaRowZ, v));
 
     public readonly Vector3 VelocityAt(Vector3 r) => Velocity + Vector3.Cross(AngularVelocity, r);
 

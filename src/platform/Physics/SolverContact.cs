@@ -5,7 +5,6 @@ namespace Bladewind.Platform;
 /// <summary>One contact point prepared for the solver: lever arms, effective masses and accumulated impulses.</summary>
 internal struct SolverContact
 {
-    public int BodyA, BodyB;
     public Vector3 Normal, Tangent1, Tangent2;
     public Vector3 AngularANormal, AngularBNormal;
     public Vector3 AngularATangent1, AngularBTangent1;

@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Bladewind.Platform;
 
 /// <summary>
-/// The broad phase: a uniform grid of 4 m cells kept in a hash, so a query only looks at the cells it covers.
-/// Colliders that would cover too many cells (the level's floor) go in a short list that every query checks.
+/// The broad phase: a uniform grid of 4 m columns over the ground plane kept in a hash, so a query only looks
+/// at the columns it covers, and hands out only colliders whose bounds meet its box. Levels are wide and low,
+/// so columns need half the look-ups of cubes for the same catch. Colliders that would cover too many columns
+/// (the level's floor) go in a short list that every query checks.
 /// </summary>
 internal sealed class SpatialHash
 {
@@ -16,7 +18,8 @@ internal sealed class SpatialHash
     private struct Proxy
     {
         public Collider? Collider;
-        public int MinX, MinY, MinZ, MaxX, MaxY, MaxZ;
+        public Vector3 Min, Max;
+        public int MinX, MinZ, MaxX, MaxZ;
         public bool Oversized;
         public int Stamp;
     }
@@ -24,12 +27,12 @@ internal sealed class SpatialHash
     private Proxy[] _proxies = new Proxy[256];
     private int _proxyCount;
     private readonly Stack<int> _freeProxies = new();
-    private readonly Dictionary<long, List<int>> _cells = new();
-    private readonly Stack<List<int>> _freeLists = new();
+    private readonly ColumnTable _cells = new();
     private readonly List<int> _oversized = new();
     private int _stamp;
-    private int _boundsMinX = int.MaxValue, _boundsMinY = int.MaxValue, _boundsMinZ = int.MaxValue;
-    private int _boundsMaxX = int.MinValue, _boundsMaxY = int.MinValue, _boundsMaxZ = int.MinValue;
+    private int _boundsMinX = int.MaxValue, _boundsMinZ = int.MaxValue;
+    private int _boundsMaxX = int.MinValue, _boundsMaxZ = int.MinValue;
+    private float _boundsMinY = float.PositiveInfinity, _boundsMaxY = float.NegativeInfinity;
 
     public int Add(Collider collider, Vector3 min, Vector3 max)
     {
@@ -47,7 +50,9 @@ internal sealed class SpatialHash
         ref Proxy p = ref _proxies[id];
         p = default;
         p.Collider = collider;
-        CellRange(min, max, out p.MinX, out p.MinY, out p.MinZ, out p.MaxX, out p.MaxY, out p.MaxZ);
+        p.Min = min;
+        p.Max = max;
+        CellRange(min, max, out p.MinX, out p.MinZ, out p.MaxX, out p.MaxZ);
         Insert(id, ref p);
         return id;
     }
@@ -55,15 +60,18 @@ internal sealed class SpatialHash
     public void Update(int id, Vector3 min, Vector3 max)
     {
         ref Proxy p = ref _proxies[id];
-        CellRange(min, max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
-        if (x0 == p.MinX && y0 == p.MinY && z0 == p.MinZ && x1 == p.MaxX && y1 == p.MaxY && z1 == p.MaxZ)
+        p.Min = min;
+        p.Max = max;
+        CellRange(min, max, out int x0, out int z0, out int x1, out int z1);
+        if (x0 == p.MinX && z0 == p.MinZ && x1 == p.MaxX && z1 == p.MaxZ)
+        {
+            WidenHeightBounds(ref p);
             return;
+        }
         RemoveFromCells(id, ref p);
         p.MinX = x0;
-        p.MinY = y0;
         p.MinZ = z0;
         p.MaxX = x1;
-        p.MaxY = y1;
         p.MaxZ = z1;
         Insert(id, ref p);
     }
@@ -76,30 +84,25 @@ internal sealed class SpatialHash
         _freeProxies.Push(id);
     }
 
-    /// <summary>Adds every collider whose cells meet the box to <paramref name="results"/>, each once.</summary>
+    /// <summary>Adds every collider whose bounds meet the box to <paramref name="results"/>, each once.</summary>
     public void Query(Vector3 min, Vector3 max, List<Collider> results)
     {
         int stamp = ++_stamp;
         foreach (int id in _oversized)
-            Take(id, stamp, results);
-        CellRange(min, max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
+            Take(id, stamp, min, max, results);
+        CellRange(min, max, out int x0, out int z0, out int x1, out int z1);
         x0 = Math.Max(x0, _boundsMinX);
-        y0 = Math.Max(y0, _boundsMinY);
         z0 = Math.Max(z0, _boundsMinZ);
         x1 = Math.Min(x1, _boundsMaxX);
-        y1 = Math.Min(y1, _boundsMaxY);
         z1 = Math.Min(z1, _boundsMaxZ);
         for (int x = x0; x <= x1; x++)
         {
-            for (int y = y0; y <= y1; y++)
+            for (int z = z0; z <= z1; z++)
             {
-                for (int z = z0; z <= z1; z++)
-                {
-                    if (!_cells.TryGetValue(Key(x, y, z), out List<int>? cell))
-                        continue;
-                    foreach (int id in cell)
-                        Take(id, stamp, results);
-                }
+                if (_cells.Find(x, z) is not { } cell)
+                    continue;
+                for (int i = 0; i < cell.Count; i++)
+                    Take(cell[i], stamp, min, max, results);
             }
         }
     }
@@ -115,42 +118,32 @@ internal sealed class SpatialHash
             Visit(id, stamp, ref visitor, ref maxDistance);
         if (_boundsMinX > _boundsMaxX)
             return;
-        // Clip the ray to the occupied cells, so a ray without a length still ends.
-        Vector3 boundsMin = new Vector3(_boundsMinX, _boundsMinY, _boundsMinZ) * CellSize;
-        Vector3 boundsMax = new Vector3(_boundsMaxX + 1, _boundsMaxY + 1, _boundsMaxZ + 1) * CellSize;
+        // Clip the ray to the occupied columns, so a ray without a length still ends.
+        Vector3 boundsMin = new(_boundsMinX * CellSize, _boundsMinY, _boundsMinZ * CellSize);
+        Vector3 boundsMax = new((_boundsMaxX + 1) * CellSize, _boundsMaxY, (_boundsMaxZ + 1) * CellSize);
         if (!ClipToBox(origin, direction, boundsMin, boundsMax, ref maxDistance, out float tStart))
             return;
 
         Vector3 start = origin + direction * tStart;
         int x = Math.Clamp(Cell(start.X), _boundsMinX, _boundsMaxX);
-        int y = Math.Clamp(Cell(start.Y), _boundsMinY, _boundsMaxY);
         int z = Math.Clamp(Cell(start.Z), _boundsMinZ, _boundsMaxZ);
-        int stepX = direction.X >= 0 ? 1 : -1, stepY = direction.Y >= 0 ? 1 : -1, stepZ = direction.Z >= 0 ? 1 : -1;
+        int stepX = direction.X >= 0 ? 1 : -1, stepZ = direction.Z >= 0 ? 1 : -1;
         float nextX = NextBoundary(start.X, direction.X, x, out float deltaX) + tStart;
-        float nextY = NextBoundary(start.Y, direction.Y, y, out float deltaY) + tStart;
         float nextZ = NextBoundary(start.Z, direction.Z, z, out float deltaZ) + tStart;
         float cellEntry = tStart;
         while (cellEntry <= maxDistance)
         {
-            if (_cells.TryGetValue(Key(x, y, z), out List<int>? cell))
+            if (_cells.Find(x, z) is { } cell)
             {
                 for (int i = 0; i < cell.Count; i++)
                     Visit(cell[i], stamp, ref visitor, ref maxDistance);
             }
-            if (nextX <= nextY && nextX <= nextZ)
+            if (nextX <= nextZ)
             {
                 cellEntry = nextX;
                 nextX += deltaX;
                 x += stepX;
                 if (x < _boundsMinX || x > _boundsMaxX)
-                    return;
-            }
-            else if (nextY <= nextZ)
-            {
-                cellEntry = nextY;
-                nextY += deltaY;
-                y += stepY;
-                if (y < _boundsMinY || y > _boundsMaxY)
                     return;
             }
             else
@@ -209,12 +202,14 @@ internal sealed class SpatialHash
         return true;
     }
 
-    private void Take(int id, int stamp, List<Collider> results)
+    private void Take(int id, int stamp, Vector3 min, Vector3 max, List<Collider> results)
     {
         ref Proxy p = ref _proxies[id];
         if (p.Stamp == stamp || p.Collider is null)
             return;
         p.Stamp = stamp;
+        if (p.Min.X > max.X || p.Max.X < min.X || p.Min.Y > max.Y || p.Max.Y < min.Y || p.Min.Z > max.Z || p.Max.Z < min.Z)
+            return;
         results.Add(p.Collider);
     }
 
@@ -230,7 +225,7 @@ internal sealed class SpatialHash
 
     private void Insert(int id, ref Proxy p)
     {
-        long cells = (long)(p.MaxX - p.MinX + 1) * (p.MaxY - p.MinY + 1) * (p.MaxZ - p.MinZ + 1);
+        long cells = (long)(p.MaxX - p.MinX + 1) * (p.MaxZ - p.MinZ + 1);
         p.Oversized = cells > MaxCellsPerProxy;
         if (p.Oversized)
         {
@@ -238,27 +233,25 @@ internal sealed class SpatialHash
             return;
         }
         _boundsMinX = Math.Min(_boundsMinX, p.MinX);
-        _boundsMinY = Math.Min(_boundsMinY, p.MinY);
         _boundsMinZ = Math.Min(_boundsMinZ, p.MinZ);
         _boundsMaxX = Math.Max(_boundsMaxX, p.MaxX);
-        _boundsMaxY = Math.Max(_boundsMaxY, p.MaxY);
         _boundsMaxZ = Math.Max(_boundsMaxZ, p.MaxZ);
+        WidenHeightBounds(ref p);
         for (int x = p.MinX; x <= p.MaxX; x++)
         {
-            for (int y = p.MinY; y <= p.MaxY; y++)
+            for (int z = p.MinZ; z <= p.MaxZ; z++)
             {
-                for (int z = p.MinZ; z <= p.MaxZ; z++)
-                {
-                    long key = Key(x, y, z);
-                    if (!_cells.TryGetValue(key, out List<int>? cell))
-                    {
-                        cell = _freeLists.Count > 0 ? _freeLists.Pop() : new List<int>(4);
-                        _cells[key] = cell;
-                    }
-                    cell.Add(id);
-                }
+                _cells.Open(x, z).Add(id);
             }
         }
+    }
+
+    private void WidenHeightBounds(ref Proxy p)
+    {
+        if (p.Oversized)
+            return;
+        _boundsMinY = MathF.Min(_boundsMinY, p.Min.Y);
+        _boundsMaxY = MathF.Max(_boundsMaxY, p.Max.Y);
     }
 
     private void RemoveFromCells(int id, ref Proxy p)
@@ -270,31 +263,22 @@ internal sealed class SpatialHash
         }
         for (int x = p.MinX; x <= p.MaxX; x++)
         {
-            for (int y = p.MinY; y <= p.MaxY; y++)
+            for (int z = p.MinZ; z <= p.MaxZ; z++)
             {
-                for (int z = p.MinZ; z <= p.MaxZ; z++)
-                {
-                    long key = Key(x, y, z);
-                    if (!_cells.TryGetValue(key, out List<int>? cell))
-                        continue;
-                    RemoveSwapping(cell, id);
-                    if (cell.Count == 0)
-                    {
-                        _cells.Remove(key);
-                        _freeLists.Push(cell);
-                    }
-                }
+                if (_cells.Find(x, z) is not { } cell)
+                    continue;
+                RemoveSwapping(cell, id);
+                if (cell.Count == 0)
+                    _cells.Close(x, z);
             }
         }
     }
 
-    private static void CellRange(Vector3 min, Vector3 max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
+    private static void CellRange(Vector3 min, Vector3 max, out int x0, out int z0, out int x1, out int z1)
     {
         x0 = Cell(min.X);
-        y0 = Cell(min.Y);
         z0 = Cell(min.Z);
         x1 = Cell(max.X);
-        y1 = Cell(max.Y);
         z1 = Cell(max.Z);
     }
 
@@ -304,6 +288,4 @@ internal sealed class SpatialHash
         return (int)Math.Clamp(c, -CoordinateLimit, CoordinateLimit);
     }
 
-    private static long Key(int x, int y, int z) =>
-        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (long)(z & 0x1FFFFF);
 }
