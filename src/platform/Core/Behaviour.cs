@@ -12,6 +12,10 @@ public abstract class Behaviour : Component
 
     internal BehaviourState State;
 
+    private BehaviourTypeInfo? _typeInfo;
+
+    internal BehaviourTypeInfo TypeInfo => _typeInfo ??= BehaviourTypeInfo.Get(GetType());
+
     public bool Enabled
     {
         get => _enabled;

@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Bladewind.Platform;
 
-/// <summary>Which per-frame hooks a behaviour type overrides, so the loop only calls those.</summary>
+/// <summary>Which per-frame and collision hooks a behaviour type overrides, so the engine only calls those.</summary>
 internal sealed class BehaviourTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> Cache = new();
@@ -13,17 +13,23 @@ internal sealed class BehaviourTypeInfo
         HasUpdate = Overrides(type, nameof(Behaviour.Update));
         HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
         HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
+        Type[] collision = [typeof(Collision)];
+        HasCollisionHooks = Overrides(type, nameof(Behaviour.OnCollisionEnter), collision) ||
+            Overrides(type, nameof(Behaviour.OnCollisionStay), collision) ||
+            Overrides(type, nameof(Behaviour.OnCollisionExit), collision);
     }
 
     public bool HasUpdate { get; }
     public bool HasFixedUpdate { get; }
     public bool HasLateUpdate { get; }
+    /// <summary>Whether the type hears collisions at all; nobody listening, a contact's details are never filled in.</summary>
+    public bool HasCollisionHooks { get; }
 
     public static BehaviourTypeInfo Get(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTypeInfo(t));
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides(Type type, string method, Type[]? parameters = null)
     {
-        MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters ?? Type.EmptyTypes);
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
     }
 }

@@ -18,85 +18,71 @@ internal static class BoxBoxContacts
 
     public static void Generate(in WorldShape a, in WorldShape b, float margin, ref ContactManifold m)
     {
-        Vector3 d = b.Center - a.Center;
-        float bestFace = float.NegativeInfinity, bestEdge = float.NegativeInfinity;
+        var frame = new BoxPairFrame(a, b);
+        float bestFace = float.NegativeInfinity, bestEdge = float.NegativeInfinity, faceSign = 1f;
         int faceAxis = -1, edgeA = -1, edgeB = -1;
-        Vector3 faceNormal = default, edgeNormal = default;
-
-        for (int i = 0; i < 6; i++)
+        for (int face = 0; face < 6; face++)
         {
-            Vector3 axis = i < 3 ? a.Axis(i) : b.Axis(i - 3);
-            float separation = Separation(a, b, d, axis, out Vector3 n);
-            if (separation > margin)
+            float gap = frame.FaceGap(face, out float sign);
+            if (gap > margin)
                 return;
-            if (separation > bestFace)
+            if (gap > bestFace)
             {
-                bestFace = separation;
-                faceAxis = i;
-                faceNormal = n;
+                bestFace = gap;
+                faceAxis = face;
+                faceSign = sign;
             }
         }
         for (int i = 0; i < 3; i++)
         {
             for (int j = 0; j < 3; j++)
             {
-                Vector3 axis = Vector3.Cross(a.Axis(i), b.Axis(j));
-                float length = axis.Length();
-                if (length < 1e-4f)
+                if (!frame.EdgeGap(i, j, out float gap))
                     continue;
-                float separation = Separation(a, b, d, axis / length, out Vector3 n);
-                if (separation > margin)
+                if (gap > margin)
                     return;
-                if (separation > bestEdge)
+                if (gap > bestEdge)
                 {
-                    bestEdge = separation;
+                    bestEdge = gap;
                     edgeA = i;
                     edgeB = j;
-                    edgeNormal = n;
                 }
             }
         }
         // Prefer faces unless an edge pair is clearly shallower: face contacts are what keep boxes resting flat.
         if (edgeA >= 0 && bestEdge > bestFace + 0.02f)
-            EdgeContact(a, b, edgeA, edgeB, edgeNormal, bestEdge, ref m);
+        {
+            Vector3 axis = Vector3.Normalize(Vector3.Cross(a.Axis(edgeA), b.Axis(edgeB)));
+            Vector3 normal = Vector3.Dot(b.Center - a.Center, axis) >= 0f ? axis : -axis;
+            EdgeContact(a, b, edgeA, edgeB, normal, bestEdge, ref m);
+        }
         else if (faceAxis < 3)
-            FaceContact(a, b, faceAxis, faceNormal, margin, flip: false, ref m);
+        {
+            FaceContact(a, b, faceAxis, a.Axis(faceAxis) * faceSign, margin, flip: false, ref m);
+        }
         else
-            FaceContact(b, a, faceAxis - 3, -faceNormal, margin, flip: true, ref m);
+        {
+            FaceContact(b, a, faceAxis - 3, -(b.Axis(faceAxis - 3) * faceSign), margin, flip: true, ref m);
+        }
     }
 
     /// <summary>The widest gap along the 15 axes: a lower bound of the distance, positive exactly when the boxes are apart.</summary>
     public static float Separation(in WorldShape a, in WorldShape b)
     {
-        Vector3 d = b.Center - a.Center;
+        var frame = new BoxPairFrame(a, b);
         float widest = float.NegativeInfinity;
-        for (int i = 0; i < 6; i++)
-            widest = MathF.Max(widest, Separation(a, b, d, i < 3 ? a.Axis(i) : b.Axis(i - 3), out _));
+        for (int face = 0; face < 6; face++)
+            widest = MathF.Max(widest, frame.FaceGap(face, out _));
         for (int i = 0; i < 3; i++)
         {
             for (int j = 0; j < 3; j++)
             {
-                Vector3 axis = Vector3.Cross(a.Axis(i), b.Axis(j));
-                float length = axis.Length();
-                if (length >= 1e-4f)
-                    widest = MathF.Max(widest, Separation(a, b, d, axis / length, out _));
+                if (frame.EdgeGap(i, j, out float gap))
+                    widest = MathF.Max(widest, gap);
             }
         }
         return widest;
     }
-
-    /// <summary>Gap between the boxes along an axis; <paramref name="normal"/> is the axis pointing from a to b.</summary>
-    private static float Separation(in WorldShape a, in WorldShape b, Vector3 d, Vector3 axis, out Vector3 normal)
-    {
-        float distance = Vector3.Dot(d, axis);
-        normal = distance >= 0f ? axis : -axis;
-        return MathF.Abs(distance) - Reach(a, axis) - Reach(b, axis);
-    }
-
-    private static float Reach(in WorldShape box, Vector3 axis) =>
-        MathF.Abs(Vector3.Dot(box.AxisX, axis)) * box.HalfExtents.X +
-        MathF.Abs(Vector3.Dot(box.AxisY, axis)) * box.HalfExtents.Y +
-        MathF.Abs(Vector3.Dot(box.AxisZ, axis)) * box.HalfExtents.Z;
 
     /// <summary>
     /// Clips the face of <paramref name="incident"/> that looks most against <paramref name="normal"/> to the
@@ -110,13 +96,15 @@ internal static class BoxBoxContacts
         Vector3 u = reference.Axis(side1), v = reference.Axis(side2);
         float extentU = reference.HalfExtents[side1], extentV = reference.HalfExtents[side2];
 
+        // The polygon goes back and forth between two buffers, one clipping plane at a time.
         var polygon = new PolygonBuffer();
         int count = IncidentFace(incident, normal, ref polygon);
         var scratch = new PolygonBuffer();
-        count = Clip(ref polygon, count, ref scratch, u, Vector3.Dot(u, faceCenter) + extentU);
-        count = Clip(ref polygon, count, ref scratch, -u, -Vector3.Dot(u, faceCenter) + extentU);
-        count = Clip(ref polygon, count, ref scratch, v, Vector3.Dot(v, faceCenter) + extentV);
-        count = Clip(ref polygon, count, ref scratch, -v, -Vector3.Dot(v, faceCenter) + extentV);
+        float centerU = Vector3.Dot(u, faceCenter), centerV = Vector3.Dot(v, faceCenter);
+        count = Clip(ref polygon, count, ref scratch, u, centerU + extentU);
+        count = Clip(ref scratch, count, ref polygon, -u, -centerU + extentU);
+        count = Clip(ref polygon, count, ref scratch, v, centerV + extentV);
+        count = Clip(ref scratch, count, ref polygon, -v, -centerV + extentV);
 
         Vector3 contactNormal = flip ? -normal : normal;
         for (int i = 0; i < count; i++)
@@ -161,31 +149,29 @@ internal static class BoxBoxContacts
         return 4;
     }
 
-    /// <summary>Keeps the part of the polygon where dot(plane, p) is at most <paramref name="offset"/>.</summary>
-    private static int Clip(ref PolygonBuffer polygon, int count, ref PolygonBuffer scratch, Vector3 plane, float offset)
+    /// <summary>Writes to <paramref name="output"/> the part of the polygon where dot(plane, p) is at most <paramref name="offset"/>.</summary>
+    private static int Clip(ref PolygonBuffer polygon, int count, ref PolygonBuffer output, Vector3 plane, float offset)
     {
         if (count == 0)
             return 0;
-        int output = 0;
+        int written = 0;
         Vector3 previous = polygon[count - 1];
         float previousDistance = Vector3.Dot(plane, previous) - offset;
-        for (int i = 0; i < count && output < 8; i++)
+        for (int i = 0; i < count && written < 8; i++)
         {
             Vector3 current = polygon[i];
             float distance = Vector3.Dot(plane, current) - offset;
-            if ((previousDistance <= 0f) != (distance <= 0f) && output < 8)
+            if ((previousDistance <= 0f) != (distance <= 0f) && written < 8)
             {
                 float t = previousDistance / (previousDistance - distance);
-                scratch[output++] = previous + (current - previous) * t;
+                output[written++] = previous + (current - previous) * t;
             }
-            if (distance <= 0f && output < 8)
-                scratch[output++] = current;
+            if (distance <= 0f && written < 8)
+                output[written++] = current;
             previous = current;
             previousDistance = distance;
         }
-        for (int i = 0; i < output; i++)
-            polygon[i] = scratch[i];
-        return output;
+        return written;
     }
 
     private static void EdgeContact(in WorldShape a, in WorldShape b, int edgeA, int edgeB, Vector3 normal, float separation, ref ContactManifold m)

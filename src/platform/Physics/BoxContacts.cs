@@ -6,9 +6,12 @@ namespace Bladewind.Platform;
 internal static class BoxContacts
 {
     /// <summary>A sphere against a box; the normal points from the sphere to the box.</summary>
-    public static void SphereBox(Vector3 center, float radius, in WorldShape box, float margin, ref ContactManifold m)
+    public static void SphereBox(Vector3 center, float radius, in WorldShape box, float margin, ref ContactManifold m) =>
+        SphereBox(center, box.ToLocal(center), radius, box, margin, ref m);
+
+    /// <summary>The same, for a centre already given in the box's frame as well.</summary>
+    private static void SphereBox(Vector3 center, Vector3 local, float radius, in WorldShape box, float margin, ref ContactManifold m)
     {
-        Vector3 local = box.ToLocal(center);
         Vector3 e = box.HalfExtents;
         Vector3 inBox = SegmentMath.ClosestInBox(local, e);
         Vector3 d = local - inBox;
@@ -59,8 +62,11 @@ internal static class BoxContacts
             return;
         }
         // Each end as a sphere keeps a capsule lying on a face still; the closest pair covers edges in between.
-        SphereBox(capsule.SegmentA, r, box, margin, ref m);
-        SphereBox(capsule.SegmentB, r, box, margin, ref m);
+        SphereBox(capsule.SegmentA, a, r, box, margin, ref m);
+        SphereBox(capsule.SegmentB, b, r, box, margin, ref m);
+        // Both ends above the same face: the whole core is, so no point of it comes closer than an end.
+        if (AboveSameFace(a, b, e))
+            return;
         float endSeparation = m.Count > 0 ? m.MinSeparation : float.PositiveInfinity;
         SegmentMath.ClosestSegmentBox(a, b, e, out Vector3 onSegment, out Vector3 inBox);
         Vector3 d = onSegment - inBox;
@@ -70,6 +76,35 @@ internal static class BoxContacts
         float separation = distance - r;
         if (separation <= margin && separation < endSeparation - 0.005f)
             m.Add(box.ToWorld(inBox), -box.DirectionToWorld(d / distance), separation);
+    }
+
+    /// <summary>Whether both local points lie outside the box past one face only, and the same face.</summary>
+    private static bool AboveSameFace(Vector3 a, Vector3 b, Vector3 e)
+    {
+        int face = OnlyFacePast(a, e);
+        return face != 0 && face == OnlyFacePast(b, e);
+    }
+
+    /// <summary>+/-(axis + 1) of the one face the point lies past, or 0 when it lies past none or several.</summary>
+    private static int OnlyFacePast(Vector3 p, Vector3 e)
+    {
+        int face = 0, count = 0;
+        if (MathF.Abs(p.X) > e.X)
+        {
+            face = p.X > 0f ? 1 : -1;
+            count++;
+        }
+        if (MathF.Abs(p.Y) > e.Y)
+        {
+            face = p.Y > 0f ? 2 : -2;
+            count++;
+        }
+        if (MathF.Abs(p.Z) > e.Z)
+        {
+            face = p.Z > 0f ? 3 : -3;
+            count++;
+        }
+        return count == 1 ? face : 0;
     }
 
     private static void DeepCapsuleBox(Vector3 a, Vector3 b, float r, in WorldShape box, float margin, ref ContactManifold m)

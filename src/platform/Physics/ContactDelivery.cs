@@ -18,18 +18,39 @@ internal sealed class ContactDelivery
             SendTrigger(pair.B, pair.BodyB, pair.A, phase);
             return;
         }
-        if (phase == ContactPhase.Exit)
+        if (HearsCollisions(pair.A, pair.BodyA))
         {
-            pair.ForA.FillEnded(pair.B, pair.BodyB);
-            pair.ForB.FillEnded(pair.A, pair.BodyA);
+            if (phase == ContactPhase.Exit)
+                pair.ForA.FillEnded(pair.B, pair.BodyB);
+            else
+                pair.ForA.Fill(pair.A, pair.B, pair.BodyB, pair.Manifold, -1f, pair.RelativeVelocity, pair.NormalImpulse);
+            SendCollision(pair.A, pair.BodyA, pair.ForA, phase);
         }
-        else
+        if (HearsCollisions(pair.B, pair.BodyB))
         {
-            pair.ForA.Fill(pair.A, pair.B, pair.BodyB, pair.Manifold, -1f, pair.RelativeVelocity, pair.NormalImpulse);
-            pair.ForB.Fill(pair.B, pair.A, pair.BodyA, pair.Manifold, 1f, -pair.RelativeVelocity, pair.NormalImpulse);
+            if (phase == ContactPhase.Exit)
+                pair.ForB.FillEnded(pair.A, pair.BodyA);
+            else
+                pair.ForB.Fill(pair.B, pair.A, pair.BodyA, pair.Manifold, 1f, -pair.RelativeVelocity, pair.NormalImpulse);
+            SendCollision(pair.B, pair.BodyB, pair.ForB, phase);
         }
-        SendCollision(pair.A, pair.BodyA, pair.ForA, phase);
-        SendCollision(pair.B, pair.BodyB, pair.ForB, phase);
+    }
+
+    /// <summary>Whether a behaviour on the collider's object, or on its body's, has a collision hook.</summary>
+    private static bool HearsCollisions(Collider receiver, RigidBody? body)
+    {
+        SceneObject own = receiver.SceneObject;
+        return HasCollisionHook(own) || (body is not null && body.IsAlive && !ReferenceEquals(body.SceneObject, own) && HasCollisionHook(body.SceneObject));
+    }
+
+    private static bool HasCollisionHook(SceneObject target)
+    {
+        foreach (Component c in target.ComponentList)
+        {
+            if (c is Behaviour b && b.TypeInfo.HasCollisionHooks)
+                return true;
+        }
+        return false;
     }
 
     // One hook per phase, indexed by ContactPhase; static lambdas, so delivery allocates nothing.

@@ -82,9 +82,11 @@ internal sealed class ContactSolver
         ref SolverBody bodyB = ref _bodies[m.BodyB];
         Vector3 n = point.Normal;
         Vector3 rA = point.Point - bodyA.CenterOfMass, rB = point.Point - bodyB.CenterOfMass;
-        Vector3 armA = Vector3.Cross(rA, n), armB = Vector3.Cross(rB, n);
+        // A fixed B takes no turn from any impulse: its angular terms stay zero.
+        bool turnsB = !m.FixedB;
+        Vector3 armA = Vector3.Cross(rA, n), armB = turnsB ? Vector3.Cross(rB, n) : default;
         Vector3 angularA = bodyA.ApplyInverseInertia(armA);
-        Vector3 angularB = bodyB.ApplyInverseInertia(armB);
+        Vector3 angularB = turnsB ? bodyB.ApplyInverseInertia(armB) : default;
         float k = EffectiveInverseMass(bodyA, bodyB, n, armA, armB, angularA, angularB);
         if (k < 1e-9f)
             return false;
@@ -108,12 +110,12 @@ internal sealed class ContactSolver
 
         c.Tangent1 = SegmentMath.Perpendicular(n);
         c.Tangent2 = Vector3.Cross(n, c.Tangent1);
-        Vector3 armA1 = Vector3.Cross(rA, c.Tangent1), armB1 = Vector3.Cross(rB, c.Tangent1);
-        Vector3 armA2 = Vector3.Cross(rA, c.Tangent2), armB2 = Vector3.Cross(rB, c.Tangent2);
+        Vector3 armA1 = Vector3.Cross(rA, c.Tangent1), armB1 = turnsB ? Vector3.Cross(rB, c.Tangent1) : default;
+        Vector3 armA2 = Vector3.Cross(rA, c.Tangent2), armB2 = turnsB ? Vector3.Cross(rB, c.Tangent2) : default;
         c.AngularATangent1 = bodyA.ApplyInverseInertia(armA1);
-        c.AngularBTangent1 = bodyB.ApplyInverseInertia(armB1);
+        c.AngularBTangent1 = turnsB ? bodyB.ApplyInverseInertia(armB1) : default;
         c.AngularATangent2 = bodyA.ApplyInverseInertia(armA2);
-        c.AngularBTangent2 = bodyB.ApplyInverseInertia(armB2);
+        c.AngularBTangent2 = turnsB ? bodyB.ApplyInverseInertia(armB2) : default;
         float k1 = EffectiveInverseMass(bodyA, bodyB, c.Tangent1, armA1, armB1, c.AngularATangent1, c.AngularBTangent1);
         float k2 = EffectiveInverseMass(bodyA, bodyB, c.Tangent2, armA2, armB2, c.AngularATangent2, c.AngularBTangent2);
         c.MassTangent1 = k1 > 1e-9f ? 1f / k1 : 0f;

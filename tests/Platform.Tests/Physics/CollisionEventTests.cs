@@ -30,6 +30,24 @@ public sealed class CollisionEventTests : IDisposable
     }
 
     [Fact]
+    public void Collision_callbacks_reach_the_body_object_over_a_child_collider_and_a_listener_added_later_hears_the_stay()
+    {
+        BoxCollider floor = PhysicsScene.Floor();
+        var root = new SceneObject("Prop");
+        root.Transform.Position = new Vector3(0, 1, 0);
+        root.AddComponent<RigidBody>();
+        var rootRecorder = root.AddComponent<ContactRecorder>();
+        new SceneObject("Shell", root.Transform).AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        _host.Seconds(1f);
+
+        var floorRecorder = floor.SceneObject.AddComponent<ContactRecorder>();
+        _host.Steps(3);
+
+        Assert.Equal(1, rootRecorder.Count("collision-enter:Floor"));
+        Assert.Equal(3, floorRecorder.Count("collision-stay:Shell"));
+    }
+
+    [Fact]
     public void A_prop_lifted_off_the_floor_hears_the_exit()
     {
         PhysicsScene.Floor();

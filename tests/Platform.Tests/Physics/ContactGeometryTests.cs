@@ -55,6 +55,18 @@ public sealed class ContactGeometryTests
     }
 
     [Fact]
+    public void A_capsule_leaning_over_a_box_edge_touches_at_the_edge_though_neither_end_is_near()
+    {
+        WorldShape limb = WorldShape.Capsule(new Vector3(9f, 0.75f, 0), new Vector3(11f, -0.45f, 0), 0.2f);
+
+        ContactManifold m = Contacts(limb, Ground);
+
+        Assert.Equal(1, m.Count);
+        Assert.True(Vector3.Distance(new Vector3(10, 0, 0), m.Points[0].Point) < 1e-3f, $"at the edge, not {m.Points[0].Point}");
+        Assert.Equal(-0.071f, m.Points[0].Separation, 2);
+    }
+
+    [Fact]
     public void A_capsule_sunk_into_a_box_is_pushed_out_through_the_nearest_face()
     {
         WorldShape limb = WorldShape.Capsule(new Vector3(-0.5f, -0.1f, 0), new Vector3(0.5f, -0.05f, 0), 0.2f);
