@@ -34,8 +34,6 @@ internal sealed class PoseBinding
         }
     }
 
-    public bool Knows(AnimationClip clip) => _layout.TryGetChannels(clip, out _);
-
     public void Clear()
     {
         Array.Clear(_written[0]);

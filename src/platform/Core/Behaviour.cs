@@ -31,8 +31,6 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => IsAlive && _enabled && IsAttached && SceneObject.ActiveInHierarchy;
 
-    internal void SetEnabledSilently(bool enabled) => _enabled = enabled;
-
     /// <summary>The creation step: once, when the object first becomes active in the hierarchy.</summary>
     protected internal virtual void OnCreate()
     {

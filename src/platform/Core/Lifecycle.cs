@@ -15,8 +15,6 @@ internal sealed class Lifecycle
 
     public Lifecycle(World world) => _world = world;
 
-    public int UpdateCount => _updates.Count;
-
     /// <summary>A component was added to an object that is active in the hierarchy.</summary>
     public void OnComponentAdded(Component component)
     {

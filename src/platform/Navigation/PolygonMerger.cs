@@ -8,7 +8,8 @@ internal static class PolygonMerger
     /// <summary>Longest rectangle side in cells: small enough that path costs between doorways stay close to true.</summary>
     public const int MaxSideCells = 24;
 
-    private const int MinusX = 0, PlusZ = 1, PlusX = 2, MinusZ = 3;
+    // The fourth side, 3, is -Z: the branches below take it as the one left over.
+    private const int MinusX = 0, PlusZ = 1, PlusX = 2;
 
     public static (NavPolygon[] Polygons, NavLink[] Links) Build(WalkableSurface surface)
     {
