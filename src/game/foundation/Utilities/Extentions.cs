@@ -63,7 +63,10 @@ public static class Extentions
     public static void RotateToDir(this Transform transform, Vector3 lookDir, float dampTime) =>
         transform.Rotation = Quat.Nlerp(transform.Rotation, Quat.LookRotation(lookDir, Vector3.UnitY), dampTime);
 
-    /// <summary>Unit vector toward the other position; zero when the two coincide.</summary>
+    /// <summary>
+    /// Unit vector toward the other position; zero only when the two coincide. The game's own
+    /// <see cref="HALCYON.Bladewind.Vector3Extentions.DirectionTo(Vector3, Vector3)"/> gives zero up to 0.00001 apart instead.
+    /// </summary>
     public static Vector3 DirectionTo(this Transform transform, Transform other) => transform.DirectionTo(other.Position);
 
     public static Vector3 DirectionTo(this Transform transform, Vector3 point)
