@@ -88,7 +88,7 @@ public static class BenchRun
     private static void Print(World world, GameWindow window, List<FrameTimings> timings, List<double> triangles)
     {
         int particles = world.Rendering.ParticleSystems.Sum(p => p.ParticleCount);
-        Console.WriteLine($"Frame time at {window.Width}x{window.Height}: {world.Rendering.Renderers.Count} meshes ({window.UploadedMeshes} uploaded, {window.DrawnMeshes} in view), " +
+        Console.WriteLine($"Frame time at {window.Width}x{window.Height}: {world.Rendering.Renderers.Count} meshes ({window.UploadedMeshes} uploaded, {window.DrawnMeshes} in view, {window.MergedMeshes} merged), " +
             $"{particles} particles, {timings.Count} frames after {WarmUpFrames} warm-up frames.");
         Console.WriteLine(window.HeapTrimHeld
             ? "Heap trimming held off (checked)."

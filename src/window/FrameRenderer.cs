@@ -30,6 +30,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public int DrawnMeshes => _meshes.DrawnMeshes;
 
+    public int MergedMeshes => _meshes.MergedMeshes;
+
     /// <summary>Triangles sent to be drawn in the last frame's 3D scene: meshes, outlines, shadow casters, trails and particles.</summary>
     public int SubmittedTriangles { get; private set; }
 
@@ -46,6 +48,7 @@ internal sealed class FrameRenderer : IDisposable
             return;
         }
         var view = new CameraView(camera);
+        _meshes.Prepare(world);
         _meshes.DrawShadows(world, view);
         Raylib.ClearBackground(ColorConversion.ToRaylib(camera.BackgroundColor));
         SkyPass.Draw(registry.Environment, view, width, height);

@@ -86,6 +86,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Meshes inside the camera's view, drawn in the last frame; the rest were culled.</summary>
     public int DrawnMeshes => _renderer.DrawnMeshes;
 
+    /// <summary>Low-poly meshes that stood still long enough to be drawn merged with their neighbours, a draw per patch of ground.</summary>
+    public int MergedMeshes => _renderer.MergedMeshes;
+
     /// <summary>Triangles sent to be drawn in the last frame's 3D scene (meshes, outlines, shadow casters, trails, particles); see the budget.</summary>
     public int SubmittedTriangles => _renderer.SubmittedTriangles;
 

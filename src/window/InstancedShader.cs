@@ -11,16 +11,12 @@ namespace Bladewind.Window;
 /// </summary>
 internal static unsafe class InstancedShader
 {
-    private const string Version = "#version 330\n";
-
     /// <summary>The shader; check it with <see cref="Raylib.IsShaderValid"/>. The vertex source starts with its version line.</summary>
     public static Shader Load(string vertexSource, string fragmentSource, bool instanced)
     {
         if (!instanced)
             return Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
-        if (!vertexSource.StartsWith(Version, StringComparison.Ordinal))
-            throw new ArgumentException("An instanced vertex shader starts with its version line.", nameof(vertexSource));
-        Shader shader = Raylib.LoadShaderFromMemory(Version + "#define INSTANCED\n" + vertexSource[Version.Length..], fragmentSource);
+        Shader shader = Raylib.LoadShaderFromMemory(ShaderSource.Define(vertexSource, "INSTANCED"), fragmentSource);
         if (Raylib.IsShaderValid(shader))
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         return shader;

@@ -5,8 +5,10 @@ using Raylib_cs;
 namespace Bladewind.Window;
 
 /// <summary>
-/// The mesh shader: one directional light, ambient light and fog, with the material colour per draw or, drawing
-/// many placements of one mesh at once, per instance.
+/// The mesh shader: one directional light, ambient light and fog, with the material colour per draw (times the vertex
+/// colour, which merged meshes carry) or, drawing many placements of one mesh at once, per instance.
+/// Software rendering runs every branch of a fragment shader, so the cast-shadow lookup is a variant of its own,
+/// left out of the draws that lie wholly outside the shadow map.
 /// Emissive materials skip light and fog so the spell blades glow. Characters get a rim of light along their
 /// edges, and a second draw of their back faces pushed outward by a fixed number of pixels makes their outline.
 /// </summary>
@@ -26,14 +28,17 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
+        in vec4 vertexColor;
         #endif
         uniform vec2 outlineOffset;
         uniform vec2 viewportHalf;
-        uniform mat4 lightViewProjection;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        #ifdef SHADOWS
+        uniform mat4 lightViewProjection;
         out vec4 fragLightSpace;
+        #endif
         flat out vec4 fragColor;
         void main()
         {
@@ -48,13 +53,15 @@ internal sealed unsafe class LitShader : IDisposable
             mat4 toClip = mvp * model;
         #else
             mat4 model = matModel;
-            fragColor = colDiffuse;
+            fragColor = colDiffuse * vertexColor;
             mat3 normalMatrix = mat3(matNormal);
             mat4 toClip = mvp;
         #endif
             vec4 world = model * vec4(vertexPosition, 1.0);
             fragPosition = vec3(world);
+        #ifdef SHADOWS
             fragLightSpace = lightViewProjection * world;
+        #endif
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(normalMatrix * vertexNormal);
             vec4 clip = toClip * vec4(vertexPosition, 1.0);
@@ -76,11 +83,8 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
-        in vec4 fragLightSpace;
         flat in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform sampler2DShadow shadowMap;
-        uniform int shadows;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -95,6 +99,11 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec2 outlineOffset;
         out vec4 finalColor;
 
+        #ifdef SHADOWS
+        in vec4 fragLightSpace;
+        uniform sampler2DShadow shadowMap;
+        uniform int shadows;
+
         // How much sunlight reaches this point: one comparing lookup filters the four texels round it; faded out at the map's edge.
         float Sunlit(float facing)
         {
@@ -105,6 +114,7 @@ internal sealed unsafe class LitShader : IDisposable
             float lit = texture(shadowMap, vec3(p.xy, p.z - mix(0.0035, 0.0008, facing)));
             return mix(lit, 1.0, smoothstep(0.85, 1.0, edge));
         }
+        #endif
 
         void main()
         {
@@ -116,8 +126,10 @@ internal sealed unsafe class LitShader : IDisposable
             }
             vec3 normal = normalize(fragNormal);
             float diffuse = max(dot(normal, -lightDirection), 0.0);
+        #ifdef SHADOWS
             if (shadows == 1 && diffuse > 0.0)
                 diffuse *= Sunlit(diffuse);
+        #endif
             vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
             vec3 toEye = viewPosition - fragPosition;
             float distance = length(toEye);
@@ -145,10 +157,14 @@ internal sealed unsafe class LitShader : IDisposable
     private int _lastEmissive = -1;
     private float _lastRim = -1f;
 
-    /// <summary>The shader for one mesh a draw, or with <paramref name="instanced"/> for many placements of it in one draw.</summary>
-    public LitShader(bool instanced = false)
+    /// <summary>
+    /// The shader for one mesh a draw, or with <paramref name="instanced"/> for many placements of it in one draw;
+    /// with <paramref name="shadowed"/> it darkens what the shadow map hides from the sun.
+    /// </summary>
+    public LitShader(bool instanced = false, bool shadowed = true)
     {
-        Shader = InstancedShader.Load(VertexSource, FragmentSource, instanced);
+        ReadOnlySpan<string> switches = shadowed ? ["SHADOWS"] : [];
+        Shader = InstancedShader.Load(ShaderSource.Define(VertexSource, switches), ShaderSource.Define(FragmentSource, switches), instanced);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The lighting shader did not compile.");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");

@@ -2,25 +2,31 @@ using System.Numerics;
 using Bladewind.Platform;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Bladewind.Window;
 
 /// <summary>
 /// Draws every enabled mesh renderer inside the camera's view with the lighting shader: characters one draw call each,
-/// everything else one instanced call per kind of mesh; then the characters' outlines, their back faces drawn again
-/// a little larger in a dark colour.
+/// low-poly pieces that stand still merged by patch of ground, near to far, and everything else one instanced call
+/// per kind of mesh; then the characters' outlines, their back faces drawn again a little larger in a dark colour.
 /// </summary>
 internal sealed unsafe class MeshPass : IDisposable
 {
     private readonly LitShader _shader = new();
+    private readonly LitShader _plainShader = new(shadowed: false);
     private readonly LitShader _instancedShader = new(instanced: true);
     private readonly MeshBatches _batches = new();
+    private readonly StaticBatches _statics = new();
     private readonly MeshUploads _meshes = new();
     private readonly TextureUploads _textures;
     private readonly Material _material;
+    private readonly Material _plainMaterial;
     private readonly Material _instancedMaterial;
     private readonly Texture2D _white;
     private readonly List<MeshRenderer> _characters = new();
+    private readonly List<MeshRenderer> _loose = new();
+    private readonly List<MeshRenderer> _looseCasters = new();
     private static readonly Raylib_cs.Color OutlineColor = new(20, 16, 28, 255);
     private const float CharacterRim = 0.8f;
 
@@ -33,10 +39,12 @@ internal sealed unsafe class MeshPass : IDisposable
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _plainMaterial = Raylib.LoadMaterialDefault();
+        _plainMaterial.Shader = _plainShader.Shader;
         _instancedMaterial = Raylib.LoadMaterialDefault();
         _instancedMaterial.Shader = _instancedShader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        _shadowMap = ShadowMap.TryCreate(log, _meshes);
+        _shadowMap = ShadowMap.TryCreate(log, _meshes, _statics);
         if (_shadowMap is not null)
         {
             _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowMap.Texture;
@@ -49,15 +57,38 @@ internal sealed unsafe class MeshPass : IDisposable
     /// <summary>Meshes drawn into the shadow map in the last frame.</summary>
     public int ShadowCasters => _shadowMap?.CasterCount ?? 0;
 
+    /// <summary>Tells the pieces merged into still chunks from the rest, and rebuilds the chunks that changed; first in a frame.</summary>
+    public void Prepare(World world)
+    {
+        _loose.Clear();
+        _looseCasters.Clear();
+        IReadOnlyList<MeshRenderer> renderers = world.Rendering.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer renderer = renderers[i];
+            if (renderer.Mesh is not { } mesh)
+                continue;
+            (bool merged, bool shadowMerged) = _statics.Observe(renderer, mesh, TextureOf(world, renderer.Material));
+            if (!merged)
+                _loose.Add(renderer);
+            if (!shadowMerged)
+                _looseCasters.Add(renderer);
+        }
+        _statics.EndFrame();
+    }
+
     /// <summary>Draws the casters into the shadow map; before the 3D pass begins, since it renders elsewhere.</summary>
     public void DrawShadows(World world, in CameraView view)
     {
         _shadowTriangles = _shadowMap is not null && world.Rendering.MainLight is { } light
-            ? _shadowMap.Render(world.Rendering, view, LightDirection(light))
+            ? _shadowMap.Render(_looseCasters, view, LightDirection(light))
             : 0;
     }
 
     public int UploadedMeshes => _meshes.Count;
+
+    /// <summary>Still pieces drawn merged with their neighbours instead of one by one.</summary>
+    public int MergedMeshes => _statics.Merged;
 
     /// <summary>Triangles sent to be drawn in the last frame: the scene, the characters' outlines and the shadow map's casters.</summary>
     public int SubmittedTriangles { get; private set; }
@@ -72,21 +103,20 @@ internal sealed unsafe class MeshPass : IDisposable
         Vector3 lightDirection = light is null ? Vector3.Normalize(new Vector3(-0.3f, -1f, -0.4f)) : LightDirection(light);
         Vector3 lightColor = light is null ? Vector3.Zero : ColorConversion.ToRgb(light.Color, light.Intensity);
         Matrix4x4? lightViewProjection = light is not null && _shadowMap is not null ? _shadowMap.LightViewProjection : null;
-        foreach (LitShader shader in (ReadOnlySpan<LitShader>)[_shader, _instancedShader])
+        foreach (LitShader shader in (ReadOnlySpan<LitShader>)[_shader, _plainShader, _instancedShader])
         {
             shader.SetFrame(registry.Environment, lightDirection, lightColor, view.Position);
             shader.SetShadows(lightViewProjection);
             shader.SetRim(0f);
         }
 
-        IReadOnlyList<MeshRenderer> renderers = registry.Renderers;
         var seen = ViewVolume.Perspective(view, width / (float)height);
         _characters.Clear();
         int drawn = 0;
-        for (int i = 0; i < renderers.Count; i++)
+        foreach (MeshRenderer renderer in _loose)
         {
-            MeshRenderer renderer = renderers[i];
-            if (renderer.Mesh is not { } mesh || !seen.Touches(renderer.Bounds))
+            Platform.Mesh mesh = renderer.Mesh!;
+            if (!seen.Touches(renderer.Bounds))
                 continue;
             drawn++;
             Platform.Material look = renderer.Material;
@@ -95,12 +125,21 @@ internal sealed unsafe class MeshPass : IDisposable
             else
                 _batches.Add(mesh, TextureOf(world, look), look.Emissive, SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix), ColorConversion.ToRaylib(look.Color));
         }
-        DrawnMeshes = drawn;
-        int triangles = _shadowTriangles + _batches.DrawAll(_drawOne, _drawMany);
+        // Characters first: they stand in front of much of the rest, which then needs no shading where they hide it.
+        int triangles = _shadowTriangles + DrawCharacters(world);
+        triangles += _batches.DrawAll(_drawOne, _drawMany);
+        (int mergedDrawn, int mergedTriangles) = DrawStatics(view, seen, lightViewProjection.HasValue ? _shadowMap!.LitVolume : null);
+        DrawnMeshes = drawn + mergedDrawn;
+        SubmittedTriangles = triangles + mergedTriangles;
+        DrawOutlines(&_material.Maps[(int)MaterialMapIndex.Albedo], width, height);
+    }
 
-        // Characters move and are few: one call each, lit with a rim.
+    // Characters move and are few: one call each, lit with a rim.
+    private int DrawCharacters(World world)
+    {
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         _shader.SetRim(CharacterRim);
+        int triangles = 0;
         foreach (MeshRenderer character in _characters)
         {
             Platform.Material look = character.Material;
@@ -110,9 +149,33 @@ internal sealed unsafe class MeshPass : IDisposable
             Raylib.DrawMesh(_meshes.Get(character.Mesh!), _material, SpaceConversion.ModelMatrix(character.Transform.LocalToWorldMatrix));
             triangles += character.Mesh!.TriangleCount * 2; // once more for the outline
         }
-        SubmittedTriangles = triangles;
         albedo->Texture = _white;
-        DrawOutlines(albedo, width, height);
+        _shader.SetRim(0f);
+        return triangles;
+    }
+
+    // The merged chunks in view, near to far; those wholly outside the shadow map skip its lookup.
+    private (int Drawn, int Triangles) DrawStatics(in CameraView view, in ViewVolume seen, ViewVolume? lit)
+    {
+        _statics.SortFrom(SpaceConversion.Point(view.Position));
+        int drawn = 0, triangles = 0;
+        foreach (StaticChunk chunk in _statics.Chunks)
+        {
+            if (!seen.Touches(chunk.Bounds))
+                continue;
+            bool shadowed = !chunk.Emissive && lit is { } box && box.Touches(chunk.Bounds);
+            (LitShader shader, Material material) = shadowed ? (_shader, _material) : (_plainShader, _plainMaterial);
+            MaterialMap* albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
+            albedo->Color = Raylib_cs.Color.White; // the pieces' colours are in their vertices
+            albedo->Texture = chunk.Texture;
+            shader.SetEmissive(chunk.Emissive);
+            foreach (RlMesh part in chunk.Look)
+                Raylib.DrawMesh(part, material, Matrix4x4.Identity);
+            albedo->Texture = _white;
+            drawn += chunk.Count;
+            triangles += chunk.Triangles;
+        }
+        return (drawn, triangles);
     }
 
     private Texture2D TextureOf(World world, Platform.Material look) =>
@@ -156,7 +219,9 @@ internal sealed unsafe class MeshPass : IDisposable
     {
         _shadowMap?.Dispose();
         _meshes.Dispose();
+        _statics.Dispose();
         _shader.Dispose();
+        _plainShader.Dispose();
         _instancedShader.Dispose();
     }
 }

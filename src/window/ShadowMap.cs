@@ -3,6 +3,7 @@ using Bladewind.Platform;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
 using Mesh = Bladewind.Platform.Mesh;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Bladewind.Window;
 
@@ -19,6 +20,8 @@ internal sealed unsafe class ShadowMap : IDisposable
     private const float LightDistance = 45f;
     private const float NearDepth = 1f;
     private const float Depth = 90f;
+    // Casters a little past the box's sides still throw shadows into it.
+    private const float Reach = HalfExtent * 1.4f;
 
     private const string VertexSource = """
         #version 330
@@ -54,16 +57,15 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly Shader _shader, _instancedShader;
     private readonly Material _material, _instancedMaterial;
     private readonly MeshUploads _meshes;
+    private readonly StaticBatches _statics;
     private readonly MeshBatches _batches = new();
     private readonly Action<InstanceBatch> _drawOne, _drawMany;
-    private readonly Mesh _proxy = Meshes.Box();
-    private const int BoxTriangles = 12;
-    private const float RoundInset = 0.88f;
     private int _frames;
     private Vector3 _lastLight;
 
-    private ShadowMap(uint framebuffer, uint depth, Shader shader, Shader instancedShader, MeshUploads meshes)
+    private ShadowMap(uint framebuffer, uint depth, Shader shader, Shader instancedShader, MeshUploads meshes, StaticBatches statics)
     {
+        _statics = statics;
         _framebuffer = framebuffer;
         _depth = depth;
         _shader = shader;
@@ -83,10 +85,13 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>From world (renderer space) to the light's clip space, for the last frame rendered.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
+    /// <summary>The box the map covers, in renderer space, for the last frame rendered: nothing outside it is shadowed.</summary>
+    public ViewVolume LitVolume { get; private set; }
+
     public int CasterCount { get; private set; }
 
     /// <summary>Makes the map, or returns null (logged) when the driver cannot render depth alone.</summary>
-    public static ShadowMap? TryCreate(ConsoleLog log, MeshUploads meshes)
+    public static ShadowMap? TryCreate(ConsoleLog log, MeshUploads meshes, StaticBatches statics)
     {
         uint framebuffer = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
@@ -95,7 +100,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Shader shader = InstancedShader.Load(VertexSource, FragmentSource, instanced: false);
         Shader instanced = InstancedShader.Load(VertexSource, FragmentSource, instanced: true);
         if (complete && Raylib.IsShaderValid(shader) && Raylib.IsShaderValid(instanced))
-            return new ShadowMap(framebuffer, depth, shader, instanced, meshes);
+            return new ShadowMap(framebuffer, depth, shader, instanced, meshes, statics);
         log.Warning("The shadow map could not be made on this driver; the scene is drawn without cast shadows.");
         Rlgl.UnloadFramebuffer(framebuffer);
         Rlgl.UnloadTexture(depth);
@@ -108,9 +113,10 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// Draws the casters' depth, every other frame: software rendering pays most of the pass's cost for switching
     /// targets, and in a thirtieth of a second nothing moves far enough to show. The map and the light's view are kept
     /// together, so a map a frame old is still true where it falls. <paramref name="lightDirection"/> is in renderer space.
-    /// Returns the triangles submitted: none on the frames it keeps the last map.
+    /// The casters are <paramref name="loose"/> and those of the still chunks. Returns the triangles submitted: none on
+    /// the frames it keeps the last map.
     /// </summary>
-    public int Render(RenderRegistry registry, in CameraView view, Vector3 lightDirection)
+    public int Render(IReadOnlyList<MeshRenderer> loose, in CameraView view, Vector3 lightDirection)
     {
         bool skip = (_frames++ & 1) == 1 && lightDirection == _lastLight;
         _lastLight = lightDirection;
@@ -125,6 +131,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Matrix4x4 lightView = Raymath.MatrixLookAt(eye, focus, up);
         Matrix4x4 lightProjection = Raymath.MatrixOrtho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, NearDepth, Depth);
         ViewVolume lit = ViewVolume.Box(eye, lightDirection, up, HalfExtent, NearDepth, Depth);
+        LitVolume = lit;
         LightViewProjection = Raymath.MatrixMultiply(lightView, lightProjection);
 
         Rlgl.DrawRenderBatchActive();
@@ -138,20 +145,26 @@ internal sealed unsafe class ShadowMap : IDisposable
 
         // Casters in engine space: the focus goes back through the mirror.
         Vector3 engineFocus = new(focus.X, 0f, -focus.Z);
-        IReadOnlyList<MeshRenderer> renderers = registry.Renderers;
         int casters = 0;
-        for (int i = 0; i < renderers.Count; i++)
+        foreach (MeshRenderer renderer in loose)
         {
-            MeshRenderer renderer = renderers[i];
-            if (renderer.Mesh is not { } mesh)
-                continue;
             Bounds bounds = renderer.Bounds;
-            if (!ShadowCasters.Casts(renderer, bounds, engineFocus, HalfExtent * 1.4f) || !lit.Touches(bounds))
+            if (!ShadowCasters.Casts(renderer, bounds, engineFocus, Reach) || !lit.Touches(bounds))
                 continue;
-            AddCaster(mesh, renderer.Transform.LocalToWorldMatrix);
+            (Mesh standIn, Matrix4x4 placement) = ShadowCasters.StandIn(renderer.Mesh!, renderer.Transform.LocalToWorldMatrix);
+            _batches.Add(standIn, default, false, SpaceConversion.ModelMatrix(placement), Raylib_cs.Color.White);
             casters++;
         }
         int triangles = _batches.DrawAll(_drawOne, _drawMany);
+        foreach (StaticChunk chunk in _statics.Chunks)
+        {
+            if (chunk.Casters == 0 || !ShadowCasters.InReach(chunk.CasterBounds, engineFocus, Reach) || !lit.Touches(chunk.CasterBounds))
+                continue;
+            foreach (RlMesh part in chunk.Depth)
+                Raylib.DrawMesh(part, _material, Matrix4x4.Identity);
+            casters += chunk.Casters;
+            triangles += chunk.CasterTriangles;
+        }
         CasterCount = casters;
 
         Rlgl.DrawRenderBatchActive();
@@ -161,22 +174,6 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
         return triangles;
-    }
-
-    /// <summary>
-    /// Boxes as they are; a rounder mesh as a box a little inside its bounds, since a shadow's soft edge hides the
-    /// difference and a box costs a tenth of the triangles. They go out one instanced draw per mesh.
-    /// </summary>
-    private void AddCaster(Mesh mesh, Matrix4x4 world)
-    {
-        if (mesh.TriangleCount <= BoxTriangles)
-        {
-            _batches.Add(mesh, default, false, SpaceConversion.ModelMatrix(world), Raylib_cs.Color.White);
-            return;
-        }
-        Bounds bounds = mesh.Bounds;
-        Matrix4x4 proxy = Matrix4x4.CreateScale(bounds.Size * RoundInset) * Matrix4x4.CreateTranslation(bounds.Center) * world;
-        _batches.Add(_proxy, default, false, SpaceConversion.ModelMatrix(proxy), Raylib_cs.Color.White);
     }
 
     public void Dispose()

@@ -19,5 +19,8 @@ internal static class SpaceConversion
     /// renderer's matrices are laid out for column vectors. The mirror also flips winding, which is why
     /// engine meshes wind clockwise.
     /// </summary>
-    public static Matrix4x4 ModelMatrix(Matrix4x4 engineLocalToWorld) => Matrix4x4.Transpose(engineLocalToWorld * MirrorZ);
+    public static Matrix4x4 ModelMatrix(Matrix4x4 engineLocalToWorld) => Matrix4x4.Transpose(ToRenderer(engineLocalToWorld));
+
+    /// <summary>Engine local-to-world, then the mirror, laid out as System.Numerics transforms with it: for placing vertices on the CPU.</summary>
+    public static Matrix4x4 ToRenderer(Matrix4x4 engineLocalToWorld) => engineLocalToWorld * MirrorZ;
 }

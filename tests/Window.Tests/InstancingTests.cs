@@ -74,17 +74,7 @@ public sealed class InstancingTests
     {
         using var window = new TestWindow(() =>
         {
-            TestWindow.PlainStage();
-            World.Current.Rendering.Environment = World.Current.Rendering.Environment with
-            {
-                AmbientColor = new Color(0.25f, 0.25f, 0.25f),
-                FogMode = FogMode.Exponential,
-                FogDensity = 0.06f,
-                FogColor = new Color(0.2f, 0.3f, 0.9f),
-            };
-            var sun = new SceneObject("Sun");
-            sun.Transform.EulerAngles = new Vector3(40, -50, 0);
-            sun.AddComponent<Light>().Intensity = 1f;
+            TestWindow.SunlitFoggyStage(fogDensity: 0.06f, sunAngles: new Vector3(40, -50, 0));
             if (companions)
             {
                 TestWindow.AddBox("Companion", new Vector3(-2, 3.5f, 9), Color.White);

@@ -43,6 +43,22 @@ internal sealed class TestWindow : IDisposable
         new SceneObject("Camera").AddComponent<Camera>().FieldOfView = 60f;
     }
 
+    /// <summary>The plain stage in dim ambient light and blue exponential fog, lit by a sun turned by these angles.</summary>
+    public static void SunlitFoggyStage(float fogDensity, Vector3 sunAngles)
+    {
+        PlainStage();
+        World.Current.Rendering.Environment = World.Current.Rendering.Environment with
+        {
+            AmbientColor = new Color(0.25f, 0.25f, 0.25f),
+            FogMode = FogMode.Exponential,
+            FogDensity = fogDensity,
+            FogColor = new Color(0.2f, 0.3f, 0.9f),
+        };
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = sunAngles;
+        sun.AddComponent<Light>().Intensity = 1f;
+    }
+
     public static MeshRenderer AddBox(string name, Vector3 position, Color color, bool emissive = false)
     {
         var obj = new SceneObject(name);

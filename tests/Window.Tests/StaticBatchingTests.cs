@@ -1,0 +1,107 @@
+using System.Numerics;
+using Bladewind.Platform;
+using Bladewind.Window;
+
+namespace Bladewind.Tests;
+
+/// <summary>Still low-poly pieces are merged into one draw per patch of ground; the picture must not tell.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class StaticBatchingTests
+{
+    private const int UntilMerged = StaticBatches.StillFrames + 3;
+
+    [Fact]
+    public void A_merged_field_looks_as_the_same_pieces_drawn_one_by_one()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.SunlitFoggyStage(fogDensity: 0.03f, sunAngles: new Vector3(50, -40, 0));
+            Camera.Main!.Transform.Position = new Vector3(0, 6, -4);
+            Camera.Main.Transform.LookAt(new Vector3(0, 0, 10));
+            TestWindow.AddBox("Floor", new Vector3(0, -0.05f, 20), new Color(0.8f, 0.8f, 0.7f)).Transform.LocalScale = new Vector3(60, 0.1f, 60);
+            // Near ones in the shadow map, far ones past it, turned and stretched, and wedges among them.
+            for (int i = 0; i < 120; i++)
+            {
+                MeshRenderer box = TestWindow.AddBox("Box", new Vector3(i % 12 * 2.2f - 12f, 0.6f, i / 12 * 3.5f), new Color(0.3f + i % 5 * 0.15f, 0.9f - i % 4 * 0.2f, 0.4f + i % 3 * 0.2f));
+                box.Transform.EulerAngles = new Vector3(0, i * 29 % 90, 0);
+                box.Transform.LocalScale = new Vector3(1f, 1.2f + i % 3 * 0.4f, 0.8f);
+                if (i % 5 == 0)
+                    box.Mesh = Meshes.Wedge(Vector3.One);
+            }
+        });
+
+        FrameCapture oneByOne = window.Frames();
+        Assert.Equal(0, window.Window.MergedMeshes);
+        FrameCapture merged = window.Frames(UntilMerged);
+        Assert.Equal(121, window.Window.MergedMeshes);
+
+        int shown = 0, differing = 0;
+        for (int y = 0; y < TestWindow.Height; y++)
+        {
+            for (int x = 0; x < TestWindow.Width; x++)
+            {
+                var a = oneByOne.Pixel(x, y);
+                var b = merged.Pixel(x, y);
+                shown += a != oneByOne.Pixel(0, 0) ? 1 : 0;
+                differing += Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))) > 2 ? 1 : 0;
+            }
+        }
+        Assert.True(shown > TestWindow.Width * TestWindow.Height / 2, $"the field covers {shown} pixels");
+        Assert.True(differing <= 12, $"{differing} pixels differ once the field is merged"); // a few edge pixels may round apart
+    }
+
+    // Boxes at 8 m, 2 m apart: each about 26 pixels wide, centred 52 pixels from the middle.
+    private static readonly Vector3[] Row = [new(-2, 0, 8), new(0, 0, 8), new(2, 0, 8)];
+
+    public enum Change { Move, Disable, Recolour, Destroy }
+
+    [Theory]
+    [InlineData(Change.Move)]
+    [InlineData(Change.Disable)]
+    [InlineData(Change.Recolour)]
+    [InlineData(Change.Destroy)]
+    public void A_change_to_one_merged_piece_shows_on_the_next_frame(Change change)
+    {
+        var boxes = new List<MeshRenderer>();
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            foreach (Vector3 position in Row)
+                boxes.Add(TestWindow.AddBox("Box", position, Color.Red, emissive: true));
+        });
+        window.Frames(UntilMerged);
+        Assert.Equal(Row.Length, window.Window.MergedMeshes);
+
+        MeshRenderer changed = boxes[0];
+        switch (change)
+        {
+            case Change.Move:
+                changed.Transform.Position = new Vector3(0, 2.5f, 8);
+                break;
+            case Change.Disable:
+                changed.SceneObject.SetActive(false);
+                break;
+            case Change.Recolour:
+                changed.Material.Color = Color.Blue;
+                break;
+            case Change.Destroy:
+                EngineObject.Destroy(changed.SceneObject);
+                break;
+        }
+        FrameCapture frame = window.Frames(count: 1);
+
+        Assert.Equal(change == Change.Recolour ? (0, 0, 255) : (0, 0, 0), Rgb(frame, Row[0]));
+        Assert.Equal((255, 0, 0), Rgb(frame, Row[1]));
+        Assert.Equal((255, 0, 0), Rgb(frame, Row[2]));
+        if (change == Change.Move)
+            Assert.Equal((255, 0, 0), Rgb(frame, new Vector3(0, 2.5f, 8)));
+        Assert.Equal(2, window.Window.MergedMeshes); // the changed piece goes out alone until it keeps still again
+    }
+
+    private static (int R, int G, int B) Rgb(FrameCapture frame, Vector3 position)
+    {
+        float perMetre = TestWindow.Height / 2f / (position.Z * MathF.Tan(MathF.PI / 6f));
+        var (r, g, b, _) = frame.Pixel((int)(TestWindow.Width / 2f + position.X * perMetre), (int)(TestWindow.Height / 2f - position.Y * perMetre));
+        return (r, g, b);
+    }
+}
