@@ -18,6 +18,7 @@ internal sealed unsafe class MeshPass : IDisposable
     private readonly LitShader _instancedShader = new(instanced: true);
     private readonly MeshBatches _batches = new();
     private readonly StaticBatches _statics = new();
+    private readonly Blending _blending = new();
     private readonly MeshUploads _meshes = new();
     private readonly TextureUploads _textures;
     private readonly Material _material;
@@ -132,6 +133,7 @@ internal sealed unsafe class MeshPass : IDisposable
         DrawnMeshes = drawn + mergedDrawn;
         SubmittedTriangles = triangles + mergedTriangles;
         DrawOutlines(&_material.Maps[(int)MaterialMapIndex.Albedo], width, height);
+        _blending.Set(true);
     }
 
     // Characters move and are few: one call each, lit with a rim.
@@ -144,6 +146,7 @@ internal sealed unsafe class MeshPass : IDisposable
         {
             Platform.Material look = character.Material;
             albedo->Color = ColorConversion.ToRaylib(look.Color);
+            _blending.Set(Blending.Needed(albedo->Color));
             albedo->Texture = TextureOf(world, look);
             _shader.SetEmissive(look.Emissive);
             Raylib.DrawMesh(_meshes.Get(character.Mesh!), _material, SpaceConversion.ModelMatrix(character.Transform.LocalToWorldMatrix));
@@ -151,6 +154,7 @@ internal sealed unsafe class MeshPass : IDisposable
         }
         albedo->Texture = _white;
         _shader.SetRim(0f);
+        _blending.Set(true); // the instanced kinds may hold see-through pieces
         return triangles;
     }
 
@@ -158,6 +162,7 @@ internal sealed unsafe class MeshPass : IDisposable
     private (int Drawn, int Triangles) DrawStatics(in CameraView view, in ViewVolume seen, ViewVolume? lit)
     {
         _statics.SortFrom(SpaceConversion.Point(view.Position));
+        _blending.Set(false); // only opaque pieces are merged
         int drawn = 0, triangles = 0;
         foreach (StaticChunk chunk in _statics.Chunks)
         {
@@ -205,6 +210,7 @@ internal sealed unsafe class MeshPass : IDisposable
         Rlgl.SetCullFace(0); // front faces go, the back faces left over frame the body
         _shader.SetOutline(MathF.Max(1.5f, height / 420f), width, height);
         albedo->Color = OutlineColor;
+        _blending.Set(false);
         foreach (MeshRenderer renderer in _characters)
             Raylib.DrawMesh(_meshes.Get(renderer.Mesh!), _material, SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
         Rlgl.DrawRenderBatchActive();

@@ -6,7 +6,8 @@ namespace Bladewind.Window;
 /// <summary>
 /// The sky behind everything, coloured by how high each row of the screen looks: the environment's bottom colour at
 /// the horizon, rising to its top colour overhead, and below the horizon the fog's colour, where fogged ground ends.
-/// So the sky meets far, fogged ground without a seam however the camera is pitched.
+/// So the sky meets far, fogged ground without a seam however the camera is pitched. An opaque sky is drawn without
+/// blending, which would read back every pixel of the screen for nothing.
 /// </summary>
 internal static class SkyPass
 {
@@ -18,6 +19,10 @@ internal static class SkyPass
     {
         float tanHalf = MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f);
         float pitch = MathF.Asin(Math.Clamp(view.Forward.Y, -1f, 1f));
+        bool opaque = environment.SkyTopColor.A >= 1f && environment.SkyBottomColor.A >= 1f && BelowHorizon(environment).A >= 1f;
+        Rlgl.DrawRenderBatchActive();
+        if (opaque)
+            Rlgl.DisableColorBlend();
         for (int band = 0; band < Bands; band++)
         {
             int top = height * band / Bands, bottom = height * (band + 1) / Bands;
@@ -25,6 +30,8 @@ internal static class SkyPass
                 ColorAt(environment, RowElevation(top, height, pitch, tanHalf)),
                 ColorAt(environment, RowElevation(bottom, height, pitch, tanHalf)));
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>How far above the horizon, in degrees, the camera looks through this row (rows count from the top).</summary>
