@@ -23,6 +23,7 @@ internal sealed class ContactSolver
     private int _bodyCount;
     private int _contactCount;
     private int _manifoldCount;
+    private Vector3 _basisNormal, _basisTangent1, _basisTangent2;
 
     public int VelocityIterations { get; set; } = 8;
     public int PushIterations { get; set; } = 6;
@@ -108,8 +109,15 @@ internal sealed class ContactSolver
         c.ImpulseTangent2 = warmStart.Tangent2 * WarmStartFactor;
         c.ImpulsePush = 0f;
 
-        c.Tangent1 = SegmentMath.Perpendicular(n);
-        c.Tangent2 = Vector3.Cross(n, c.Tangent1);
+        // The points of a face contact share their normal, and so their friction directions.
+        if (n != _basisNormal)
+        {
+            _basisNormal = n;
+            _basisTangent1 = SegmentMath.Perpendicular(n);
+            _basisTangent2 = Vector3.Cross(n, _basisTangent1);
+        }
+        c.Tangent1 = _basisTangent1;
+        c.Tangent2 = _basisTangent2;
         Vector3 armA1 = Vector3.Cross(rA, c.Tangent1), armB1 = turnsB ? Vector3.Cross(rB, c.Tangent1) : default;
         Vector3 armA2 = Vector3.Cross(rA, c.Tangent2), armB2 = turnsB ? Vector3.Cross(rB, c.Tangent2) : default;
         c.AngularATangent1 = bodyA.ApplyInverseInertia(armA1);

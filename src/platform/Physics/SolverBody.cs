@@ -29,10 +29,14 @@ internal struct SolverBody
     /// <summary>Turns the local inverse inertia into world rows once a step, so every contact applies it with three dot products.</summary>
     public void PlaceInertia()
     {
-        Vector3 x = Vector3.Transform(Vector3.UnitX, Orientation);
-        Vector3 y = Vector3.Transform(Vector3.UnitY, Orientation);
-        Vector3 z = Vector3.Transform(Vector3.UnitZ, Orientation);
         Vector3 d = InverseInertiaLocal;
+        if (d == Vector3.Zero)
+        {
+            InertiaRowX = InertiaRowY = InertiaRowZ = Vector3.Zero;
+            return;
+        }
+        Matrix4x4 turn = Matrix4x4.CreateFromQuaternion(Orientation);
+        Vector3 x = new(turn.M11, turn.M12, turn.M13), y = new(turn.M21, turn.M22, turn.M23), z = new(turn.M31, turn.M32, turn.M33);
         // Sum over the body's axes of d * axis * axis^T, masked on both sides.
         InertiaRowX = (x * (d.X * x.X) + y * (d.Y * y.X) + z * (d.Z * z.X)) * RotationMask * RotationMask.X;
         InertiaRowY = (x * (d.X * x.Y) + y * (d.Y * y.Y) + z * (d.Z * z.Y)) * RotationMask * RotationMask.Y;

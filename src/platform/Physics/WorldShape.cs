@@ -64,14 +64,16 @@ internal struct WorldShape
 
     public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {
+        // The rotation matrix's rows are the turned axes, all three from one set of products.
+        Matrix4x4 turn = Matrix4x4.CreateFromQuaternion(rotation);
         var s = new WorldShape
         {
             Kind = ShapeKind.Box,
             Center = center,
             Rotation = rotation,
-            AxisX = Vector3.Transform(Vector3.UnitX, rotation),
-            AxisY = Vector3.Transform(Vector3.UnitY, rotation),
-            AxisZ = Vector3.Transform(Vector3.UnitZ, rotation),
+            AxisX = new Vector3(turn.M11, turn.M12, turn.M13),
+            AxisY = new Vector3(turn.M21, turn.M22, turn.M23),
+            AxisZ = new Vector3(turn.M31, turn.M32, turn.M33),
             HalfExtents = halfExtents,
             SegmentA = center,
             SegmentB = center,
