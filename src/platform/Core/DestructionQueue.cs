@@ -101,5 +101,6 @@ internal sealed class DestructionQueue
         NotifyDestroyed(c);
         c.IsAlive = false;
         c.SceneObject.ComponentList.Remove(c);
+        c.SceneObject.ComponentsChanged();
     }
 }

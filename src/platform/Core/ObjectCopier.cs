@@ -92,6 +92,7 @@ internal static class ObjectCopier
             clone.ResetAfterCopy();
             clone.Attach(copy);
             copy.ComponentList.Add(clone);
+            copy.ComponentsChanged();
             map[c] = clone;
         }
         foreach (Transform child in source.Transform.ChildList)

@@ -4,6 +4,7 @@ namespace Bladewind.Platform;
 public sealed class SceneObject : EngineObject
 {
     internal readonly List<Component> ComponentList;
+    private bool? _hearsCollisions;
     private bool _activeSelf = true;
     private int _layer;
 
@@ -115,10 +116,17 @@ public sealed class SceneObject : EngineObject
         return component;
     }
 
+    /// <summary>Whether a behaviour here has a collision hook; worked out again only after the components change.</summary>
+    internal bool HearsCollisions => _hearsCollisions ??= ComponentList.Exists(static c => c is Behaviour b && b.TypeInfo.HasCollisionHooks);
+
+    /// <summary>Called whenever a component is added to or taken from <see cref="ComponentList"/>.</summary>
+    internal void ComponentsChanged() => _hearsCollisions = null;
+
     internal void AttachComponent(Component component)
     {
         component.Attach(this);
         ComponentList.Add(component);
+        ComponentsChanged();
         if (ActiveInHierarchy)
             World.Lifecycle.OnComponentAdded(component);
     }

@@ -40,17 +40,7 @@ internal sealed class ContactDelivery
     private static bool HearsCollisions(Collider receiver, RigidBody? body)
     {
         SceneObject own = receiver.SceneObject;
-        return HasCollisionHook(own) || (body is not null && body.IsAlive && !ReferenceEquals(body.SceneObject, own) && HasCollisionHook(body.SceneObject));
-    }
-
-    private static bool HasCollisionHook(SceneObject target)
-    {
-        foreach (Component c in target.ComponentList)
-        {
-            if (c is Behaviour b && b.TypeInfo.HasCollisionHooks)
-                return true;
-        }
-        return false;
+        return own.HearsCollisions || (body is not null && body.IsAlive && !ReferenceEquals(body.SceneObject, own) && body.SceneObject.HearsCollisions);
     }
 
     // One hook per phase, indexed by ContactPhase; static lambdas, so delivery allocates nothing.

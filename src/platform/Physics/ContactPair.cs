@@ -39,9 +39,12 @@ internal sealed class ContactPair
     public int SolverCount;
 
     /// <summary>The cached impulses of the point nearest to <paramref name="point"/>, when one is close enough to be the same contact.</summary>
-    public CachedImpulse Nearest(Vector3 point)
+    public CachedImpulse Nearest(Vector3 point, int index)
     {
         const float SameContact = 0.05f * 0.05f;
+        // Resting, a manifold finds its points in the same order each step.
+        if (index < CacheCount && Vector3.DistanceSquared(Cache[index].Point, point) < 1e-6f)
+            return Cache[index];
         float best = SameContact;
         CachedImpulse found = default;
         for (int i = 0; i < CacheCount; i++)

@@ -226,7 +226,7 @@ internal sealed class PhysicsStep
         _solver.BeginManifold(indexA, indexB);
         for (int i = 0; i < manifold.Count; i++)
         {
-            CachedImpulse warm = pair is null ? default : pair.Nearest(manifold.Points[i].Point);
+            CachedImpulse warm = pair is null ? default : pair.Nearest(manifold.Points[i].Point, i);
             if (_solver.AddContact(manifold.Points[i], friction, bounciness, dt, pair, warm))
                 added++;
         }
