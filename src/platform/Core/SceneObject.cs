@@ -67,7 +67,10 @@ public sealed class SceneObject : EngineObject
         {
             if (value is < 0 or > 31)
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is between 0 and 31.");
+            if (_layer == value)
+                return;
             _layer = value;
+            World.Physics.LayerChanged(this);
         }
     }
 

@@ -88,6 +88,22 @@ public sealed class PhysicsWorld
             c.Body?.WakeUp();
     }
 
+    /// <summary>An object changed layer: what it collides with changed, so its sleeping bodies, and sleepers on its static colliders, wake.</summary>
+    internal void LayerChanged(SceneObject obj)
+    {
+        if (SleepingCount == 0)
+            return;
+        foreach (Component component in obj.ComponentList)
+        {
+            if (component is not Collider { RegistryIndex: >= 0 } c)
+                continue;
+            if (c.Body is not null)
+                c.Body.WakeUp();
+            else if (c.ProxyId >= 0)
+                WakeSleepersNear(c.Shape.Min, c.Shape.Max);
+        }
+    }
+
     /// <summary>Advances bodies by one fixed step and gathers the contacts to report.</summary>
     internal void Simulate(float deltaTime)
     {

@@ -47,6 +47,7 @@ public sealed class SleepingTests : IDisposable
         StruckByBall,
         PushedByKinematic,
         LayersIgnored,
+        MovedToIgnoredLayer,
     }
 
     [Theory]
@@ -59,6 +60,7 @@ public sealed class SleepingTests : IDisposable
     [InlineData(Waking.StruckByBall)]
     [InlineData(Waking.PushedByKinematic)]
     [InlineData(Waking.LayersIgnored)]
+    [InlineData(Waking.MovedToIgnoredLayer)]
     public void A_sleeping_body_wakes_and_moves_when_something_would_move_it(Waking waking)
     {
         RigidBody crate = SleepingCrate(out BoxCollider floor);
@@ -98,6 +100,12 @@ public sealed class SleepingTests : IDisposable
             case Waking.LayersIgnored:
                 crate.SceneObject.Layer = 5;
                 Bladewind.Platform.Physics.IgnoreLayerCollision(5, 0);
+                break;
+            case Waking.MovedToIgnoredLayer:
+                Bladewind.Platform.Physics.IgnoreLayerCollision(5, 0);
+                _host.Seconds(1f);
+                Assert.True(crate.IsSleeping, "asleep again after the table changed");
+                crate.SceneObject.Layer = 5;
                 break;
         }
         _host.Seconds(0.5f);
