@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Bladewind.Window;
 
 /// <summary>
-/// Draws one frame in order: the sun's shadow map, the sky, the 3D scene through the main camera (meshes, then trails and
-/// particles), then the UI canvas on top and the frame-rate label.
+/// Draws one frame in order: the sky, the 3D scene through the main camera (meshes, then trails and particles), the sun's
+/// shadow map for the next frame, then the UI canvas on top and the frame-rate label.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -49,7 +49,6 @@ internal sealed class FrameRenderer : IDisposable
         }
         var view = new CameraView(camera);
         _meshes.Prepare(world);
-        _meshes.DrawShadows(world, view);
         Raylib.ClearBackground(ColorConversion.ToRaylib(camera.BackgroundColor));
         SkyPass.Draw(registry.Environment, view, width, height);
 
@@ -63,12 +62,14 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         int effects = TrailPass.Draw(registry, view, world.Clock.Time) + _particles.Draw(registry, view);
-        SubmittedTriangles = _meshes.SubmittedTriangles + effects;
-        _budget.Observe(SubmittedTriangles);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+
+        int shadows = _meshes.DrawShadows(world, view);
+        SubmittedTriangles = _meshes.SubmittedTriangles + effects + shadows;
+        _budget.Observe(SubmittedTriangles);
     }
 
     public void DrawUi(World world, int height)

@@ -2,14 +2,20 @@ using System.Runtime.InteropServices;
 
 namespace Bladewind.Window;
 
-/// <summary>Waits until the GPU has finished what was sent, so a phase's time includes its drawing.</summary>
+/// <summary>Hands what was sent to the GPU on, or waits until it is done, so a phase's time includes its drawing.</summary>
 internal static partial class GpuSync
 {
-    public static void Finish()
+    /// <summary>Waits until the GPU has finished what was sent.</summary>
+    public static void Finish() => Call(glFinish);
+
+    /// <summary>Starts the GPU on what was sent without waiting: the software renderer shades it on its own threads meanwhile.</summary>
+    public static void Flush() => Call(glFlush);
+
+    private static void Call(Action gl)
     {
         try
         {
-            glFinish();
+            gl();
         }
         catch (DllNotFoundException)
         {
@@ -21,4 +27,7 @@ internal static partial class GpuSync
 
     [LibraryImport("libGL.so.1")]
     private static partial void glFinish();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glFlush();
 }

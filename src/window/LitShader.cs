@@ -8,7 +8,7 @@ namespace Bladewind.Window;
 /// The mesh shader: one directional light, ambient light and fog, with the material colour per draw (times the vertex
 /// colour, which merged meshes carry) or, drawing many placements of one mesh at once, per instance.
 /// Software rendering runs every branch of a fragment shader, so the cast-shadow lookup is a variant of its own,
-/// left out of the draws that lie wholly outside the shadow map.
+/// left out of the draws that lie wholly outside the shadow map, and so is plain scenery.
 /// Emissive materials skip light and fog so the spell blades glow. Characters get a rim of light along their
 /// edges, and a second draw of their back faces pushed outward by a fixed number of pixels makes their outline.
 /// </summary>
@@ -17,7 +17,6 @@ internal sealed unsafe class LitShader : IDisposable
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         uniform mat4 mvp;
         #ifdef INSTANCED
@@ -30,10 +29,13 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec4 colDiffuse;
         in vec4 vertexColor;
         #endif
+        #ifndef SCENERY
+        in vec2 vertexTexCoord;
         uniform vec2 outlineOffset;
         uniform vec2 viewportHalf;
-        out vec3 fragPosition;
         out vec2 fragTexCoord;
+        #endif
+        out vec3 fragPosition;
         out vec3 fragNormal;
         #ifdef SHADOWS
         uniform mat4 lightViewProjection;
@@ -51,20 +53,29 @@ internal sealed unsafe class LitShader : IDisposable
             model[3][3] = 1.0;
             mat3 normalMatrix = transpose(inverse(mat3(model)));
             mat4 toClip = mvp * model;
-        #else
+        #elif !defined(SCENERY)
             mat4 model = matModel;
             fragColor = colDiffuse * vertexColor;
             mat3 normalMatrix = mat3(matNormal);
             mat4 toClip = mvp;
         #endif
+        #ifdef SCENERY
+            // Merged pieces come already placed in the world, their normals turned and of unit length.
+            vec4 world = vec4(vertexPosition, 1.0);
+            fragColor = vertexColor;
+            fragNormal = vertexNormal;
+            vec4 clip = mvp * world;
+        #else
             vec4 world = model * vec4(vertexPosition, 1.0);
+            fragNormal = normalize(normalMatrix * vertexNormal);
+            vec4 clip = toClip * vec4(vertexPosition, 1.0);
+        #endif
             fragPosition = vec3(world);
         #ifdef SHADOWS
             fragLightSpace = lightViewProjection * world;
         #endif
+        #ifndef SCENERY
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(normalMatrix * vertexNormal);
-            vec4 clip = toClip * vec4(vertexPosition, 1.0);
             if (outlineOffset.x > 0.0)
             {
                 // Away from the mesh's centre on the screen: every primitive is convex about its origin,
@@ -74,6 +85,7 @@ internal sealed unsafe class LitShader : IDisposable
                 if (dot(away, away) > 1e-8)
                     clip.xy += normalize(away) * outlineOffset * clip.w;
             }
+        #endif
             gl_Position = clip;
         }
         """;
@@ -81,10 +93,8 @@ internal sealed unsafe class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
-        in vec2 fragTexCoord;
         in vec3 fragNormal;
         flat in vec4 fragColor;
-        uniform sampler2D texture0;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -95,9 +105,14 @@ internal sealed unsafe class LitShader : IDisposable
         uniform float fogStart;
         uniform float fogEnd;
         uniform int emissive;
+        out vec4 finalColor;
+
+        #ifndef SCENERY
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
         uniform float rim;
         uniform vec2 outlineOffset;
-        out vec4 finalColor;
+        #endif
 
         #ifdef SHADOWS
         in vec4 fragLightSpace;
@@ -118,8 +133,13 @@ internal sealed unsafe class LitShader : IDisposable
 
         void main()
         {
+        #ifdef SCENERY
+            vec4 base = fragColor;
+            if (emissive == 1)
+        #else
             vec4 base = texture(texture0, fragTexCoord) * fragColor;
             if (emissive == 1 || outlineOffset.x > 0.0)
+        #endif
             {
                 finalColor = base;
                 return;
@@ -133,12 +153,14 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
             vec3 toEye = viewPosition - fragPosition;
             float distance = length(toEye);
+        #ifndef SCENERY
             if (rim > 0.0)
             {
                 float edge = 1.0 - max(dot(normal, toEye / max(distance, 0.0001)), 0.0);
                 // A pale rim whatever the light, so a body stands out on a night level as well as a sunny one.
                 lit += mix(vec3(0.85), lightColor, 0.3) * 0.6 * rim * edge * edge * edge;
             }
+        #endif
             float fog = 0.0;
             if (fogMode == 1)
                 fog = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.0001), 0.0, 1.0);
@@ -159,11 +181,19 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <summary>
     /// The shader for one mesh a draw, or with <paramref name="instanced"/> for many placements of it in one draw;
-    /// with <paramref name="shadowed"/> it darkens what the shadow map hides from the sun.
+    /// with <paramref name="shadowed"/> it darkens what the shadow map hides from the sun. A <paramref name="scenery"/>
+    /// shader draws merged still pieces, already placed in the world and coloured in their vertices: it leaves out
+    /// the placement, the texture, the rim light and the outline.
     /// </summary>
-    public LitShader(bool instanced = false, bool shadowed = true)
+    public LitShader(bool instanced = false, bool shadowed = true, bool scenery = false)
     {
-        ReadOnlySpan<string> switches = shadowed ? ["SHADOWS"] : [];
+        ReadOnlySpan<string> switches = (shadowed, scenery) switch
+        {
+            (true, true) => ["SHADOWS", "SCENERY"],
+            (true, false) => ["SHADOWS"],
+            (false, true) => ["SCENERY"],
+            _ => [],
+        };
         Shader = InstancedShader.Load(ShaderSource.Define(VertexSource, switches), ShaderSource.Define(FragmentSource, switches), instanced);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The lighting shader did not compile.");

@@ -14,7 +14,8 @@ namespace Bladewind.Window;
 internal sealed unsafe class MeshPass : IDisposable
 {
     private readonly LitShader _shader = new();
-    private readonly LitShader _plainShader = new(shadowed: false);
+    private readonly LitShader _scenery = new(scenery: true);
+    private readonly LitShader _plainScenery = new(shadowed: false, scenery: true);
     private readonly LitShader _instancedShader = new(instanced: true);
     private readonly MeshBatches _batches = new();
     private readonly StaticBatches _statics = new();
@@ -22,26 +23,30 @@ internal sealed unsafe class MeshPass : IDisposable
     private readonly MeshUploads _meshes = new();
     private readonly TextureUploads _textures;
     private readonly Material _material;
-    private readonly Material _plainMaterial;
+    private readonly Material _sceneryMaterial;
+    private readonly Material _plainSceneryMaterial;
     private readonly Material _instancedMaterial;
     private readonly Texture2D _white;
     private readonly List<MeshRenderer> _characters = new();
     private readonly List<MeshRenderer> _loose = new();
     private readonly List<MeshRenderer> _looseCasters = new();
+    private readonly List<StaticChunk> _inView = new();
     private static readonly Raylib_cs.Color OutlineColor = new(20, 16, 28, 255);
     private const float CharacterRim = 0.8f;
+    private const float HandOffShare = 1f / 3f;
 
     private readonly ShadowMap? _shadowMap;
     private readonly Action<InstanceBatch> _drawOne, _drawMany;
-    private int _shadowTriangles;
 
     public MeshPass(TextureUploads textures, ConsoleLog log)
     {
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
-        _plainMaterial = Raylib.LoadMaterialDefault();
-        _plainMaterial.Shader = _plainShader.Shader;
+        _sceneryMaterial = Raylib.LoadMaterialDefault();
+        _sceneryMaterial.Shader = _scenery.Shader;
+        _plainSceneryMaterial = Raylib.LoadMaterialDefault();
+        _plainSceneryMaterial.Shader = _plainScenery.Shader;
         _instancedMaterial = Raylib.LoadMaterialDefault();
         _instancedMaterial.Shader = _instancedShader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -50,6 +55,7 @@ internal sealed unsafe class MeshPass : IDisposable
         {
             _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowMap.Texture;
             _instancedMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowMap.Texture;
+            _sceneryMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowMap.Texture;
         }
         _drawOne = DrawOne;
         _drawMany = DrawMany;
@@ -78,20 +84,20 @@ internal sealed unsafe class MeshPass : IDisposable
         _statics.EndFrame();
     }
 
-    /// <summary>Draws the casters into the shadow map; before the 3D pass begins, since it renders elsewhere.</summary>
-    public void DrawShadows(World world, in CameraView view)
-    {
-        _shadowTriangles = _shadowMap is not null && world.Rendering.MainLight is { } light
-            ? _shadowMap.Render(_looseCasters, view, LightDirection(light))
-            : 0;
-    }
+    /// <summary>
+    /// Draws the casters into the shadow map that the next frame's scene reads, after this frame's scene: so this
+    /// thread bins the casters while the software renderer's threads shade the scene, and the next scene finds the
+    /// map finished instead of waiting for it. Outside the 3D pass, since it renders elsewhere. Returns the triangles submitted.
+    /// </summary>
+    public int DrawShadows(World world, in CameraView view) =>
+        _shadowMap is not null && world.Rendering.MainLight is { } light ? _shadowMap.Render(_looseCasters, view, LightDirection(light)) : 0;
 
     public int UploadedMeshes => _meshes.Count;
 
     /// <summary>Still pieces drawn merged with their neighbours instead of one by one.</summary>
     public int MergedMeshes => _statics.Merged;
 
-    /// <summary>Triangles sent to be drawn in the last frame: the scene, the characters' outlines and the shadow map's casters.</summary>
+    /// <summary>Triangles sent to be drawn in the last frame's scene, the characters' outlines included.</summary>
     public int SubmittedTriangles { get; private set; }
 
     /// <summary>Meshes inside the camera's view in the last frame, the ones drawn.</summary>
@@ -103,8 +109,8 @@ internal sealed unsafe class MeshPass : IDisposable
         Light? light = registry.MainLight;
         Vector3 lightDirection = light is null ? Vector3.Normalize(new Vector3(-0.3f, -1f, -0.4f)) : LightDirection(light);
         Vector3 lightColor = light is null ? Vector3.Zero : ColorConversion.ToRgb(light.Color, light.Intensity);
-        Matrix4x4? lightViewProjection = light is not null && _shadowMap is not null ? _shadowMap.LightViewProjection : null;
-        foreach (LitShader shader in (ReadOnlySpan<LitShader>)[_shader, _plainShader, _instancedShader])
+        Matrix4x4? lightViewProjection = light is not null && _shadowMap is { Drawn: true } ? _shadowMap.LightViewProjection : null;
+        foreach (LitShader shader in (ReadOnlySpan<LitShader>)[_shader, _scenery, _plainScenery, _instancedShader])
         {
             shader.SetFrame(registry.Environment, lightDirection, lightColor, view.Position);
             shader.SetShadows(lightViewProjection);
@@ -127,9 +133,9 @@ internal sealed unsafe class MeshPass : IDisposable
                 _batches.Add(mesh, TextureOf(world, look), look.Emissive, SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix), ColorConversion.ToRaylib(look.Color));
         }
         // Characters first: they stand in front of much of the rest, which then needs no shading where they hide it.
-        int triangles = _shadowTriangles + DrawCharacters(world);
+        int triangles = DrawCharacters(world);
         triangles += _batches.DrawAll(_drawOne, _drawMany);
-        (int mergedDrawn, int mergedTriangles) = DrawStatics(view, seen, lightViewProjection.HasValue ? _shadowMap!.LitVolume : null);
+        (int mergedDrawn, int mergedTriangles) = DrawStatics(view, seen, lightViewProjection.HasValue ? _shadowMap!.LitVolume : null, triangles);
         DrawnMeshes = drawn + mergedDrawn;
         SubmittedTriangles = triangles + mergedTriangles;
         DrawOutlines(&_material.Maps[(int)MaterialMapIndex.Albedo], width, height);
@@ -158,18 +164,31 @@ internal sealed unsafe class MeshPass : IDisposable
         return triangles;
     }
 
-    // The merged chunks in view, near to far; those wholly outside the shadow map skip its lookup.
-    private (int Drawn, int Triangles) DrawStatics(in CameraView view, in ViewVolume seen, ViewVolume? lit)
+    // The merged chunks in view, near to far; those wholly outside the shadow map skip its lookup. Once a share of the
+    // scene's triangles is sent, the software renderer's threads are set to shade it while this thread bins the rest.
+    private (int Drawn, int Triangles) DrawStatics(in CameraView view, in ViewVolume seen, ViewVolume? lit, int sentBefore)
     {
         _statics.SortFrom(SpaceConversion.Point(view.Position));
-        _blending.Set(false); // only opaque pieces are merged
-        int drawn = 0, triangles = 0;
+        _inView.Clear();
+        int total = sentBefore;
         foreach (StaticChunk chunk in _statics.Chunks)
         {
             if (!seen.Touches(chunk.Bounds))
                 continue;
-            bool shadowed = !chunk.Emissive && lit is { } box && box.Touches(chunk.Bounds);
-            (LitShader shader, Material material) = shadowed ? (_shader, _material) : (_plainShader, _plainMaterial);
+            _inView.Add(chunk);
+            total += chunk.Triangles;
+        }
+        _blending.Set(false); // only opaque pieces are merged
+        int drawn = 0, triangles = 0;
+        bool handedOff = false;
+        foreach (StaticChunk chunk in _inView)
+        {
+            if (!handedOff && sentBefore + triangles >= total * HandOffShare)
+            {
+                GpuSync.Flush();
+                handedOff = true;
+            }
+            (LitShader shader, Material material) = ShaderFor(chunk, lit);
             MaterialMap* albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
             albedo->Color = Raylib_cs.Color.White; // the pieces' colours are in their vertices
             albedo->Texture = chunk.Texture;
@@ -181,6 +200,15 @@ internal sealed unsafe class MeshPass : IDisposable
             triangles += chunk.Triangles;
         }
         return (drawn, triangles);
+    }
+
+    // A textured chunk takes the full shader; plain scenery the lighter one, without the shadow lookup where no shadow can fall.
+    private (LitShader, Material) ShaderFor(StaticChunk chunk, ViewVolume? lit)
+    {
+        if (chunk.Texture.Id != _white.Id)
+            return (_shader, _material);
+        bool shadowed = !chunk.Emissive && lit is { } box && box.Touches(chunk.Bounds);
+        return shadowed ? (_scenery, _sceneryMaterial) : (_plainScenery, _plainSceneryMaterial);
     }
 
     private Texture2D TextureOf(World world, Platform.Material look) =>
@@ -227,7 +255,8 @@ internal sealed unsafe class MeshPass : IDisposable
         _meshes.Dispose();
         _statics.Dispose();
         _shader.Dispose();
-        _plainShader.Dispose();
+        _scenery.Dispose();
+        _plainScenery.Dispose();
         _instancedShader.Dispose();
     }
 }

@@ -90,6 +90,9 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public int CasterCount { get; private set; }
 
+    /// <summary>Whether the map has been drawn at all, so that there is a map to read.</summary>
+    public bool Drawn { get; private set; }
+
     /// <summary>Makes the map, or returns null (logged) when the driver cannot render depth alone.</summary>
     public static ShadowMap? TryCreate(ConsoleLog log, MeshUploads meshes, StaticBatches statics)
     {
@@ -110,9 +113,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     }
 
     /// <summary>
-    /// Draws the casters' depth, every other frame: software rendering pays most of the pass's cost for switching
-    /// targets, and in a thirtieth of a second nothing moves far enough to show. The map and the light's view are kept
-    /// together, so a map a frame old is still true where it falls. <paramref name="lightDirection"/> is in renderer space.
+    /// Draws the casters' depth for the frames that follow, every other frame: software rendering pays most of the
+    /// pass's cost for switching targets, and in a thirtieth of a second nothing moves far enough to show. The map and
+    /// the light's view are kept together, so a map a frame or two old is still true where it falls. <paramref name="lightDirection"/> is in renderer space.
     /// The casters are <paramref name="loose"/> and those of the still chunks. Returns the triangles submitted: none on
     /// the frames it keeps the last map.
     /// </summary>
@@ -132,6 +135,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Matrix4x4 lightProjection = Raymath.MatrixOrtho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, NearDepth, Depth);
         ViewVolume lit = ViewVolume.Box(eye, lightDirection, up, HalfExtent, NearDepth, Depth);
         LitVolume = lit;
+        Drawn = true;
         LightViewProjection = Raymath.MatrixMultiply(lightView, lightProjection);
 
         Rlgl.DrawRenderBatchActive();
