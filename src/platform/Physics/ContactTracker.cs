@@ -14,8 +14,6 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> _ended = new();
     private int _step;
 
-    public int LiveCount => _live.Count;
-
     public void BeginStep()
     {
         ReleaseEnded();
