@@ -130,7 +130,8 @@ internal sealed class ContactSolver
         c.MassTangent2 = k2 > 1e-9f ? 1f / k2 : 0f;
 
         float separation = point.Separation;
-        float approach = Vector3.Dot(bodyB.VelocityAt(rB) - bodyA.VelocityAt(rA), n);
+        c.FixedVelocityB = bodyB.VelocityAt(rB);
+        float approach = Vector3.Dot(c.FixedVelocityB - bodyA.VelocityAt(rA), n);
         if (separation > 0f)
             c.TargetVelocity = -separation / deltaTime;
         else
@@ -176,7 +177,7 @@ internal sealed class ContactSolver
     {
         ref SolverBody a = ref _bodies[m.BodyA];
         ref SolverBody b = ref _bodies[m.BodyB];
-        var v = new PairMotion(a, b, push: false);
+        var v = new PairMotion(a, b, m.FixedB, push: false);
         int end = m.First + m.Count;
         for (int i = m.First; i < end; i++)
         {
@@ -185,7 +186,7 @@ internal sealed class ContactSolver
             v.Apply(c.Tangent1, c.ImpulseTangent1, c.AngularATangent1, c.AngularBTangent1);
             v.Apply(c.Tangent2, c.ImpulseTangent2, c.AngularATangent2, c.AngularBTangent2);
         }
-        v.Store(ref a, ref b, m.FixedB, push: false);
+        v.Store(ref a, ref b);
     }
 
     /// <summary>Corrects one manifold's contacts; returns the largest change it made to an impulse.</summary>
@@ -193,7 +194,7 @@ internal sealed class ContactSolver
     {
         ref SolverBody a = ref _bodies[m.BodyA];
         ref SolverBody b = ref _bodies[m.BodyB];
-        var v = new PairMotion(a, b, push: false);
+        var v = new PairMotion(a, b, m.FixedB, push: false);
         float change = 0f;
         int end = m.First + m.Count;
         for (int i = m.First; i < end; i++)
@@ -207,7 +208,7 @@ internal sealed class ContactSolver
             }
             change = MathF.Max(change, v.Solve(ref c.ImpulseNormal, c.Normal, c.AngularANormal, c.AngularBNormal, c, c.MassNormal, c.TargetVelocity, 0f, float.PositiveInfinity));
         }
-        v.Store(ref a, ref b, m.FixedB, push: false);
+        v.Store(ref a, ref b);
         return change;
     }
 
@@ -216,7 +217,7 @@ internal sealed class ContactSolver
     {
         ref SolverBody a = ref _bodies[m.BodyA];
         ref SolverBody b = ref _bodies[m.BodyB];
-        var v = new PairMotion(a, b, push: true);
+        var v = new PairMotion(a, b, m.FixedB, push: true);
         float change = 0f;
         int end = m.First + m.Count;
         for (int i = m.First; i < end; i++)
@@ -225,7 +226,7 @@ internal sealed class ContactSolver
             if (c.PushTarget > 0f)
                 change = MathF.Max(change, v.Solve(ref c.ImpulsePush, c.Normal, c.AngularANormal, c.AngularBNormal, c, c.MassNormal, c.PushTarget, 0f, float.PositiveInfinity));
         }
-        v.Store(ref a, ref b, m.FixedB, push: true);
+        v.Store(ref a, ref b);
         return change;
     }
 

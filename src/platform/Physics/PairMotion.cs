@@ -11,9 +11,12 @@ internal struct PairMotion
 {
     public Vector3 LinearA, AngularA, LinearB, AngularB;
     public Vector3 InverseMassA, InverseMassB;
+    /// <summary>B takes no impulse: its velocities are only read, and a fixed B has no push velocity at all.</summary>
+    private readonly bool _fixedB;
+    private readonly bool _push;
 
     /// <summary>Reads the bodies' velocities, or with <paramref name="push"/> their push velocities.</summary>
-    public PairMotion(in SolverBody a, in SolverBody b, bool push)
+    public PairMotion(in SolverBody a, in SolverBody b, bool fixedB, bool push)
     {
         LinearA = push ? a.PushVelocity : a.Velocity;
         AngularA = push ? a.PushAngularVelocity : a.AngularVelocity;
@@ -21,23 +24,30 @@ internal struct PairMotion
         AngularB = push ? b.PushAngularVelocity : b.AngularVelocity;
         InverseMassA = a.InverseMass;
         InverseMassB = b.InverseMass;
+        _fixedB = fixedB;
+        _push = push;
     }
 
     /// <summary>Writes back what was read; a fixed B keeps its own.</summary>
-    public readonly void Store(ref SolverBody a, ref SolverBody b, bool fixedB, bool push)
+    public readonly void Store(ref SolverBody a, ref SolverBody b)
     {
-        (push ? ref a.PushVelocity : ref a.Velocity) = LinearA;
-        (push ? ref a.PushAngularVelocity : ref a.AngularVelocity) = AngularA;
-        if (fixedB)
+        (_push ? ref a.PushVelocity : ref a.Velocity) = LinearA;
+        (_push ? ref a.PushAngularVelocity : ref a.AngularVelocity) = AngularA;
+        if (_fixedB)
             return;
-        (push ? ref b.PushVelocity : ref b.Velocity) = LinearB;
-        (push ? ref b.PushAngularVelocity : ref b.AngularVelocity) = AngularB;
+        (_push ? ref b.PushVelocity : ref b.Velocity) = LinearB;
+        (_push ? ref b.PushAngularVelocity : ref b.AngularVelocity) = AngularB;
     }
 
     /// <summary>Velocity of B's point relative to A's point at the contact.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly Vector3 Relative(Vector3 leverA, Vector3 leverB) =>
-        LinearB + Vector3.Cross(AngularB, leverB) - LinearA - Vector3.Cross(AngularA, leverA);
+    public readonly Vector3 Relative(in SolverContact c)
+    {
+        Vector3 pointA = LinearA + Vector3.Cross(AngularA, c.LeverA);
+        if (_fixedB)
+            return _push ? -pointA : c.FixedVelocityB - pointA;
+        return LinearB + Vector3.Cross(AngularB, c.LeverB) - pointA;
+    }
 
     /// <summary>An impulse along <paramref name="direction"/>, pushing B forward and A back.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -45,6 +55,8 @@ internal struct PairMotion
     {
         LinearA -= direction * impulse * InverseMassA;
         AngularA -= angularA * impulse;
+        if (_fixedB)
+            return;
         LinearB += direction * impulse * InverseMassB;
         AngularB += angularB * impulse;
     }
@@ -56,7 +68,7 @@ internal struct PairMotion
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Solve(ref float impulse, Vector3 direction, Vector3 angularA, Vector3 angularB, in SolverContact c, float mass, float target, float low, float high)
     {
-        float speed = Vector3.Dot(Relative(c.LeverA, c.LeverB), direction);
+        float speed = Vector3.Dot(Relative(c), direction);
         float old = impulse;
         impulse = Math.Clamp(old + (target - speed) * mass, low, high);
         float change = impulse - old;

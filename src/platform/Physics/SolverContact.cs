@@ -11,6 +11,8 @@ internal struct SolverContact
     public Vector3 AngularATangent2, AngularBTangent2;
     public Vector3 LeverA, LeverB;
     public Vector3 ContactPoint;
+    /// <summary>Velocity of B's point when B is fixed: impulses never change it, so it is read once.</summary>
+    public Vector3 FixedVelocityB;
     public float MassNormal, MassTangent1, MassTangent2;
     /// <summary>Lowest allowed approach speed along the normal: negative for a gap that may still close this step.</summary>
     public float TargetVelocity;
