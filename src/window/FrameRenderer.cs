@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Bladewind.Window;
 
 /// <summary>
-/// Draws one frame in order: the sky, the 3D scene through the main camera (meshes, then trails and particles), the sun's
-/// shadow map for the next frame, then the UI canvas on top and the frame-rate label.
+/// Draws one frame in order: the sun's shadow map for the frames that follow, the sky, the 3D scene through the main
+/// camera (meshes, then trails and particles), then the UI canvas on top and the frame-rate label.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -49,6 +49,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         var view = new CameraView(camera);
         _meshes.Prepare(world);
+        int shadows = _meshes.DrawShadows(world, view);
         Raylib.ClearBackground(ColorConversion.ToRaylib(camera.BackgroundColor));
         SkyPass.Draw(registry.Environment, view, width, height);
 
@@ -67,7 +68,6 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
 
-        int shadows = _meshes.DrawShadows(world, view);
         SubmittedTriangles = _meshes.SubmittedTriangles + effects + shadows;
         _budget.Observe(SubmittedTriangles);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bladewind.Platform;
 using Raylib_cs;
 using EngineMesh = Bladewind.Platform.Mesh;
 using RlMesh = Raylib_cs.Mesh;
@@ -17,9 +18,14 @@ internal sealed class MergedMeshBuilder(bool withLook)
     private readonly List<Vector2> _texCoords = new();
     private readonly List<Raylib_cs.Color> _colors = new();
     private readonly List<ushort> _indices = new();
+    private readonly List<Vector4> _planes = new();
+    private readonly List<MergedSpan> _pieces = new();
 
-    /// <summary>Adds the mesh at an engine placement; a full buffer is first uploaded into <paramref name="into"/>.</summary>
-    public void Add(EngineMesh mesh, Matrix4x4 engineLocalToWorld, Raylib_cs.Color color, List<RlMesh> into)
+    /// <summary>
+    /// Adds the mesh at an engine placement, as a piece whose world box is <paramref name="bounds"/>; a full buffer is
+    /// first uploaded into <paramref name="into"/>.
+    /// </summary>
+    public void Add(EngineMesh mesh, Matrix4x4 engineLocalToWorld, Raylib_cs.Color color, Bounds bounds, List<MergedPart> into)
     {
         if (_positions.Count + mesh.Vertices.Count > EngineMesh.MaxVertices)
             Flush(into);
@@ -36,12 +42,19 @@ internal sealed class MergedMeshBuilder(bool withLook)
             _texCoords.Add(mesh.TexCoords[i]);
             _colors.Add(color);
         }
-        foreach (int index in mesh.Indices)
-            _indices.Add((ushort)(first + index));
+        _pieces.Add(new MergedSpan(_planes.Count, mesh.TriangleCount, bounds));
+        for (int i = 0; i < mesh.Indices.Count; i += 3)
+        {
+            int a = first + mesh.Indices[i], b = first + mesh.Indices[i + 1], c = first + mesh.Indices[i + 2];
+            _indices.Add((ushort)a);
+            _indices.Add((ushort)b);
+            _indices.Add((ushort)c);
+            _planes.Add(PlaneOf(_positions[a], _positions[b], _positions[c]));
+        }
     }
 
     /// <summary>Uploads what was added since the last buffer closed, if anything.</summary>
-    public unsafe void Flush(List<RlMesh> into)
+    public void Flush(List<MergedPart> into)
     {
         if (_positions.Count == 0)
             return;
@@ -60,12 +73,25 @@ internal sealed class MergedMeshBuilder(bool withLook)
             Copy(_colors, mesh.ColorsAs<Raylib_cs.Color>());
         }
         Raylib.UploadMesh(ref mesh, false);
-        into.Add(mesh);
+        into.Add(new MergedPart(mesh, _indices.ToArray(), _planes.ToArray(), _pieces.ToArray()));
         _positions.Clear();
         _normals.Clear();
         _texCoords.Clear();
         _colors.Clear();
         _indices.Clear();
+        _planes.Clear();
+        _pieces.Clear();
+    }
+
+    // The side a counter-clockwise triangle faces, in renderer space, as a unit normal and its offset; nothing for one of no area.
+    private static Vector4 PlaneOf(Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 normal = Vector3.Cross(b - a, c - a);
+        float length = normal.Length();
+        if (length < 1e-12f)
+            return Vector4.Zero;
+        normal /= length;
+        return new Vector4(normal, -Vector3.Dot(normal, a));
     }
 
     private static void Copy<T>(List<T> from, Span<T> to) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(from).CopyTo(to);

@@ -51,12 +51,6 @@ internal sealed unsafe class MeshPass : IDisposable
         _instancedMaterial.Shader = _instancedShader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         _shadowMap = ShadowMap.TryCreate(log, _meshes, _statics);
-        if (_shadowMap is not null)
-        {
-            _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowMap.Texture;
-            _instancedMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowMap.Texture;
-            _sceneryMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowMap.Texture;
-        }
         _drawOne = DrawOne;
         _drawMany = DrawMany;
     }
@@ -85,9 +79,8 @@ internal sealed unsafe class MeshPass : IDisposable
     }
 
     /// <summary>
-    /// Draws the casters into the shadow map that the next frame's scene reads, after this frame's scene: so this
-    /// thread bins the casters while the software renderer's threads shade the scene, and the next scene finds the
-    /// map finished instead of waiting for it. Outside the 3D pass, since it renders elsewhere. Returns the triangles submitted.
+    /// Draws the casters into the shadow map that the next frames' scenes read; before the 3D pass, since it renders
+    /// elsewhere. Returns the triangles submitted.
     /// </summary>
     public int DrawShadows(World world, in CameraView view) =>
         _shadowMap is not null && world.Rendering.MainLight is { } light ? _shadowMap.Render(_looseCasters, view, LightDirection(light)) : 0;
@@ -109,7 +102,10 @@ internal sealed unsafe class MeshPass : IDisposable
         Light? light = registry.MainLight;
         Vector3 lightDirection = light is null ? Vector3.Normalize(new Vector3(-0.3f, -1f, -0.4f)) : LightDirection(light);
         Vector3 lightColor = light is null ? Vector3.Zero : ColorConversion.ToRgb(light.Color, light.Intensity);
-        Matrix4x4? lightViewProjection = light is not null && _shadowMap is { Drawn: true } ? _shadowMap.LightViewProjection : null;
+        ShadowTarget? shadows = light is not null ? _shadowMap?.Shown : null;
+        if (shadows is not null)
+            ShowShadows(shadows.Texture(ShadowMap.Size));
+        Matrix4x4? lightViewProjection = shadows?.LightViewProjection;
         foreach (LitShader shader in (ReadOnlySpan<LitShader>)[_shader, _scenery, _plainScenery, _instancedShader])
         {
             shader.SetFrame(registry.Environment, lightDirection, lightColor, view.Position);
@@ -135,11 +131,19 @@ internal sealed unsafe class MeshPass : IDisposable
         // Characters first: they stand in front of much of the rest, which then needs no shading where they hide it.
         int triangles = DrawCharacters(world);
         triangles += _batches.DrawAll(_drawOne, _drawMany);
-        (int mergedDrawn, int mergedTriangles) = DrawStatics(view, seen, lightViewProjection.HasValue ? _shadowMap!.LitVolume : null, triangles);
+        (int mergedDrawn, int mergedTriangles) = DrawStatics(view, seen, shadows?.LitVolume, triangles);
         DrawnMeshes = drawn + mergedDrawn;
         SubmittedTriangles = triangles + mergedTriangles;
         DrawOutlines(&_material.Maps[(int)MaterialMapIndex.Albedo], width, height);
         _blending.Set(true);
+    }
+
+    // The shadow map rides in the materials' second slot, which the draw binds to the shaders' sampler.
+    private void ShowShadows(Texture2D map)
+    {
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
+        _instancedMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
+        _sceneryMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
     }
 
     // Characters move and are few: one call each, lit with a rim.
@@ -170,13 +174,15 @@ internal sealed unsafe class MeshPass : IDisposable
     {
         _statics.SortFrom(SpaceConversion.Point(view.Position));
         _inView.Clear();
+        var viewer = new Vector4(view.Position, 1f);
         int total = sentBefore;
         foreach (StaticChunk chunk in _statics.Chunks)
         {
             if (!seen.Touches(chunk.Bounds))
                 continue;
             _inView.Add(chunk);
-            total += chunk.Triangles;
+            foreach (MergedPart part in chunk.Look)
+                total += part.Choose(viewer, seen);
         }
         _blending.Set(false); // only opaque pieces are merged
         int drawn = 0, triangles = 0;
@@ -193,11 +199,13 @@ internal sealed unsafe class MeshPass : IDisposable
             albedo->Color = Raylib_cs.Color.White; // the pieces' colours are in their vertices
             albedo->Texture = chunk.Texture;
             shader.SetEmissive(chunk.Emissive);
-            foreach (RlMesh part in chunk.Look)
-                Raylib.DrawMesh(part, material, Matrix4x4.Identity);
+            foreach (MergedPart part in chunk.Look)
+            {
+                part.Draw(material);
+                triangles += part.ChosenTriangles;
+                drawn += part.ChosenPieces;
+            }
             albedo->Texture = _white;
-            drawn += chunk.Count;
-            triangles += chunk.Triangles;
         }
         return (drawn, triangles);
     }

@@ -3,7 +3,6 @@ using Bladewind.Platform;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
 using Mesh = Bladewind.Platform.Mesh;
-using RlMesh = Raylib_cs.Mesh;
 
 namespace Bladewind.Window;
 
@@ -52,8 +51,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         void main() { finalColor = vec4(1.0); }
         """;
 
-    private readonly uint _framebuffer;
-    private readonly uint _depth;
+    private readonly ShadowTarget[] _targets;
     private readonly Shader _shader, _instancedShader;
     private readonly Material _material, _instancedMaterial;
     private readonly MeshUploads _meshes;
@@ -63,11 +61,12 @@ internal sealed unsafe class ShadowMap : IDisposable
     private int _frames;
     private Vector3 _lastLight;
 
-    private ShadowMap(uint framebuffer, uint depth, Shader shader, Shader instancedShader, MeshUploads meshes, StaticBatches statics)
+    private ShadowTarget? _fresh;
+
+    private ShadowMap(ShadowTarget[] targets, Shader shader, Shader instancedShader, MeshUploads meshes, StaticBatches statics)
     {
         _statics = statics;
-        _framebuffer = framebuffer;
-        _depth = depth;
+        _targets = targets;
         _shader = shader;
         _instancedShader = instancedShader;
         _meshes = meshes;
@@ -79,34 +78,22 @@ internal sealed unsafe class ShadowMap : IDisposable
         _drawMany = batch => batch.Draw(_meshes.Get(batch.Mesh), _instancedMaterial);
     }
 
-    /// <summary>The depth picture, to bind for the lighting shader.</summary>
-    public Texture2D Texture => new() { Id = _depth, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-
-    /// <summary>From world (renderer space) to the light's clip space, for the last frame rendered.</summary>
-    public Matrix4x4 LightViewProjection { get; private set; }
-
-    /// <summary>The box the map covers, in renderer space, for the last frame rendered: nothing outside it is shadowed.</summary>
-    public ViewVolume LitVolume { get; private set; }
+    /// <summary>The map this frame's scene reads, drawn on an earlier frame; null until one is.</summary>
+    public ShadowTarget? Shown { get; private set; }
 
     public int CasterCount { get; private set; }
-
-    /// <summary>Whether the map has been drawn at all, so that there is a map to read.</summary>
-    public bool Drawn { get; private set; }
 
     /// <summary>Makes the map, or returns null (logged) when the driver cannot render depth alone.</summary>
     public static ShadowMap? TryCreate(ConsoleLog log, MeshUploads meshes, StaticBatches statics)
     {
-        uint framebuffer = Rlgl.LoadFramebuffer();
-        uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
-        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        bool complete = framebuffer != 0 && depth != 0 && Rlgl.FramebufferComplete(framebuffer) && DepthCompare.TryEnable(depth);
+        ShadowTarget? first = ShadowTarget.TryCreate(Size), second = ShadowTarget.TryCreate(Size);
         Shader shader = InstancedShader.Load(VertexSource, FragmentSource, instanced: false);
         Shader instanced = InstancedShader.Load(VertexSource, FragmentSource, instanced: true);
-        if (complete && Raylib.IsShaderValid(shader) && Raylib.IsShaderValid(instanced))
-            return new ShadowMap(framebuffer, depth, shader, instanced, meshes, statics);
+        if (first is not null && second is not null && Raylib.IsShaderValid(shader) && Raylib.IsShaderValid(instanced))
+            return new ShadowMap([first, second], shader, instanced, meshes, statics);
         log.Warning("The shadow map could not be made on this driver; the scene is drawn without cast shadows.");
-        Rlgl.UnloadFramebuffer(framebuffer);
-        Rlgl.UnloadTexture(depth);
+        first?.Dispose();
+        second?.Dispose();
         Raylib.UnloadShader(shader);
         Raylib.UnloadShader(instanced);
         return null;
@@ -115,12 +102,16 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>
     /// Draws the casters' depth for the frames that follow, every other frame: software rendering pays most of the
     /// pass's cost for switching targets, and in a thirtieth of a second nothing moves far enough to show. The map and
-    /// the light's view are kept together, so a map a frame or two old is still true where it falls. <paramref name="lightDirection"/> is in renderer space.
+    /// the light's view are kept together, so a map a frame or two old is still true where it falls. There are two
+    /// maps: one is drawn while this frame's scene reads the other, so the scene never waits for the map's drawing,
+    /// which the software renderer's threads do while this thread sends the scene. <paramref name="lightDirection"/> is in renderer space.
     /// The casters are <paramref name="loose"/> and those of the still chunks. Returns the triangles submitted: none on
     /// the frames it keeps the last map.
     /// </summary>
     public int Render(IReadOnlyList<MeshRenderer> loose, in CameraView view, Vector3 lightDirection)
     {
+        if (_fresh is not null)
+            (Shown, _fresh) = (_fresh, null);
         bool skip = (_frames++ & 1) == 1 && lightDirection == _lastLight;
         _lastLight = lightDirection;
         if (skip)
@@ -134,13 +125,14 @@ internal sealed unsafe class ShadowMap : IDisposable
         Matrix4x4 lightView = Raymath.MatrixLookAt(eye, focus, up);
         Matrix4x4 lightProjection = Raymath.MatrixOrtho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, NearDepth, Depth);
         ViewVolume lit = ViewVolume.Box(eye, lightDirection, up, HalfExtent, NearDepth, Depth);
-        LitVolume = lit;
-        Drawn = true;
-        LightViewProjection = Raymath.MatrixMultiply(lightView, lightProjection);
+        ShadowTarget target = _targets[0] == Shown ? _targets[1] : _targets[0];
+        target.LitVolume = lit;
+        target.LightViewProjection = Raymath.MatrixMultiply(lightView, lightProjection);
+        _fresh = target;
 
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 savedProjection = Rlgl.GetMatrixProjection(), savedView = Rlgl.GetMatrixModelview();
-        Rlgl.EnableFramebuffer(_framebuffer);
+        Rlgl.EnableFramebuffer(target.Framebuffer);
         Rlgl.Viewport(0, 0, Size, Size);
         Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(lightProjection);
@@ -164,10 +156,12 @@ internal sealed unsafe class ShadowMap : IDisposable
         {
             if (chunk.Casters == 0 || !ShadowCasters.InReach(chunk.CasterBounds, engineFocus, Reach) || !lit.Touches(chunk.CasterBounds))
                 continue;
-            foreach (RlMesh part in chunk.Depth)
-                Raylib.DrawMesh(part, _material, Matrix4x4.Identity);
+            foreach (MergedPart part in chunk.Depth)
+            {
+                triangles += part.Choose(new Vector4(-lightDirection, 0f), seen: null);
+                part.Draw(_material);
+            }
             casters += chunk.Casters;
-            triangles += chunk.CasterTriangles;
         }
         CasterCount = casters;
 
@@ -182,8 +176,8 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public void Dispose()
     {
-        Rlgl.UnloadFramebuffer(_framebuffer);
-        Rlgl.UnloadTexture(_depth);
+        foreach (ShadowTarget target in _targets)
+            target.Dispose();
         Raylib.UnloadShader(_shader);
         Raylib.UnloadShader(_instancedShader);
     }

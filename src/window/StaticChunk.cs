@@ -1,6 +1,5 @@
 using Bladewind.Platform;
 using Raylib_cs;
-using RlMesh = Raylib_cs.Mesh;
 
 namespace Bladewind.Window;
 
@@ -12,8 +11,8 @@ namespace Bladewind.Window;
 internal sealed class StaticChunk(ChunkPlace place, Texture2D texture, int serial) : IDisposable
 {
     private readonly List<StaticMember> _members = new();
-    private readonly List<RlMesh> _look = new();
-    private readonly List<RlMesh> _depth = new();
+    private readonly List<MergedPart> _look = new();
+    private readonly List<MergedPart> _depth = new();
 
     public ChunkPlace Place { get; } = place;
 
@@ -41,11 +40,9 @@ internal sealed class StaticChunk(ChunkPlace place, Texture2D texture, int seria
 
     public int Triangles { get; private set; }
 
-    public int CasterTriangles { get; private set; }
+    public IReadOnlyList<MergedPart> Look => _look;
 
-    public IReadOnlyList<RlMesh> Look => _look;
-
-    public IReadOnlyList<RlMesh> Depth => _depth;
+    public IReadOnlyList<MergedPart> Depth => _depth;
 
     /// <summary>Used by the sort each frame: how far the camera is from the chunk.</summary>
     public float Distance { get; set; }
@@ -68,22 +65,21 @@ internal sealed class StaticChunk(ChunkPlace place, Texture2D texture, int seria
     public void Rebuild(MergedMeshBuilder look, MergedMeshBuilder depth)
     {
         Unload();
-        Triangles = CasterTriangles = Casters = 0;
+        Triangles = Casters = 0;
         Bounds all = default, casting = default;
         for (int i = 0; i < _members.Count; i++)
         {
             StaticMember member = _members[i];
             Bounds bounds = member.Renderer.Bounds;
             Grow(ref all, bounds, first: i == 0);
-            look.Add(member.Mesh, member.World, ColorConversion.ToRaylib(member.Renderer.Material.Color), _look);
+            look.Add(member.Mesh, member.World, ColorConversion.ToRaylib(member.Renderer.Material.Color), bounds, _look);
             Triangles += member.Mesh.TriangleCount;
             member.CastsInChunk = ShadowCasters.CastsAnywhere(member.Renderer.Material, bounds) && !ShadowCasters.IsLarge(bounds);
             if (!member.CastsInChunk)
                 continue;
             Grow(ref casting, bounds, first: Casters == 0);
             (Platform.Mesh standIn, System.Numerics.Matrix4x4 placement) = ShadowCasters.StandIn(member.Mesh, member.World);
-            depth.Add(standIn, placement, Raylib_cs.Color.White, _depth);
-            CasterTriangles += standIn.TriangleCount;
+            depth.Add(standIn, placement, Raylib_cs.Color.White, bounds, _depth);
             Casters++;
         }
         look.Flush(_look);
@@ -105,10 +101,10 @@ internal sealed class StaticChunk(ChunkPlace place, Texture2D texture, int seria
 
     private void Unload()
     {
-        foreach (RlMesh mesh in _look)
-            Raylib.UnloadMesh(mesh);
-        foreach (RlMesh mesh in _depth)
-            Raylib.UnloadMesh(mesh);
+        foreach (MergedPart part in _look)
+            part.Dispose();
+        foreach (MergedPart part in _depth)
+            part.Dispose();
         _look.Clear();
         _depth.Clear();
     }

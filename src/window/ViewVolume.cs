@@ -8,8 +8,15 @@ namespace Bladewind.Window;
 /// A world box is kept unless it lies wholly behind one plane, so the test may keep a few boxes that show nothing
 /// but never drops one that shows.
 /// </summary>
-internal readonly struct ViewVolume(Plane near, Plane far, Plane left, Plane right, Plane bottom, Plane top)
+internal readonly struct ViewVolume
 {
+    private readonly Plane _near, _far, _left, _right, _bottom, _top;
+
+    private ViewVolume(Plane near, Plane far, Plane left, Plane right, Plane bottom, Plane top)
+    {
+        (_near, _far, _left, _right, _bottom, _top) = (near, far, left, right, bottom, top);
+    }
+
     // A little wider than the screen, so a character's outline pushed out by a few pixels still comes along.
     private const float SideSlack = 1.03f;
 
@@ -42,12 +49,18 @@ internal readonly struct ViewVolume(Plane near, Plane far, Plane left, Plane rig
             Through(eye + trueUp * halfSize, -trueUp));
     }
 
+    /// <summary>Whether two volumes, or their absence, are the same.</summary>
+    public static bool Same(ViewVolume? a, ViewVolume? b) =>
+        a is { } x && b is { } y
+            ? x._near == y._near && x._far == y._far && x._left == y._left && x._right == y._right && x._bottom == y._bottom && x._top == y._top
+            : a is null && b is null;
+
     /// <summary>Whether any of this engine-space box may be inside.</summary>
     public bool Touches(Bounds engineBox)
     {
         Vector3 centre = SpaceConversion.Point(engineBox.Center), half = engineBox.Extents;
-        return InFront(near, centre, half) && InFront(far, centre, half) && InFront(left, centre, half)
-            && InFront(right, centre, half) && InFront(bottom, centre, half) && InFront(top, centre, half);
+        return InFront(_near, centre, half) && InFront(_far, centre, half) && InFront(_left, centre, half)
+            && InFront(_right, centre, half) && InFront(_bottom, centre, half) && InFront(_top, centre, half);
     }
 
     private static bool InFront(Plane plane, Vector3 centre, Vector3 half)

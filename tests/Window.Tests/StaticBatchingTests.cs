@@ -50,6 +50,25 @@ public sealed class StaticBatchingTests
         Assert.True(differing <= 12, $"{differing} pixels differ once the field is merged"); // a few edge pixels may round apart
     }
 
+    [Fact]
+    public void A_merged_chunk_sends_only_the_faces_turned_to_the_camera_of_its_pieces_in_view()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            TestWindow.AddBox("Ahead", new Vector3(0, 0, 8), Color.Red);
+            TestWindow.AddBox("Aside", new Vector3(2, 0, 8), Color.Red);
+            TestWindow.AddBox("Out of view", new Vector3(5.5f, 0, 8), Color.Red);
+        });
+
+        window.Frames(UntilMerged);
+
+        Assert.Equal(3, window.Window.MergedMeshes);
+        Assert.Equal(2, window.Window.DrawnMeshes);
+        // The box ahead shows its front; the one aside its front and its inner side: two triangles a face.
+        Assert.Equal(2 + 4, window.Window.SubmittedTriangles);
+    }
+
     // Boxes at 8 m, 2 m apart: each about 26 pixels wide, centred 52 pixels from the middle.
     private static readonly Vector3[] Row = [new(-2, 0, 8), new(0, 0, 8), new(2, 0, 8)];
 
