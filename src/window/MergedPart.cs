@@ -20,8 +20,6 @@ internal sealed unsafe class MergedPart(RlMesh mesh, ushort[] indices, Vector4[]
     private ViewVolume? _lastSeen;
     private int _chosenTriangles, _chosenPieces;
 
-    public int Triangles => planes.Length;
-
     /// <summary>The triangles the last <see cref="Choose"/> kept.</summary>
     public int ChosenTriangles => _chosenTriangles;
 

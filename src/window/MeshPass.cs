@@ -55,9 +55,6 @@ internal sealed unsafe class MeshPass : IDisposable
         _drawMany = DrawMany;
     }
 
-    /// <summary>Meshes drawn into the shadow map in the last frame.</summary>
-    public int ShadowCasters => _shadowMap?.CasterCount ?? 0;
-
     /// <summary>Tells the pieces merged into still chunks from the rest, and rebuilds the chunks that changed; first in a frame.</summary>
     public void Prepare(World world)
     {

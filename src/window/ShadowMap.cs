@@ -81,8 +81,6 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>The map this frame's scene reads, drawn on an earlier frame; null until one is.</summary>
     public ShadowTarget? Shown { get; private set; }
 
-    public int CasterCount { get; private set; }
-
     /// <summary>Makes the map, or returns null (logged) when the driver cannot render depth alone.</summary>
     public static ShadowMap? TryCreate(ConsoleLog log, MeshUploads meshes, StaticBatches statics)
     {
@@ -141,7 +139,6 @@ internal sealed unsafe class ShadowMap : IDisposable
 
         // Casters in engine space: the focus goes back through the mirror.
         Vector3 engineFocus = new(focus.X, 0f, -focus.Z);
-        int casters = 0;
         foreach (MeshRenderer renderer in loose)
         {
             Bounds bounds = renderer.Bounds;
@@ -149,7 +146,6 @@ internal sealed unsafe class ShadowMap : IDisposable
                 continue;
             (Mesh standIn, Matrix4x4 placement) = ShadowCasters.StandIn(renderer.Mesh!, renderer.Transform.LocalToWorldMatrix);
             _batches.Add(standIn, default, false, SpaceConversion.ModelMatrix(placement), Raylib_cs.Color.White);
-            casters++;
         }
         int triangles = _batches.DrawAll(_drawOne, _drawMany);
         foreach (StaticChunk chunk in _statics.Chunks)
@@ -161,9 +157,7 @@ internal sealed unsafe class ShadowMap : IDisposable
                 triangles += part.Choose(new Vector4(-lightDirection, 0f), seen: null);
                 part.Draw(_material);
             }
-            casters += chunk.Casters;
         }
-        CasterCount = casters;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();

@@ -17,6 +17,12 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Frames a piece must keep still before it is merged: a second at 30 frames a second, so a pausing platform does not churn.</summary>
     public const int StillFrames = 30;
 
+    /// <summary>
+    /// Pieces merged in one frame at most: a level's scenery comes to rest all at once, and building its chunks in
+    /// one go would stall that frame.
+    /// </summary>
+    public const int JoinsPerFrame = 128;
+
     /// <summary>Above this, a mesh draws faster on its own than merged.</summary>
     public const int LowPolyTriangles = 32;
 
@@ -32,7 +38,7 @@ internal sealed class StaticBatches : IDisposable
     private readonly MergedMeshBuilder _look = new(withLook: true);
     private readonly MergedMeshBuilder _depth = new(withLook: false);
     private readonly Comparison<StaticChunk> _drawingOrder = DrawingOrder;
-    private int _frame, _seen, _serial;
+    private int _frame, _seen, _serial, _joins;
 
     /// <summary>Pieces merged into chunks.</summary>
     public int Merged { get; private set; }
@@ -53,8 +59,11 @@ internal sealed class StaticBatches : IDisposable
         bool still = member.Observe(mesh, texture);
         if (!still && member.Chunk is { } left)
             left.Remove(member);
-        if (member.Chunk is null && member.StillFrames >= StillFrames && Mergeable(renderer.Material, mesh))
+        if (member.Chunk is null && member.StillFrames >= StillFrames && _joins < JoinsPerFrame && Mergeable(renderer.Material, mesh))
+        {
             ChunkFor(renderer.Bounds, texture, renderer.Material.Emissive).Add(member);
+            _joins++;
+        }
         return (member.Chunk is not null, member.CastsInChunk);
     }
 
@@ -64,6 +73,7 @@ internal sealed class StaticBatches : IDisposable
         if (_seen != _members.Count)
             ForgetUnseen();
         _seen = 0;
+        _joins = 0;
         _frame++;
         Merged = 0;
         for (int i = _chunks.Count - 1; i >= 0; i--)

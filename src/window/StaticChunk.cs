@@ -38,8 +38,6 @@ internal sealed class StaticChunk(ChunkPlace place, Texture2D texture, int seria
 
     public int Casters { get; private set; }
 
-    public int Triangles { get; private set; }
-
     public IReadOnlyList<MergedPart> Look => _look;
 
     public IReadOnlyList<MergedPart> Depth => _depth;
@@ -65,7 +63,7 @@ internal sealed class StaticChunk(ChunkPlace place, Texture2D texture, int seria
     public void Rebuild(MergedMeshBuilder look, MergedMeshBuilder depth)
     {
         Unload();
-        Triangles = Casters = 0;
+        Casters = 0;
         Bounds all = default, casting = default;
         for (int i = 0; i < _members.Count; i++)
         {
@@ -73,7 +71,6 @@ internal sealed class StaticChunk(ChunkPlace place, Texture2D texture, int seria
             Bounds bounds = member.Renderer.Bounds;
             Grow(ref all, bounds, first: i == 0);
             look.Add(member.Mesh, member.World, ColorConversion.ToRaylib(member.Renderer.Material.Color), bounds, _look);
-            Triangles += member.Mesh.TriangleCount;
             member.CastsInChunk = ShadowCasters.CastsAnywhere(member.Renderer.Material, bounds) && !ShadowCasters.IsLarge(bounds);
             if (!member.CastsInChunk)
                 continue;

@@ -69,6 +69,25 @@ public sealed class StaticBatchingTests
         Assert.Equal(2 + 4, window.Window.SubmittedTriangles);
     }
 
+    [Fact]
+    public void A_scene_that_comes_to_rest_at_once_is_merged_a_bounded_number_of_pieces_a_frame()
+    {
+        int pieces = StaticBatches.JoinsPerFrame + 10;
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            for (int i = 0; i < pieces; i++)
+                TestWindow.AddBox("Box", new Vector3(i % 20 * 0.3f - 3f, i / 20 * 0.3f - 1f, 12f), Color.Red).Transform.LocalScale = new Vector3(0.2f);
+        });
+
+        for (int frame = 0; frame < UntilMerged && window.Window.MergedMeshes == 0; frame++)
+            window.Window.RunFrame();
+
+        Assert.Equal(StaticBatches.JoinsPerFrame, window.Window.MergedMeshes);
+        window.Window.RunFrame();
+        Assert.Equal(pieces, window.Window.MergedMeshes);
+    }
+
     // Boxes at 8 m, 2 m apart: each about 26 pixels wide, centred 52 pixels from the middle.
     private static readonly Vector3[] Row = [new(-2, 0, 8), new(0, 0, 8), new(2, 0, 8)];
 
