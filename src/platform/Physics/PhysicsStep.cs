@@ -166,7 +166,6 @@ internal sealed class PhysicsStep
     {
         if (body.SkippedThisStep || body.IsSleeping)
             return;
-        LayerCollisionMatrix matrix = _physics.CollisionMatrix;
         float margin = ContactMargin;
         if (body.CollisionDetection == CollisionDetectionMode.ContinuousSpeculative)
             margin = MathF.Max(margin, _solver.Body(body.SolverIndex).Velocity.Length() * dt);
@@ -174,26 +173,29 @@ internal sealed class PhysicsStep
         {
             if (c.IsTrigger || c.ProxyId < 0)
                 continue;
-            _candidates.Clear();
-            _physics.Hash.Query(c.Shape.Min - new Vector3(margin), c.Shape.Max + new Vector3(margin), _candidates);
-            foreach (Collider other in _candidates)
-            {
-                RigidBody? otherBody = other.Body;
-                if (other.IsTrigger || ReferenceEquals(otherBody, body) || ReferenceEquals(other, c))
-                    continue;
-                bool otherMoves = otherBody is not null && !otherBody.SkippedThisStep;
-                if (otherBody is not null && otherBody.SkippedThisStep)
-                    continue;
-                // A pair of two awake bodies is handled from the side with the lower id; a pair with a sleeper from the awake side.
-                if (otherMoves && !otherBody!.IsSleeping && other.Id < c.Id)
-                    continue;
-                if (!body.IsDynamic && !(otherMoves && otherBody!.IsDynamic))
-                    continue;
-                if (!matrix.ShouldCollide(c.SceneObject.Layer, other.SceneObject.Layer))
-                    continue;
-                AddContacts(c, body.SolverIndex, other, otherMoves ? otherBody!.SolverIndex : 0, margin, dt);
-            }
+            var finder = new SolidContactFinder(this, c, margin, dt);
+            _physics.Hash.Query(c.Shape.Min - new Vector3(margin), c.Shape.Max + new Vector3(margin), ref finder);
         }
+    }
+
+    /// <summary>Adds the contacts of collider <paramref name="c"/> with a broad-phase neighbour, unless the pair is handled elsewhere or never meets.</summary>
+    internal void Consider(Collider c, Collider other, float margin, float dt)
+    {
+        RigidBody body = c.Body!;
+        RigidBody? otherBody = other.Body;
+        if (other.IsTrigger || ReferenceEquals(otherBody, body) || ReferenceEquals(other, c))
+            return;
+        if (otherBody is not null && otherBody.SkippedThisStep)
+            return;
+        bool otherMoves = otherBody is not null;
+        // A pair of two awake bodies is handled from the side with the lower id; a pair with a sleeper from the awake side.
+        if (otherMoves && !otherBody!.IsSleeping && other.Id < c.Id)
+            return;
+        if (!body.IsDynamic && !(otherMoves && otherBody!.IsDynamic))
+            return;
+        if (!_physics.CollisionMatrix.ShouldCollide(c.SceneObject.Layer, other.SceneObject.Layer))
+            return;
+        AddContacts(c, body.SolverIndex, other, otherMoves ? otherBody!.SolverIndex : 0, margin, dt);
     }
 
     private void AddContacts(Collider c, int indexA, Collider other, int indexB, float margin, float dt)

@@ -87,9 +87,16 @@ internal sealed class SpatialHash
     /// <summary>Adds every collider whose bounds meet the box to <paramref name="results"/>, each once.</summary>
     public void Query(Vector3 min, Vector3 max, List<Collider> results)
     {
+        var collector = new ColliderCollector(results);
+        Query(min, max, ref collector);
+    }
+
+    /// <summary>Hands every collider whose bounds meet the box to the visitor, each once; the visitor must not query again.</summary>
+    public void Query<TVisitor>(Vector3 min, Vector3 max, ref TVisitor visitor) where TVisitor : struct, IBoxVisitor
+    {
         int stamp = ++_stamp;
         foreach (int id in _oversized)
-            Take(id, stamp, min, max, results);
+            Offer(id, stamp, min, max, ref visitor);
         CellRange(min, max, out int x0, out int z0, out int x1, out int z1);
         x0 = Math.Max(x0, _boundsMinX);
         z0 = Math.Max(z0, _boundsMinZ);
@@ -102,7 +109,7 @@ internal sealed class SpatialHash
                 if (_cells.Find(x, z) is not { } cell)
                     continue;
                 for (int i = 0; i < cell.Count; i++)
-                    Take(cell[i], stamp, min, max, results);
+                    Offer(cell[i], stamp, min, max, ref visitor);
             }
         }
     }
@@ -202,7 +209,7 @@ internal sealed class SpatialHash
         return true;
     }
 
-    private void Take(int id, int stamp, Vector3 min, Vector3 max, List<Collider> results)
+    private void Offer<TVisitor>(int id, int stamp, Vector3 min, Vector3 max, ref TVisitor visitor) where TVisitor : struct, IBoxVisitor
     {
         ref Proxy p = ref _proxies[id];
         if (p.Stamp == stamp || p.Collider is null)
@@ -210,7 +217,7 @@ internal sealed class SpatialHash
         p.Stamp = stamp;
         if (p.Min.X > max.X || p.Max.X < min.X || p.Min.Y > max.Y || p.Max.Y < min.Y || p.Min.Z > max.Z || p.Max.Z < min.Z)
             return;
-        results.Add(p.Collider);
+        visitor.Visit(p.Collider);
     }
 
     /// <summary>Takes the id out by moving the cell's last id into its place: a crowded cell shifts nothing.</summary>
