@@ -51,6 +51,44 @@ public sealed class StaticBatchingTests
     }
 
     [Fact]
+    public void A_merged_floor_reaching_past_the_shadow_map_looks_the_same_and_still_takes_the_shadows_on_it()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            World.Current.Rendering.Environment = World.Current.Rendering.Environment with { AmbientColor = new Color(0.2f, 0.2f, 0.2f) };
+            Camera.Main!.Transform.Position = new Vector3(0, 7, -5);
+            Camera.Main.Transform.LookAt(new Vector3(0, 0, 12));
+            var sun = new SceneObject("Sun");
+            sun.Transform.EulerAngles = new Vector3(55, 40, 0);
+            sun.AddComponent<Light>().Intensity = 1f;
+            // Far wider than the shadow map, which the camera sees past on every side.
+            TestWindow.AddBox("Floor", Vector3.Zero, Color.Red).Transform.LocalScale = new Vector3(90, 0.05f, 90);
+            TestWindow.AddBox("Box", new Vector3(0, 1.2f, 0), Color.Blue);
+        });
+
+        FrameCapture oneByOne = window.Frames();
+        FrameCapture merged = window.Frames(UntilMerged);
+        Assert.Equal(2, window.Window.MergedMeshes);
+
+        int floor = 0, shadowed = 0, differing = 0;
+        for (int y = 0; y < TestWindow.Height; y++)
+        {
+            for (int x = 0; x < TestWindow.Width; x++)
+            {
+                var a = oneByOne.Pixel(x, y);
+                var (r, g, b, _) = merged.Pixel(x, y);
+                floor += r > 25 && g < 20 && b < 20 ? 1 : 0;
+                shadowed += r is > 25 and < 90 && g < 20 && b < 20 ? 1 : 0;
+                differing += Math.Max(Math.Abs(a.R - r), Math.Max(Math.Abs(a.G - g), Math.Abs(a.B - b))) > 2 ? 1 : 0;
+            }
+        }
+        Assert.True(floor > TestWindow.Width * TestWindow.Height / 2, $"the floor covers {floor} pixels");
+        Assert.True(shadowed > 100, $"{shadowed} pixels of the floor lie in the box's shadow");
+        Assert.True(differing <= 12, $"{differing} pixels differ once the floor is merged"); // a few edge pixels may round apart
+    }
+
+    [Fact]
     public void A_merged_chunk_sends_only_the_faces_turned_to_the_camera_of_its_pieces_in_view()
     {
         using var window = new TestWindow(() =>
