@@ -37,16 +37,9 @@ internal sealed unsafe class LitShader : IDisposable
         #endif
         out vec3 fragPosition;
         out vec3 fragNormal;
-        #if defined(SHADOWS) || defined(CLIPPED)
-        uniform mat4 lightViewProjection;
-        #endif
         #ifdef SHADOWS
+        uniform mat4 lightViewProjection;
         out vec4 fragLightSpace;
-        #endif
-        #ifdef CLIPPED
-        // Up to four lines on the shadow map's face, a x + b y + c >= 0, that keep a part of the scenery's area;
-        // the software renderer cuts along them whether or not the clip distances are switched on.
-        uniform vec3 clipLines[4];
         #endif
         flat out vec4 fragColor;
         void main()
@@ -72,13 +65,6 @@ internal sealed unsafe class LitShader : IDisposable
             fragColor = vertexColor;
             fragNormal = vertexNormal;
             vec4 clip = mvp * world;
-        #ifdef CLIPPED
-            vec3 onMap = vec3((lightViewProjection * world).xy, 1.0);
-            gl_ClipDistance[0] = dot(clipLines[0], onMap);
-            gl_ClipDistance[1] = dot(clipLines[1], onMap);
-            gl_ClipDistance[2] = dot(clipLines[2], onMap);
-            gl_ClipDistance[3] = dot(clipLines[3], onMap);
-        #endif
         #else
             vec4 world = model * vec4(vertexPosition, 1.0);
             fragNormal = normalize(normalMatrix * vertexNormal);
@@ -189,7 +175,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     private readonly int _lightDirection, _lightColor, _ambientColor, _viewPosition;
     private readonly int _fogColor, _fogMode, _fogDensity, _fogStart, _fogEnd, _emissive, _rim, _outlineOffset, _viewportHalf;
-    private readonly int _lightViewProjection, _shadows, _clipLines;
+    private readonly int _lightViewProjection, _shadows;
     private int _lastEmissive = -1;
     private float _lastRim = -1f;
 
@@ -197,19 +183,18 @@ internal sealed unsafe class LitShader : IDisposable
     /// The shader for one mesh a draw, or with <paramref name="instanced"/> for many placements of it in one draw;
     /// with <paramref name="shadowed"/> it darkens what the shadow map hides from the sun. A <paramref name="scenery"/>
     /// shader draws merged still pieces, already placed in the world and coloured in their vertices: it leaves out
-    /// the placement, the texture, the rim light and the outline; a <paramref name="clipped"/> one draws only what
-    /// lies inside the lines given to <see cref="SetClipLines"/>.
+    /// the placement, the texture, the rim light and the outline.
     /// </summary>
-    public LitShader(bool instanced = false, bool shadowed = true, bool scenery = false, bool clipped = false)
+    public LitShader(bool instanced = false, bool shadowed = true, bool scenery = false)
     {
-        var switches = new List<string>();
-        if (shadowed)
-            switches.Add("SHADOWS");
-        if (scenery)
-            switches.Add("SCENERY");
-        if (clipped)
-            switches.Add("CLIPPED");
-        Shader = InstancedShader.Load(ShaderSource.Define(VertexSource, [.. switches]), ShaderSource.Define(FragmentSource, [.. switches]), instanced);
+        ReadOnlySpan<string> switches = (shadowed, scenery) switch
+        {
+            (true, true) => ["SHADOWS", "SCENERY"],
+            (true, false) => ["SHADOWS"],
+            (false, true) => ["SCENERY"],
+            _ => [],
+        };
+        Shader = InstancedShader.Load(ShaderSource.Define(VertexSource, switches), ShaderSource.Define(FragmentSource, switches), instanced);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The lighting shader did not compile.");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
@@ -227,7 +212,6 @@ internal sealed unsafe class LitShader : IDisposable
         _viewportHalf = Raylib.GetShaderLocation(Shader, "viewportHalf");
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         _shadows = Raylib.GetShaderLocation(Shader, "shadows");
-        _clipLines = Raylib.GetShaderLocation(Shader, "clipLines");
         // The shadow map rides in the material's second slot, which the draw binds to this sampler.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
     }
@@ -266,13 +250,6 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _shadows, lightViewProjection.HasValue ? 1 : 0, ShaderUniformDataType.Int);
         if (lightViewProjection is { } matrix)
             Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, matrix);
-    }
-
-    /// <summary>The lines on the shadow map's face that keep part of a scenery draw, for <see cref="MapRegions"/>.</summary>
-    public void SetClipLines(ReadOnlySpan<Vector3> lines)
-    {
-        fixed (Vector3* first = lines)
-            Raylib.SetShaderValueV(Shader, _clipLines, first, ShaderUniformDataType.Vec3, lines.Length);
     }
 
     /// <summary>How strongly the rim light shows: 0 for everything but characters.</summary>

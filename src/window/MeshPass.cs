@@ -17,7 +17,6 @@ internal sealed unsafe class MeshPass : IDisposable
     private readonly LitShader _scenery = new(scenery: true);
     private readonly LitShader _plainScenery = new(shadowed: false, scenery: true);
     private readonly LitShader _instancedShader = new(instanced: true);
-    private readonly MapRegions _regions = new();
     private readonly MeshBatches _batches = new();
     private readonly StaticBatches _statics = new();
     private readonly Blending _blending = new();
@@ -104,7 +103,7 @@ internal sealed unsafe class MeshPass : IDisposable
         if (shadows is not null)
             ShowShadows(shadows.Texture(ShadowMap.Size));
         Matrix4x4? lightViewProjection = shadows?.LightViewProjection;
-        foreach (LitShader shader in (ReadOnlySpan<LitShader>)[_shader, _scenery, _plainScenery, _instancedShader, _regions.OnMap, _regions.RoundMap])
+        foreach (LitShader shader in (ReadOnlySpan<LitShader>)[_shader, _scenery, _plainScenery, _instancedShader])
         {
             shader.SetFrame(registry.Environment, lightDirection, lightColor, view.Position);
             shader.SetShadows(lightViewProjection);
@@ -142,7 +141,6 @@ internal sealed unsafe class MeshPass : IDisposable
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
         _instancedMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
         _sceneryMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
-        _regions.ShowShadows(map);
     }
 
     // Characters move and are few: one call each, lit with a rim.
@@ -193,29 +191,21 @@ internal sealed unsafe class MeshPass : IDisposable
                 GpuSync.Flush();
                 handedOff = true;
             }
-            foreach (MergedPart part in chunk.Look)
-            {
-                triangles += part.ChosenTriangles;
-                drawn += part.ChosenPieces;
-            }
-            if (SplitAtMapEdge(chunk, lit) && _regions.TryDraw(chunk.Look))
-                continue;
             (LitShader shader, Material material) = ShaderFor(chunk, lit);
             MaterialMap* albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
             albedo->Color = Raylib_cs.Color.White; // the pieces' colours are in their vertices
             albedo->Texture = chunk.Texture;
             shader.SetEmissive(chunk.Emissive);
             foreach (MergedPart part in chunk.Look)
+            {
                 part.Draw(material);
+                triangles += part.ChosenTriangles;
+                drawn += part.ChosenPieces;
+            }
             albedo->Texture = _white;
         }
         return (drawn, triangles);
     }
-
-    // Plain ground reaching past the shadow map's edge: only the part on the map takes the lookup. Pieces that stand
-    // up are drawn whole, as they are small and cutting them costs more than it saves.
-    private bool SplitAtMapEdge(StaticChunk chunk, ViewVolume? lit) =>
-        chunk.Ground && !chunk.Emissive && chunk.Texture.Id == _white.Id && lit is { } box && box.Touches(chunk.Bounds) && !box.Holds(chunk.Bounds);
 
     // A textured chunk takes the full shader; plain scenery the lighter one, without the shadow lookup where no shadow can fall.
     private (LitShader, Material) ShaderFor(StaticChunk chunk, ViewVolume? lit)
@@ -273,6 +263,5 @@ internal sealed unsafe class MeshPass : IDisposable
         _scenery.Dispose();
         _plainScenery.Dispose();
         _instancedShader.Dispose();
-        _regions.Dispose();
     }
 }

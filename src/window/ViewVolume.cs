@@ -63,23 +63,12 @@ internal readonly struct ViewVolume
             && InFront(_right, centre, half) && InFront(_bottom, centre, half) && InFront(_top, centre, half);
     }
 
-    /// <summary>Whether all of this engine-space box is inside.</summary>
-    public bool Holds(Bounds engineBox)
+    private static bool InFront(Plane plane, Vector3 centre, Vector3 half)
     {
-        Vector3 centre = SpaceConversion.Point(engineBox.Center), half = engineBox.Extents;
-        return WhollyInFront(_near, centre, half) && WhollyInFront(_far, centre, half) && WhollyInFront(_left, centre, half)
-            && WhollyInFront(_right, centre, half) && WhollyInFront(_bottom, centre, half) && WhollyInFront(_top, centre, half);
+        Vector3 n = plane.Normal;
+        float reach = MathF.Abs(n.X) * half.X + MathF.Abs(n.Y) * half.Y + MathF.Abs(n.Z) * half.Z;
+        return Vector3.Dot(n, centre) + plane.D >= -reach;
     }
-
-    private static bool WhollyInFront(Plane plane, Vector3 centre, Vector3 half) => Distance(plane, centre) >= Reach(plane, half);
-
-    private static bool InFront(Plane plane, Vector3 centre, Vector3 half) => Distance(plane, centre) >= -Reach(plane, half);
-
-    private static float Distance(Plane plane, Vector3 centre) => Vector3.Dot(plane.Normal, centre) + plane.D;
-
-    // How far the box reaches along the plane's normal from its centre.
-    private static float Reach(Plane plane, Vector3 half) =>
-        MathF.Abs(plane.Normal.X) * half.X + MathF.Abs(plane.Normal.Y) * half.Y + MathF.Abs(plane.Normal.Z) * half.Z;
 
     private static Plane Through(Vector3 point, Vector3 inward)
     {
