@@ -36,7 +36,6 @@ internal sealed class ContactPair
     public CachedImpulseBuffer Cache;
     public int CacheCount;
     public int SolverStart;
-    public int SolverCount;
 
     /// <summary>The cached impulses of the point nearest to <paramref name="point"/>, when one is close enough to be the same contact.</summary>
     public CachedImpulse Nearest(Vector3 point, int index)
@@ -70,6 +69,5 @@ internal sealed class ContactPair
         NormalImpulse = 0f;
         RelativeVelocity = Vector3.Zero;
         CacheCount = 0;
-        SolverCount = 0;
     }
 }

@@ -224,17 +224,13 @@ internal sealed class PhysicsStep
         }
         float friction = (c.Friction + other.Friction) * 0.5f;
         float bounciness = MathF.Max(c.Bounciness, other.Bounciness);
-        int added = 0;
         _solver.BeginManifold(indexA, indexB);
         for (int i = 0; i < manifold.Count; i++)
         {
             CachedImpulse warm = pair is null ? default : pair.Nearest(manifold.Points[i].Point, i);
-            if (_solver.AddContact(manifold.Points[i], friction, bounciness, dt, pair, warm))
-                added++;
+            _solver.AddContact(manifold.Points[i], friction, bounciness, dt, pair, warm);
         }
         _solver.EndManifold();
-        if (pair is not null)
-            pair.SolverCount = added;
     }
 
     /// <summary>Whether a body comes on fast enough to wake a sleeper it touches; a quiet one leans on it as on the floor.</summary>
