@@ -43,14 +43,14 @@ internal sealed class FrameRenderer : IDisposable
         Platform.Camera? camera = registry.MainCamera;
         if (camera is null)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            FullClear.Clear(Raylib_cs.Color.Black);
             SubmittedTriangles = 0;
             return;
         }
         var view = new CameraView(camera);
         _meshes.Prepare(world);
         int shadows = _meshes.DrawShadows(world, view);
-        Raylib.ClearBackground(ColorConversion.ToRaylib(camera.BackgroundColor));
+        FullClear.Clear(ColorConversion.ToRaylib(camera.BackgroundColor));
         SkyPass.Draw(registry.Environment, view, width, height);
 
         Rlgl.DrawRenderBatchActive();

@@ -28,10 +28,11 @@ internal sealed class ShadowTarget : IDisposable
     public static ShadowTarget? TryCreate(int size)
     {
         uint framebuffer = Rlgl.LoadFramebuffer();
-        uint depth = Rlgl.LoadTextureDepth(size, size, false);
-        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        uint depth = ShadowDepth.TryCreate(size);
+        if (depth != 0)
+            Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         var target = new ShadowTarget(framebuffer, depth);
-        if (framebuffer != 0 && depth != 0 && Rlgl.FramebufferComplete(framebuffer) && DepthCompare.TryEnable(depth))
+        if (framebuffer != 0 && depth != 0 && Rlgl.FramebufferComplete(framebuffer))
             return target;
         target.Dispose();
         return null;
