@@ -21,6 +21,12 @@ public abstract class Collider : Behaviour
     internal bool NeedsSync = true;
     internal bool ReportedBadPlacement;
     internal int ProxyId = -1;
+    /// <summary>Whether the proxy lies in the broad phase's grid of bodies rather than of static colliders.</summary>
+    internal bool ProxyMoves;
+    /// <summary>Counts the placements of <see cref="Shape"/>, so what was worked out from a placement can tell it still holds.</summary>
+    internal int ShapeStamp;
+    /// <summary>What the static grid last handed this collider of a body, kept while it rests.</summary>
+    internal StaticNeighbours? Neighbours;
     internal int RegistryIndex = -1;
     internal RigidBody? Body;
     internal Vector3 SweepStart;
@@ -127,5 +133,6 @@ public abstract class Collider : Behaviour
         ProxyId = -1;
         RegistryIndex = -1;
         Body = null;
+        Neighbours = null;
     }
 }

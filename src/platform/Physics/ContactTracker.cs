@@ -21,12 +21,16 @@ internal sealed class ContactTracker
         _step++;
     }
 
-    /// <summary>Records that two colliders touch in this step; the pair's A is the one with the lower id.</summary>
-    public ContactPair Touch(Collider first, Collider second, bool isTrigger)
+    /// <summary>
+    /// Records that two colliders touch in this step; the pair's A is the one with the lower id. <paramref name="known"/>,
+    /// the pair these colliders had when last seen, spares the look-up while it still is theirs (pairs are pooled).
+    /// </summary>
+    public ContactPair Touch(Collider first, Collider second, bool isTrigger, ContactPair? known = null)
     {
         (Collider a, Collider b) = first.Id < second.Id ? (first, second) : (second, first);
         long key = ((long)a.Id << 32) | (uint)b.Id;
-        if (!_pairs.TryGetValue(key, out ContactPair? pair))
+        ContactPair? pair = known;
+        if ((pair is null || !ReferenceEquals(pair.A, a) || !ReferenceEquals(pair.B, b)) && !_pairs.TryGetValue(key, out pair))
         {
             pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
             pair.Reset(a, b, isTrigger, key);

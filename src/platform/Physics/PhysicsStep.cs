@@ -169,41 +169,65 @@ internal sealed class PhysicsStep
         float margin = ContactMargin;
         if (body.CollisionDetection == CollisionDetectionMode.ContinuousSpeculative)
             margin = MathF.Max(margin, _solver.Body(body.SolverIndex).Velocity.Length() * dt);
+        BroadPhase broadPhase = _physics.Hash;
         foreach (Collider c in body.Colliders)
         {
             if (c.IsTrigger || c.ProxyId < 0)
                 continue;
+            Vector3 min = c.Shape.Min - new Vector3(margin), max = c.Shape.Max + new Vector3(margin);
+            StaticNeighbours statics = c.Neighbours ??= new StaticNeighbours();
+            statics.Cover(broadPhase, min, max);
+            for (int i = 0; i < statics.Count; i++)
+            {
+                ref StaticNeighbour neighbour = ref statics[i];
+                if (!Meets(neighbour.Collider.Shape, min, max) || !Pairs(c, neighbour.Collider))
+                    continue;
+                neighbour.Refresh(c, margin);
+                AddContacts(c, neighbour.Collider, margin, dt, neighbour.Manifold, ref neighbour.Pair);
+            }
             var finder = new SolidContactFinder(this, c, margin, dt);
-            _physics.Hash.Query(c.Shape.Min - new Vector3(margin), c.Shape.Max + new Vector3(margin), ref finder);
+            broadPhase.Bodies.Query(min, max, ref finder);
         }
     }
 
-    /// <summary>Adds the contacts of collider <paramref name="c"/> with a broad-phase neighbour, unless the pair is handled elsewhere or never meets.</summary>
+    private static bool Meets(in WorldShape shape, Vector3 min, Vector3 max) =>
+        shape.Min.X <= max.X && shape.Max.X >= min.X && shape.Min.Y <= max.Y && shape.Max.Y >= min.Y && shape.Min.Z <= max.Z && shape.Max.Z >= min.Z;
+
+    /// <summary>Adds the contacts of collider <paramref name="c"/> with a neighbour from the grid of bodies.</summary>
     internal void Consider(Collider c, Collider other, float margin, float dt)
+    {
+        if (!Pairs(c, other))
+            return;
+        var manifold = new ContactManifold();
+        ContactGenerator.Generate(c.Shape, other.Shape, margin, ref manifold);
+        ContactPair? known = null;
+        AddContacts(c, other, margin, dt, manifold, ref known);
+    }
+
+    /// <summary>Whether this step handles the pair from collider <paramref name="c"/>'s side: not handled elsewhere, and able to meet.</summary>
+    private bool Pairs(Collider c, Collider other)
     {
         RigidBody body = c.Body!;
         RigidBody? otherBody = other.Body;
         if (other.IsTrigger || ReferenceEquals(otherBody, body) || ReferenceEquals(other, c))
-            return;
+            return false;
         if (otherBody is not null && otherBody.SkippedThisStep)
-            return;
+            return false;
         bool otherMoves = otherBody is not null;
         // A pair of two awake bodies is handled from the side with the lower id; a pair with a sleeper from the awake side.
         if (otherMoves && !otherBody!.IsSleeping && other.Id < c.Id)
-            return;
+            return false;
         if (!body.IsDynamic && !(otherMoves && otherBody!.IsDynamic))
-            return;
-        if (!_physics.CollisionMatrix.ShouldCollide(c.SceneObject.Layer, other.SceneObject.Layer))
-            return;
-        AddContacts(c, body.SolverIndex, other, otherMoves ? otherBody!.SolverIndex : 0, margin, dt);
+            return false;
+        return _physics.CollisionMatrix.ShouldCollide(c.SceneObject.Layer, other.SceneObject.Layer);
     }
 
-    private void AddContacts(Collider c, int indexA, Collider other, int indexB, float margin, float dt)
+    /// <summary>Hands the solver the contacts of a pair; <paramref name="known"/> is the pair that last touched, to spare looking it up.</summary>
+    private void AddContacts(Collider c, Collider other, float margin, float dt, in ContactManifold manifold, ref ContactPair? known)
     {
-        var manifold = new ContactManifold();
-        ContactGenerator.Generate(c.Shape, other.Shape, margin, ref manifold);
         if (manifold.Count == 0)
             return;
+        int indexA = c.Body!.SolverIndex, indexB = other.Body?.SolverIndex ?? 0;
         ContactPair? pair = null;
         if (manifold.MinSeparation <= TouchDistance)
         {
@@ -212,7 +236,8 @@ internal sealed class PhysicsStep
             c.Body!.TouchedThisStep = true;
             if (other.Body is not null)
                 other.Body.TouchedThisStep = true;
-            pair = _physics.Tracker.Touch(c, other, isTrigger: false);
+            pair = _physics.Tracker.Touch(c, other, isTrigger: false, known);
+            known = pair;
             bool flipped = !ReferenceEquals(pair.A, c);
             pair.Manifold = manifold;
             if (flipped)
@@ -286,10 +311,19 @@ internal sealed class PhysicsStep
             if (body.CollisionDetection != CollisionDetectionMode.Discrete)
                 delta = SweepSolids(body, delta);
             Quaternion rotation = Integrate(s.Orientation, w + s.PushAngularVelocity, dt);
-            Vector3 com = s.CenterOfMass + delta;
-            body.Transform.SetPositionAndRotation(com - Vector3.Transform(body.CenterOfMassLocal, rotation), rotation);
+            Vector3 position = s.CenterOfMass + delta - Vector3.Transform(body.CenterOfMassLocal, rotation);
+            Transform t = body.Transform;
+            // Most resting bodies end a step exactly where they began: their shapes and grid cells then stay as they are.
+            if (position != t.Position || rotation != t.Rotation)
+            {
+                t.SetPositionAndRotation(position, rotation);
+                SyncBodyColliders(body);
+            }
         }
-        SyncBodyColliders(body);
+        else
+        {
+            SyncBodyColliders(body);
+        }
         if (body.IsDynamic && body.QuietSeconds >= SleepDelay)
             body.FallAsleep();
     }

@@ -21,7 +21,7 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         _world = world;
-        Hash = new SpatialHash();
+        Hash = new BroadPhase();
         Tracker = new ContactTracker();
         _step = new PhysicsStep(this);
         _delivery = new ContactDelivery(world.Log);
@@ -55,7 +55,7 @@ public sealed class PhysicsWorld
 
     internal List<RigidBody> Bodies => _bodies;
 
-    internal SpatialHash Hash { get; }
+    internal BroadPhase Hash { get; }
 
     internal ContactTracker Tracker { get; }
 
@@ -83,7 +83,7 @@ public sealed class PhysicsWorld
         if (SleepingCount == 0)
             return;
         _nearby.Clear();
-        Hash.Query(min, max, _nearby);
+        Hash.Bodies.Query(min, max, _nearby);
         foreach (Collider c in _nearby)
             c.Body?.WakeUp();
     }
@@ -153,10 +153,9 @@ public sealed class PhysicsWorld
         collider.RegistryIndex = -1;
         if (collider.ProxyId >= 0)
         {
-            Hash.Remove(collider.ProxyId);
+            Hash.Remove(collider);
             WakeSleepersNear(collider.Shape.Min, collider.Shape.Max);
         }
-        collider.ProxyId = -1;
         if (collider.Body is not null)
         {
             collider.Body.Colliders.Remove(collider);
@@ -249,11 +248,12 @@ public sealed class PhysicsWorld
         if (c.Body is null)
             WakeSleepersNear(c.ProxyId >= 0 ? Vector3.Min(shape.Min, c.Shape.Min) : shape.Min, c.ProxyId >= 0 ? Vector3.Max(shape.Max, c.Shape.Max) : shape.Max);
         c.Shape = shape;
+        c.ShapeStamp++;
         c.NeedsSync = false;
         if (c.ProxyId < 0)
-            c.ProxyId = Hash.Add(c, shape.Min, shape.Max);
+            Hash.Add(c, shape.Min, shape.Max);
         else
-            Hash.Update(c.ProxyId, shape.Min, shape.Max);
+            Hash.Update(c, shape.Min, shape.Max);
     }
 
     private static bool IsFiniteShape(in WorldShape shape) => Vec3.IsFinite(shape.Min) && Vec3.IsFinite(shape.Max);

@@ -118,7 +118,7 @@ internal sealed class SpatialHash
     /// Walks the cells along a ray in order and hands each collider once to the visitor, which may shorten
     /// <paramref name="maxDistance"/> when it finds a hit; the walk stops at the first cell beyond it.
     /// </summary>
-    public void Raycast<TVisitor>(Vector3 origin, Vector3 direction, float maxDistance, ref TVisitor visitor) where TVisitor : struct, IRayVisitor
+    public void Raycast<TVisitor>(Vector3 origin, Vector3 direction, ref float maxDistance, ref TVisitor visitor) where TVisitor : struct, IRayVisitor
     {
         int stamp = ++_stamp;
         foreach (int id in _oversized)
@@ -128,7 +128,9 @@ internal sealed class SpatialHash
         // Clip the ray to the occupied columns, so a ray without a length still ends.
         Vector3 boundsMin = new(_boundsMinX * CellSize, _boundsMinY, _boundsMinZ * CellSize);
         Vector3 boundsMax = new((_boundsMaxX + 1) * CellSize, _boundsMaxY, (_boundsMaxZ + 1) * CellSize);
-        if (!ClipToBox(origin, direction, boundsMin, boundsMax, ref maxDistance, out float tStart))
+        // Nothing in the grid lies past where the ray leaves it, so the walk may stop there.
+        float walkEnd = maxDistance;
+        if (!ClipToBox(origin, direction, boundsMin, boundsMax, ref walkEnd, out float tStart))
             return;
 
         Vector3 start = origin + direction * tStart;
@@ -138,7 +140,7 @@ internal sealed class SpatialHash
         float nextX = NextBoundary(start.X, direction.X, x, out float deltaX) + tStart;
         float nextZ = NextBoundary(start.Z, direction.Z, z, out float deltaZ) + tStart;
         float cellEntry = tStart;
-        while (cellEntry <= maxDistance)
+        while (cellEntry <= MathF.Min(walkEnd, maxDistance))
         {
             if (_cells.Find(x, z) is { } cell)
             {

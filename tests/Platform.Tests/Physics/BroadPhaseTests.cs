@@ -41,4 +41,25 @@ public sealed class BroadPhaseTests : IDisposable
         Assert.Equal(0, Bladewind.Platform.Physics.OverlapSphereNonAlloc(Vector3.Zero, 2f, results));
         Assert.Equal(1, Bladewind.Platform.Physics.OverlapSphereNonAlloc(new Vector3(60, 0, -40), 2f, results));
     }
+
+    [Fact]
+    public void A_static_collider_that_gains_a_body_falls_and_one_that_loses_it_holds_what_lands_on_it()
+    {
+        PhysicsScene.Floor();
+        BoxCollider block = PhysicsScene.StaticBox("Block", new Vector3(0, 3, 0), Vector3.One);
+        _host.Steps(5);
+
+        RigidBody body = block.SceneObject.AddComponent<RigidBody>();
+        _host.Seconds(1.5f);
+        Assert.InRange(block.Transform.Position.Y, 0.45f, 0.52f);
+
+        body.Enabled = false;
+        RigidBody ball = PhysicsScene.Ball("Ball", new Vector3(0, 3, 0), radius: 0.3f);
+        _host.Seconds(1.5f);
+
+        Assert.InRange(ball.Position.Y, 1.25f, 1.32f);
+        var results = new Collider[4];
+        Assert.Equal(1, Bladewind.Platform.Physics.OverlapSphereNonAlloc(new Vector3(0.8f, 0.5f, 0), 0.35f, results));
+        Assert.Same(block, results[0]);
+    }
 }

@@ -104,6 +104,37 @@ public sealed class QueryTests : IDisposable
         Assert.False(PhysicsQuery.Raycast(Vector3.Zero, -Vector3.UnitZ, out _));
     }
 
+    [Theory]
+    [InlineData(5f, "Ball")]
+    [InlineData(15f, "Wall")]
+    public void A_ray_takes_the_nearest_hit_among_bodies_and_static_colliders_alike(float ballDistance, string nearest)
+    {
+        PhysicsScene.StaticBox("Wall", new Vector3(0, 0, 10), new Vector3(4, 4, 1));
+        PhysicsScene.Ball("Ball", new Vector3(0, 0, ballDistance), radius: 0.5f).UseGravity = false;
+        PhysicsQuery.SyncTransforms();
+
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
+
+        Assert.Equal(nearest, hit.Collider!.Name);
+    }
+
+    [Fact]
+    public void A_ray_without_a_length_reaches_a_body_far_beyond_every_static_collider()
+    {
+        PhysicsScene.StaticBox("Post", new Vector3(2, 0, 0), Vector3.One);
+        // The body comes first, so its collider never passes through the grid of static colliders.
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new Vector3(0, 0, 90);
+        ball.AddComponent<RigidBody>().UseGravity = false;
+        PhysicsQuery.SyncTransforms();
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit));
+
+        Assert.Equal("Ball", hit.Collider!.Name);
+        Assert.InRange(hit.Distance, 89.4f, 89.6f);
+    }
+
     [Fact]
     public void A_ray_finds_a_collider_far_across_the_level_through_empty_cells()
     {
