@@ -4,14 +4,16 @@ using Raylib_cs;
 namespace Bladewind.Window;
 
 /// <summary>
-/// Draws one frame in order: the sun's shadow map for the frames that follow, the sky, the 3D scene through the main
-/// camera (meshes, then trails and particles), then the UI canvas on top and the frame-rate label.
+/// Draws one frame in order: the sun's shadow map for the frames that follow, the opaque meshes through the main
+/// camera, the sky where they left the screen empty, then what blends (see-through meshes far to near, trails and
+/// particles), then the UI canvas on top and the frame-rate label.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly TextureUploads _textures = new();
     private readonly MeshPass _meshes;
     private readonly ParticlePass _particles = new();
+    private readonly SkyPass _sky = new();
     private readonly UiPass _ui;
     private readonly FrameRateLabel _frameRate = new();
     private readonly TriangleBudget _budget;
@@ -51,12 +53,15 @@ internal sealed class FrameRenderer : IDisposable
         _meshes.Prepare(world);
         int shadows = _meshes.DrawShadows(world, view);
         FullClear.Clear(ColorConversion.ToRaylib(camera.BackgroundColor));
-        SkyPass.Draw(registry.Environment, view, width, height);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.View3D);
         _meshes.Draw(world, view, width, height);
+        Raylib.EndMode3D();
+        _sky.Draw(registry.Environment, view, width, height);
+        Raylib.BeginMode3D(view.View3D);
+        _meshes.DrawSeeThrough(world);
 
         // Effects blend over the scene without hiding each other, and have no back side.
         Rlgl.DrawRenderBatchActive();
@@ -83,6 +88,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _sky.Dispose();
         _particles.Dispose();
         _textures.Dispose();
     }

@@ -10,6 +10,8 @@ namespace Bladewind.Window;
 /// Draws every enabled mesh renderer inside the camera's view with the lighting shader: characters one draw call each,
 /// low-poly pieces that stand still merged by patch of ground, near to far, and everything else one instanced call
 /// per kind of mesh; then the characters' outlines, their back faces drawn again a little larger in a dark colour.
+/// See-through pieces are drawn apart, after everything opaque (the sky included), far to near, so what lies behind
+/// them shows through.
 /// </summary>
 internal sealed unsafe class MeshPass : IDisposable
 {
@@ -30,6 +32,8 @@ internal sealed unsafe class MeshPass : IDisposable
     private readonly List<MeshRenderer> _characters = new();
     private readonly List<MeshRenderer> _loose = new();
     private readonly List<MeshRenderer> _looseCasters = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> _seeThrough = new();
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarToNear = (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly List<StaticChunk> _inView = new();
     private static readonly Raylib_cs.Color OutlineColor = new(20, 16, 28, 255);
     private const float CharacterRim = 0.8f;
@@ -93,6 +97,7 @@ internal sealed unsafe class MeshPass : IDisposable
     /// <summary>Meshes inside the camera's view in the last frame, the ones drawn.</summary>
     public int DrawnMeshes { get; private set; }
 
+    /// <summary>Draws the opaque meshes in view and sets aside the see-through ones for <see cref="DrawSeeThrough"/>.</summary>
     public void Draw(World world, in CameraView view, int width, int height)
     {
         RenderRegistry registry = world.Rendering;
@@ -112,6 +117,8 @@ internal sealed unsafe class MeshPass : IDisposable
 
         var seen = ViewVolume.Perspective(view, width / (float)height);
         _characters.Clear();
+        _seeThrough.Clear();
+        Vector3 eye = SpaceConversion.Point(view.Position);
         int drawn = 0;
         foreach (MeshRenderer renderer in _loose)
         {
@@ -122,17 +129,34 @@ internal sealed unsafe class MeshPass : IDisposable
             Platform.Material look = renderer.Material;
             if (look.Character)
                 _characters.Add(renderer);
+            else if (look.Color.A < 1f)
+                _seeThrough.Add((Vector3.DistanceSquared(renderer.Bounds.Center, eye), renderer));
             else
                 _batches.Add(mesh, TextureOf(world, look), look.Emissive, SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix), ColorConversion.ToRaylib(look.Color));
         }
         // Characters first: they stand in front of much of the rest, which then needs no shading where they hide it.
         int triangles = DrawCharacters(world);
+        _blending.Set(false);
         triangles += _batches.DrawAll(_drawOne, _drawMany);
         (int mergedDrawn, int mergedTriangles) = DrawStatics(view, seen, shadows?.LitVolume, triangles);
         DrawnMeshes = drawn + mergedDrawn;
         SubmittedTriangles = triangles + mergedTriangles;
         DrawOutlines(&_material.Maps[(int)MaterialMapIndex.Albedo], width, height);
         _blending.Set(true);
+    }
+
+    /// <summary>Draws the see-through pieces <see cref="Draw"/> set aside, far to near, blended over what is drawn.</summary>
+    public void DrawSeeThrough(World world)
+    {
+        _seeThrough.Sort(FarToNear);
+        foreach ((_, MeshRenderer renderer) in _seeThrough)
+        {
+            DrawAlone(world, renderer);
+            SubmittedTriangles += renderer.Mesh!.TriangleCount;
+        }
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        _blending.Set(true);
+        _seeThrough.Clear();
     }
 
     // The shadow map rides in the materials' second slot, which the draw binds to the shaders' sampler.
@@ -146,23 +170,28 @@ internal sealed unsafe class MeshPass : IDisposable
     // Characters move and are few: one call each, lit with a rim.
     private int DrawCharacters(World world)
     {
-        MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         _shader.SetRim(CharacterRim);
         int triangles = 0;
         foreach (MeshRenderer character in _characters)
         {
-            Platform.Material look = character.Material;
-            albedo->Color = ColorConversion.ToRaylib(look.Color);
-            _blending.Set(Blending.Needed(albedo->Color));
-            albedo->Texture = TextureOf(world, look);
-            _shader.SetEmissive(look.Emissive);
-            Raylib.DrawMesh(_meshes.Get(character.Mesh!), _material, SpaceConversion.ModelMatrix(character.Transform.LocalToWorldMatrix));
+            DrawAlone(world, character);
             triangles += character.Mesh!.TriangleCount * 2; // once more for the outline
         }
-        albedo->Texture = _white;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         _shader.SetRim(0f);
-        _blending.Set(true); // the instanced kinds may hold see-through pieces
         return triangles;
+    }
+
+    // One mesh in one call, in its own colour and texture, blended only when it is see-through.
+    private void DrawAlone(World world, MeshRenderer renderer)
+    {
+        MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        Platform.Material look = renderer.Material;
+        albedo->Color = ColorConversion.ToRaylib(look.Color);
+        _blending.Set(Blending.Needed(albedo->Color));
+        albedo->Texture = TextureOf(world, look);
+        _shader.SetEmissive(look.Emissive);
+        Raylib.DrawMesh(_meshes.Get(renderer.Mesh!), _material, SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
     }
 
     // The merged chunks in view, near to far; those wholly outside the shadow map skip its lookup. Once a share of the

@@ -174,6 +174,28 @@ public sealed class StaticBatchingTests
         Assert.Equal(2, window.Window.MergedMeshes); // the changed piece goes out alone until it keeps still again
     }
 
+    [Theory]
+    [InlineData(true)] // merged scenery behind: it goes out after the loose pieces, and must still show through
+    [InlineData(false)] // only the sky behind, which is drawn after the opaque scene
+    public void A_see_through_piece_shows_what_lies_behind_it(bool wallBehind)
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            World.Current.Rendering.Environment = World.Current.Rendering.Environment with { SkyTopColor = Color.Blue, SkyBottomColor = Color.Blue };
+            TestWindow.AddBox("Wall", new Vector3(0, 0, 12), Color.Green).SceneObject.SetActive(wallBehind);
+            TestWindow.AddBox("Flash", new Vector3(0, 0, 6), new Color(1f, 0f, 0f, 0.5f), emissive: true);
+        });
+
+        FrameCapture frame = window.Frames(UntilMerged);
+
+        Assert.Equal(wallBehind ? 1 : 0, window.Window.MergedMeshes);
+        var (r, g, b) = Rgb(frame, new Vector3(0, 0, 12));
+        Assert.InRange(r, 100, 155);
+        Assert.InRange(wallBehind ? g : b, 100, 155);
+        Assert.True((wallBehind ? b : g) < 20, $"the flash over the {(wallBehind ? "wall" : "sky")} reads {(r, g, b)}");
+    }
+
     private static (int R, int G, int B) Rgb(FrameCapture frame, Vector3 position)
     {
         float perMetre = TestWindow.Height / 2f / (position.Z * MathF.Tan(MathF.PI / 6f));
