@@ -19,6 +19,9 @@ public sealed class Transform : Component
     /// <summary>Counts the changes of the world pose (its own or a parent's), so a reader can tell cheaply that nothing moved.</summary>
     internal int PoseVersion { get; private set; }
 
+    /// <summary>Whether a static collider stands on this transform: moving it tells the physics to place its static colliders again.</summary>
+    internal bool PlacesStaticCollider;
+
     /// <summary>The children in sibling order; read it, and change it only through parenting.</summary>
     internal List<Transform> ChildList => _children ?? NoChildren;
 
@@ -325,6 +328,8 @@ public sealed class Transform : Component
             return;
         _worldDirty = true;
         PoseVersion++;
+        if (PlacesStaticCollider)
+            SceneObject.World.Physics.StaticsMoved = true;
         foreach (Transform child in ChildList)
             child.MarkDirty();
     }

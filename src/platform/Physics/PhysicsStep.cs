@@ -61,6 +61,9 @@ internal sealed class PhysicsStep
 
     private void SyncStaticColliders()
     {
+        if (!_physics.StaticsMoved)
+            return;
+        _physics.StaticsMoved = false;
         foreach (Collider c in CollectionsMarshal.AsSpan(_physics.Colliders))
         {
             if (c.Body is null)

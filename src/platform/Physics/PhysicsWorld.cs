@@ -66,6 +66,9 @@ public sealed class PhysicsWorld
     /// <summary>How many registered colliders are triggers; with none, a step looks for no trigger overlaps.</summary>
     internal int TriggerCount;
 
+    /// <summary>Whether a static collider may stand elsewhere than where it was last placed; until then the steps need not look at them.</summary>
+    internal bool StaticsMoved = true;
+
     /// <summary>How many bodies sleep; none, and nothing needs waking.</summary>
     internal int SleepingCount;
 
@@ -194,6 +197,7 @@ public sealed class PhysicsWorld
         if (!_attachmentsDirty)
             return;
         _attachmentsDirty = false;
+        StaticsMoved = true;
         foreach (RigidBody body in _bodies)
         {
             body.Colliders.Clear();
@@ -226,6 +230,7 @@ public sealed class PhysicsWorld
     internal void SyncCollider(Collider c, bool force)
     {
         Transform t = c.Transform;
+        t.PlacesStaticCollider = c.Body is null;
         if (!force && !c.NeedsSync && t.PoseVersion == c.SyncedVersion)
             return;
         Matrix4x4 pose = t.LocalToWorldMatrix;
@@ -241,6 +246,7 @@ public sealed class PhysicsWorld
                 _world.Log.Error($"{c.SceneObject.Name}: collider placement is not finite; the collider stays where it last was until it is.");
             c.ReportedBadPlacement = true;
             c.NeedsSync = true;
+            StaticsMoved |= c.Body is null;
             return;
         }
         c.ReportedBadPlacement = false;

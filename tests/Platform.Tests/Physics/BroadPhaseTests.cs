@@ -29,13 +29,34 @@ public sealed class BroadPhaseTests : IDisposable
         Assert.Equal([near], found);
     }
 
-    [Fact]
-    public void A_collider_that_moves_far_is_found_at_its_new_place_only()
+    public enum Mover
+    {
+        Itself,
+        Parent,
+        Grandparent,
+    }
+
+    [Theory]
+    [InlineData(Mover.Itself)]
+    [InlineData(Mover.Parent)]
+    [InlineData(Mover.Grandparent)]
+    public void A_collider_that_moves_far_is_found_at_its_new_place_only(Mover mover)
     {
         BoxCollider wall = PhysicsScene.StaticBox("Wall", Vector3.Zero, Vector3.One);
+        var parent = new SceneObject("Parent");
+        var grandparent = new SceneObject("Grandparent");
+        parent.Transform.SetParent(grandparent.Transform);
+        wall.Transform.SetParent(parent.Transform);
         var results = new Collider[4];
+        _host.Steps(2);
 
-        wall.Transform.Position = new Vector3(60, 0, -40);
+        Transform moved = mover switch
+        {
+            Mover.Itself => wall.Transform,
+            Mover.Parent => parent.Transform,
+            _ => grandparent.Transform,
+        };
+        moved.Position = new Vector3(60, 0, -40);
         _host.Steps(1);
 
         Assert.Equal(0, Bladewind.Platform.Physics.OverlapSphereNonAlloc(Vector3.Zero, 2f, results));
