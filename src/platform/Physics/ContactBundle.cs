@@ -15,6 +15,8 @@ internal struct ContactBundle
     public int Count;
     /// <summary>No lane's B takes impulses, so B is only read.</summary>
     public bool FixedB;
+    /// <summary>Some point overlaps deeper than the solver lets pass, so the push passes have work here.</summary>
+    public bool Overlaps;
     /// <summary>Where the bundle's points start in the solver's lane-wise contacts.</summary>
     public int FirstSlot;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Bladewind.Platform;
@@ -117,7 +118,7 @@ internal sealed class ContactSolver
         BuildBundles();
         int count = _bundles.Count;
         for (int i = 0; i < count; i++)
-            Prepare(_bundles[i]);
+            Prepare(ref _bundles[i]);
         // Resting contacts start from last step's impulses, so stacks hold without creeping.
         for (int i = 0; i < count; i++)
         {
@@ -149,7 +150,9 @@ internal sealed class ContactSolver
         for (int i = 0; i < _bundles.Count; i++)
         {
             ref ContactBundle bundle = ref _bundles[i];
-            largest = Vector128.Max(largest, bundle.FixedB
+            if (push && !bundle.Overlaps)
+                continue;
+            largest = Vector128.MaxNative(largest, bundle.FixedB
                 ? Correct(new FixedBundleMotion(_bodies, bundle, push), bundle, push)
                 : Correct(new PairBundleMotion(_bodies, bundle, push), bundle, push));
         }
@@ -196,7 +199,7 @@ internal sealed class ContactSolver
     }
 
     /// <summary>Lever arms, effective masses and targets of a bundle's points.</summary>
-    private void Prepare(in ContactBundle bundle)
+    private void Prepare(ref ContactBundle bundle)
     {
         var a = new BundleSide(_bodies, bundle.BodyA);
         var b = new BundleSide(_bodies, bundle.BodyB);
@@ -233,8 +236,9 @@ internal sealed class ContactSolver
                 Vector128.LessThan(approach, Vector128.Create(-BounceThreshold)), -bounciness * approach, Vector128<float>.Zero);
             s.TargetVelocity = Vector128.ConditionalSelect(Vector128.GreaterThan(separation, Vector128<float>.Zero), -separation / dt, bounce);
             Vector128<float> depth = -separation - Vector128.Create(Slop);
-            s.PushTarget = Vector128.ConditionalSelect(Vector128.GreaterThan(depth, Vector128<float>.Zero),
-                Vector128.Min(depth * Vector128.Create(PushFactor) / dt, maxPush), Vector128<float>.Zero);
+            Vector128<float> overlaps = Vector128.GreaterThan(depth, Vector128<float>.Zero);
+            s.PushTarget = Vector128.ConditionalSelect(overlaps, Vector128.Min(depth * Vector128.Create(PushFactor) / dt, maxPush), Vector128<float>.Zero);
+            bundle.Overlaps |= overlaps != Vector128<float>.Zero;
         }
     }
 
@@ -285,12 +289,12 @@ internal sealed class ContactSolver
             Vector128<float> rubs = Vector128.GreaterThan(maxFriction, Vector128<float>.Zero);
             if (rubs != Vector128<float>.Zero)
             {
-                change = Vector128.Max(change, Correct(ref v, ref c.ImpulseTangent1, c.Tangent1, c.AngularATangent1, c.AngularBTangent1, c, c.MassTangent1,
+                change = Vector128.MaxNative(change, Correct(ref v, ref c.ImpulseTangent1, c.Tangent1, c.AngularATangent1, c.AngularBTangent1, c, c.MassTangent1,
                     Vector128<float>.Zero, -maxFriction, maxFriction, rubs));
-                change = Vector128.Max(change, Correct(ref v, ref c.ImpulseTangent2, c.Tangent2, c.AngularATangent2, c.AngularBTangent2, c, c.MassTangent2,
+                change = Vector128.MaxNative(change, Correct(ref v, ref c.ImpulseTangent2, c.Tangent2, c.AngularATangent2, c.AngularBTangent2, c, c.MassTangent2,
                     Vector128<float>.Zero, -maxFriction, maxFriction, rubs));
             }
-            change = Vector128.Max(change, Correct(ref v, ref c.ImpulseNormal, c.Normal, c.AngularANormal, c.AngularBNormal, c, c.MassNormal,
+            change = Vector128.MaxNative(change, Correct(ref v, ref c.ImpulseNormal, c.Normal, c.AngularANormal, c.AngularBNormal, c, c.MassNormal,
                 c.TargetVelocity, Vector128<float>.Zero, Vector128.Create(float.PositiveInfinity), Vector128<float>.AllBitsSet));
         }
         v.Store(_bodies, bundle);
@@ -308,7 +312,7 @@ internal sealed class ContactSolver
             Vector128<float> overlaps = Vector128.GreaterThan(c.PushTarget, Vector128<float>.Zero);
             if (overlaps == Vector128<float>.Zero)
                 continue;
-            change = Vector128.Max(change, Correct(ref v, ref c.ImpulsePush, c.Normal, c.AngularANormal, c.AngularBNormal, c, c.MassNormal,
+            change = Vector128.MaxNative(change, Correct(ref v, ref c.ImpulsePush, c.Normal, c.AngularANormal, c.AngularBNormal, c, c.MassNormal,
                 c.PushTarget, Vector128<float>.Zero, Vector128.Create(float.PositiveInfinity), overlaps));
         }
         v.Store(_bodies, bundle);
@@ -320,13 +324,14 @@ internal sealed class ContactSolver
     /// equal <paramref name="target"/>, kept within its bounds, in the lanes <paramref name="active"/> selects,
     /// and applies the change; returns the changes' sizes.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector128<float> Correct<TMotion>(ref TMotion v, ref Vector128<float> impulse, in Lanes3 direction, in Lanes3 angularA, in Lanes3 angularB,
         in BundleContact c, Vector128<float> mass, Vector128<float> target, Vector128<float> low, Vector128<float> high, Vector128<float> active)
         where TMotion : struct, IBundleMotion
     {
         Vector128<float> speed = Lanes3.Dot(v.Relative(c), direction);
         Vector128<float> old = impulse;
-        Vector128<float> wanted = Vector128.Min(Vector128.Max(old + (target - speed) * mass, low), high);
+        Vector128<float> wanted = Vector128.MinNative(Vector128.MaxNative(old + (target - speed) * mass, low), high);
         impulse = Vector128.ConditionalSelect(active, wanted, old);
         Vector128<float> change = impulse - old;
         v.Apply(direction, change, angularA, angularB);
