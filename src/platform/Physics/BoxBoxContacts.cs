@@ -19,26 +19,29 @@ internal static class BoxBoxContacts
     public static void Generate(in WorldShape a, in WorldShape b, float margin, ref ContactManifold m)
     {
         var frame = new BoxPairFrame(a, b);
+        Vector3 gapsA = frame.FacesOfA(out Vector3 distanceA), gapsB = frame.FacesOfB(out Vector3 distanceB);
+        if (Widest(Vector3.Max(gapsA, gapsB)) > margin)
+            return;
         float bestFace = float.NegativeInfinity, bestEdge = float.NegativeInfinity, faceSign = 1f;
         int faceAxis = -1, edgeA = -1, edgeB = -1;
         for (int face = 0; face < 6; face++)
         {
-            float gap = frame.FaceGap(face, out float sign);
-            if (gap > margin)
-                return;
+            float gap = face < 3 ? gapsA[face] : gapsB[face - 3];
             if (gap > bestFace)
             {
                 bestFace = gap;
                 faceAxis = face;
-                faceSign = sign;
+                faceSign = (face < 3 ? distanceA[face] : distanceB[face - 3]) >= 0f ? 1f : -1f;
             }
         }
         for (int i = 0; i < 3; i++)
         {
+            Vector3 gaps = frame.EdgesOfA(i, out Vector3 length);
             for (int j = 0; j < 3; j++)
             {
-                if (!frame.EdgeGap(i, j, out float gap))
+                if (length[j] < BoxPairFrame.LeastEdgeAxis)
                     continue;
+                float gap = gaps[j];
                 if (gap > margin)
                     return;
                 if (gap > bestEdge)
@@ -70,19 +73,20 @@ internal static class BoxBoxContacts
     public static float Separation(in WorldShape a, in WorldShape b)
     {
         var frame = new BoxPairFrame(a, b);
-        float widest = float.NegativeInfinity;
-        for (int face = 0; face < 6; face++)
-            widest = MathF.Max(widest, frame.FaceGap(face, out _));
+        float widest = Widest(Vector3.Max(frame.FacesOfA(out _), frame.FacesOfB(out _)));
         for (int i = 0; i < 3; i++)
         {
+            Vector3 gaps = frame.EdgesOfA(i, out Vector3 length);
             for (int j = 0; j < 3; j++)
             {
-                if (frame.EdgeGap(i, j, out float gap))
-                    widest = MathF.Max(widest, gap);
+                if (length[j] >= BoxPairFrame.LeastEdgeAxis)
+                    widest = MathF.Max(widest, gaps[j]);
             }
         }
         return widest;
     }
+
+    private static float Widest(Vector3 gaps) => MathF.Max(gaps.X, MathF.Max(gaps.Y, gaps.Z));
 
     /// <summary>
     /// Clips the face of <paramref name="incident"/> that looks most against <paramref name="normal"/> to the
@@ -96,25 +100,30 @@ internal static class BoxBoxContacts
         Vector3 u = reference.Axis(side1), v = reference.Axis(side2);
         float extentU = reference.HalfExtents[side1], extentV = reference.HalfExtents[side2];
 
-        // The polygon goes back and forth between two buffers, one clipping plane at a time.
+        // The incident face is clipped in the reference face's own frame (along u, along v, height above the face),
+        // where the four sides are bounds on one coordinate. The polygon goes back and forth between two buffers.
         var polygon = new PolygonBuffer();
         int count = IncidentFace(incident, normal, ref polygon);
+        for (int i = 0; i < count; i++)
+        {
+            Vector3 d = polygon[i] - faceCenter;
+            polygon[i] = new Vector3(Vector3.Dot(d, u), Vector3.Dot(d, v), Vector3.Dot(d, normal));
+        }
         var scratch = new PolygonBuffer();
-        float centerU = Vector3.Dot(u, faceCenter), centerV = Vector3.Dot(v, faceCenter);
-        count = Clip(ref polygon, count, ref scratch, u, centerU + extentU);
-        count = Clip(ref scratch, count, ref polygon, -u, -centerU + extentU);
-        count = Clip(ref polygon, count, ref scratch, v, centerV + extentV);
-        count = Clip(ref scratch, count, ref polygon, -v, -centerV + extentV);
+        count = Clip(ref polygon, count, ref scratch, Vector3.UnitX, extentU);
+        count = Clip(ref scratch, count, ref polygon, -Vector3.UnitX, extentU);
+        count = Clip(ref polygon, count, ref scratch, Vector3.UnitY, extentV);
+        count = Clip(ref scratch, count, ref polygon, -Vector3.UnitY, extentV);
 
         Vector3 contactNormal = flip ? -normal : normal;
         for (int i = 0; i < count; i++)
         {
-            float separation = Vector3.Dot(polygon[i] - faceCenter, normal);
-            if (separation > margin)
+            Vector3 p = polygon[i];
+            if (p.Z > margin)
                 continue;
             // Halfway between the incident point and its image on the reference face.
-            Vector3 point = polygon[i] - normal * (separation * 0.5f);
-            m.Add(point, contactNormal, separation);
+            Vector3 point = faceCenter + u * p.X + v * p.Y + normal * (p.Z * 0.5f);
+            m.Add(point, contactNormal, p.Z);
         }
     }
 

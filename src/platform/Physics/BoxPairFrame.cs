@@ -1,89 +1,74 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Bladewind.Platform;
 
 /// <summary>
 /// Box b seen along box a's axes: the cosines between their axes and b's centre in a's frame. From these the
-/// gap along each of the 15 separating-axis candidates is a few products, instead of projecting both boxes
-/// onto every axis afresh.
+/// gaps along the 15 separating-axis candidates come three at a time as vector sums, instead of projecting
+/// both boxes onto every axis afresh.
 /// </summary>
 internal readonly struct BoxPairFrame
 {
-    [InlineArray(9)]
-    private struct Matrix3
-    {
-        private float _first;
-    }
+    /// <summary>Edge axes shorter than this (the edges nearly parallel) are no axes.</summary>
+    public const float LeastEdgeAxis = 1e-4f;
 
-    [InlineArray(3)]
-    private struct Triple
-    {
-        private float _first;
-    }
-
-    /// <summary>Entry 3i + j is the cosine between a's axis i and b's axis j.</summary>
-    private readonly Matrix3 _cos, _absCos;
-    private readonly Triple _offset, _halfA, _halfB;
+    /// <summary>Row i holds the cosines between a's axis i and b's axes.</summary>
+    private readonly Vector3 _row0, _row1, _row2;
+    private readonly Vector3 _abs0, _abs1, _abs2;
+    private readonly Vector3 _offset, _halfA, _halfB;
 
     public BoxPairFrame(in WorldShape a, in WorldShape b)
     {
         Vector3 d = b.Center - a.Center;
-        for (int i = 0; i < 3; i++)
-        {
-            Vector3 axisA = a.Axis(i);
-            _offset[i] = Vector3.Dot(d, axisA);
-            _halfA[i] = a.HalfExtents[i];
-            _halfB[i] = b.HalfExtents[i];
-            for (int j = 0; j < 3; j++)
-            {
-                float cos = Vector3.Dot(axisA, b.Axis(j));
-                _cos[3 * i + j] = cos;
-                _absCos[3 * i + j] = MathF.Abs(cos);
-            }
-        }
+        _offset = new Vector3(Vector3.Dot(d, a.AxisX), Vector3.Dot(d, a.AxisY), Vector3.Dot(d, a.AxisZ));
+        _row0 = new Vector3(Vector3.Dot(a.AxisX, b.AxisX), Vector3.Dot(a.AxisX, b.AxisY), Vector3.Dot(a.AxisX, b.AxisZ));
+        _row1 = new Vector3(Vector3.Dot(a.AxisY, b.AxisX), Vector3.Dot(a.AxisY, b.AxisY), Vector3.Dot(a.AxisY, b.AxisZ));
+        _row2 = new Vector3(Vector3.Dot(a.AxisZ, b.AxisX), Vector3.Dot(a.AxisZ, b.AxisY), Vector3.Dot(a.AxisZ, b.AxisZ));
+        _abs0 = Vector3.Abs(_row0);
+        _abs1 = Vector3.Abs(_row1);
+        _abs2 = Vector3.Abs(_row2);
+        _halfA = a.HalfExtents;
+        _halfB = b.HalfExtents;
+    }
+
+    /// <summary>Gaps along a's face normals; <paramref name="distance"/> is b's centre along each, its sign the side b is on.</summary>
+    public Vector3 FacesOfA(out Vector3 distance)
+    {
+        distance = _offset;
+        var reachB = new Vector3(Vector3.Dot(_halfB, _abs0), Vector3.Dot(_halfB, _abs1), Vector3.Dot(_halfB, _abs2));
+        return Vector3.Abs(distance) - _halfA - reachB;
+    }
+
+    /// <summary>Gaps along b's face normals; <paramref name="distance"/> is b's centre along each, seen from a's.</summary>
+    public Vector3 FacesOfB(out Vector3 distance)
+    {
+        distance = _row0 * _offset.X + _row1 * _offset.Y + _row2 * _offset.Z;
+        Vector3 reachA = _abs0 * _halfA.X + _abs1 * _halfA.Y + _abs2 * _halfA.Z;
+        return Vector3.Abs(distance) - reachA - _halfB;
     }
 
     /// <summary>
-    /// Gap between the boxes along a face normal: of a for 0 to 2, of b for 3 to 5. <paramref name="sign"/> is +1
-    /// when b lies on the positive side of that axis.
+    /// Gaps along the cross products of a's axis <paramref name="i"/> with each of b's axes; a lane whose
+    /// <paramref name="length"/> is under <see cref="LeastEdgeAxis"/> has edges too close to parallel to be an axis.
     /// </summary>
-    public float FaceGap(int face, out float sign)
+    public Vector3 EdgesOfA(int i, out Vector3 length)
     {
-        float distance, reachA, reachB;
-        if (face < 3)
+        // Rows i+1 and i+2, and the matching parts of the offset and a's extents.
+        (Vector3 row1, Vector3 row2, Vector3 abs1, Vector3 abs2, Vector3 absI, float t1, float t2, float h1, float h2) = i switch
         {
-            distance = _offset[face];
-            reachA = _halfA[face];
-            reachB = _halfB[0] * _absCos[3 * face] + _halfB[1] * _absCos[3 * face + 1] + _halfB[2] * _absCos[3 * face + 2];
-        }
-        else
-        {
-            int j = face - 3;
-            distance = _offset[0] * _cos[j] + _offset[1] * _cos[3 + j] + _offset[2] * _cos[6 + j];
-            reachA = _halfA[0] * _absCos[j] + _halfA[1] * _absCos[3 + j] + _halfA[2] * _absCos[6 + j];
-            reachB = _halfB[j];
-        }
-        sign = distance >= 0f ? 1f : -1f;
-        return MathF.Abs(distance) - reachA - reachB;
+            0 => (_row1, _row2, _abs1, _abs2, _abs0, _offset.Y, _offset.Z, _halfA.Y, _halfA.Z),
+            1 => (_row2, _row0, _abs2, _abs0, _abs1, _offset.Z, _offset.X, _halfA.Z, _halfA.X),
+            _ => (_row0, _row1, _abs0, _abs1, _abs2, _offset.X, _offset.Y, _halfA.X, _halfA.Y),
+        };
+        length = Vector3.SquareRoot(row1 * row1 + row2 * row2);
+        Vector3 distance = row1 * t2 - row2 * t1;
+        Vector3 reachA = abs2 * h1 + abs1 * h2;
+        // b's extents and cosines turned by one and by two axes: lane j reads b's axes j+1 and j+2.
+        Vector3 reachB = Turn1(_halfB) * Turn2(absI) + Turn2(_halfB) * Turn1(absI);
+        return (Vector3.Abs(distance) - reachA - reachB) / Vector3.Max(length, new Vector3(LeastEdgeAxis));
     }
 
-    /// <summary>
-    /// Gap along the cross product of a's axis <paramref name="i"/> and b's axis <paramref name="j"/>; false when
-    /// the two are too close to parallel for the cross product to be an axis.
-    /// </summary>
-    public bool EdgeGap(int i, int j, out float gap)
-    {
-        int i1 = (i + 1) % 3, i2 = (i + 2) % 3, j1 = (j + 1) % 3, j2 = (j + 2) % 3;
-        float c1 = _cos[3 * i1 + j], c2 = _cos[3 * i2 + j];
-        float length = MathF.Sqrt(c1 * c1 + c2 * c2);
-        gap = 0f;
-        if (length < 1e-4f)
-            return false;
-        float distance = _offset[i2] * c1 - _offset[i1] * c2;
-        float reachA = _halfA[i1] * _absCos[3 * i2 + j] + _halfA[i2] * _absCos[3 * i1 + j];
-        float reachB = _halfB[j1] * _absCos[3 * i + j2] + _halfB[j2] * _absCos[3 * i + j1];
-        gap = (MathF.Abs(distance) - reachA - reachB) / length;
-        return true;
-    }
+    private static Vector3 Turn1(Vector3 v) => new(v.Y, v.Z, v.X);
+
+    private static Vector3 Turn2(Vector3 v) => new(v.Z, v.X, v.Y);
 }

@@ -201,9 +201,9 @@ internal sealed class ContactSolver
     /// <summary>Lever arms, effective masses and targets of a bundle's points.</summary>
     private void Prepare(ref ContactBundle bundle)
     {
-        var a = new BundleSide(_bodies, bundle.BodyA);
-        var b = new BundleSide(_bodies, bundle.BodyB);
         bool turnsB = !bundle.FixedB;
+        var a = new BundleSide(_bodies, bundle.BodyA, moves: true);
+        var b = new BundleSide(_bodies, bundle.BodyB, turnsB);
         Vector128<float> maxPush = Vector128.Min(a.MaxDepenetration, b.MaxDepenetration);
         Vector128<float> dt = Vector128.Create(_deltaTime);
         for (int j = 0; j < bundle.Count; j++)
