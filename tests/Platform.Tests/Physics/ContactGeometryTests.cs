@@ -31,6 +31,29 @@ public sealed class ContactGeometryTests
     }
 
     [Fact]
+    public void A_box_turned_on_a_box_of_its_size_touches_only_where_their_faces_overlap()
+    {
+        // The turned top face pokes out past every side of the lower one, so all four clipping sides cut it.
+        WorldShape lower = WorldShape.Box(Vector3.Zero, Quaternion.Identity, new Vector3(0.5f));
+        Quaternion turn = Quat.Euler(0, 45, 0);
+        WorldShape upper = WorldShape.Box(new Vector3(0.1f, 0.99f, 0), turn, new Vector3(0.5f));
+
+        ContactManifold m = Contacts(lower, upper);
+
+        Assert.Equal(4, m.Count);
+        for (int i = 0; i < m.Count; i++)
+        {
+            Vector3 p = m.Points[i].Point;
+            Vector3 inUpper = Vector3.Transform(p - upper.Center, Quaternion.Conjugate(turn));
+            Assert.True(MathF.Abs(p.X) <= 0.5001f && MathF.Abs(p.Z) <= 0.5001f, $"{p} lies on the lower face");
+            Assert.True(MathF.Abs(inUpper.X) <= 0.5001f && MathF.Abs(inUpper.Z) <= 0.5001f, $"{p} lies on the upper face");
+            Assert.Equal(0.495f, p.Y, 3);
+            Assert.Equal(-0.01f, m.Points[i].Separation, 3);
+            Assert.True(m.Points[i].Normal.Y > 0.9999f, "the normal points from the lower box up into the upper");
+        }
+    }
+
+    [Fact]
     public void Boxes_meeting_edge_to_edge_touch_at_one_point_between_the_edges()
     {
         WorldShape a = WorldShape.Box(Vector3.Zero, Quat.Euler(0, 0, 45), new Vector3(0.5f));
