@@ -25,8 +25,8 @@ public abstract class Collider : Behaviour
     internal bool ProxyMoves;
     /// <summary>Counts the placements of <see cref="Shape"/>, so what was worked out from a placement can tell it still holds.</summary>
     internal int ShapeStamp;
-    /// <summary>What the static grid last handed this collider of a body, kept while it rests.</summary>
-    internal StaticNeighbours? Neighbours;
+    /// <summary>For a collider of a body: its box in the broad phase and the neighbours found for it.</summary>
+    internal Neighbourhood? Neighbours;
     internal int RegistryIndex = -1;
     internal RigidBody? Body;
     internal Vector3 SweepStart;

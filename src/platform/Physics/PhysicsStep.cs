@@ -178,25 +178,32 @@ internal sealed class PhysicsStep
             if (c.IsTrigger || c.ProxyId < 0)
                 continue;
             Vector3 min = c.Shape.Min - new Vector3(margin), max = c.Shape.Max + new Vector3(margin);
-            StaticNeighbours statics = c.Neighbours ??= new StaticNeighbours();
-            statics.Cover(broadPhase, min, max);
-            for (int i = 0; i < statics.Count; i++)
+            if (!c.ProxyMoves)
             {
-                ref StaticNeighbour neighbour = ref statics[i];
-                if (!Meets(neighbour.Collider.Shape, min, max) || !Pairs(c, neighbour.Collider))
+                // Not placed as a body's collider yet (its placement is not finite): it asks both grids.
+                var finder = new SolidContactFinder(this, c, margin, dt);
+                broadPhase.Query(min, max, ref finder);
+                continue;
+            }
+            Neighbourhood near = broadPhase.Cover(c, min, max);
+            for (int i = 0; i < near.StaticCount; i++)
+            {
+                ref StaticNeighbour neighbour = ref near.Static(i);
+                if (!neighbour.Collider.Shape.Meets(min, max) || !Pairs(c, neighbour.Collider))
                     continue;
                 neighbour.Refresh(c, margin);
                 AddContacts(c, neighbour.Collider, margin, dt, neighbour.Manifold, ref neighbour.Pair);
             }
-            var finder = new SolidContactFinder(this, c, margin, dt);
-            broadPhase.Bodies.Query(min, max, ref finder);
+            List<Collider> movers = near.Movers;
+            for (int i = 0; i < movers.Count; i++)
+            {
+                if (movers[i].Shape.Meets(min, max))
+                    Consider(c, movers[i], margin, dt);
+            }
         }
     }
 
-    private static bool Meets(in WorldShape shape, Vector3 min, Vector3 max) =>
-        shape.Min.X <= max.X && shape.Max.X >= min.X && shape.Min.Y <= max.Y && shape.Max.Y >= min.Y && shape.Min.Z <= max.Z && shape.Max.Z >= min.Z;
-
-    /// <summary>Adds the contacts of collider <paramref name="c"/> with a neighbour from the grid of bodies.</summary>
+    /// <summary>Adds the contacts of collider <paramref name="c"/> with a neighbour that keeps no contacts of its own.</summary>
     internal void Consider(Collider c, Collider other, float margin, float dt)
     {
         if (!Pairs(c, other))

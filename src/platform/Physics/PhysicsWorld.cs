@@ -88,7 +88,11 @@ public sealed class PhysicsWorld
         _nearby.Clear();
         Hash.Bodies.Query(min, max, _nearby);
         foreach (Collider c in _nearby)
-            c.Body?.WakeUp();
+        {
+            // The grid hands out colliders of bodies by boxes a little larger than they are.
+            if (c.Shape.Meets(min, max))
+                c.Body?.WakeUp();
+        }
     }
 
     /// <summary>An object changed layer: what it collides with changed, so its sleeping bodies, and sleepers on its static colliders, wake.</summary>

@@ -86,6 +86,10 @@ internal struct WorldShape
         return s;
     }
 
+    /// <summary>Whether the shape's bounds meet the box.</summary>
+    public readonly bool Meets(Vector3 min, Vector3 max) =>
+        Min.X <= max.X && Max.X >= min.X && Min.Y <= max.Y && Max.Y >= min.Y && Min.Z <= max.Z && Max.Z >= min.Z;
+
     public readonly Vector3 ToLocal(Vector3 world)
     {
         Vector3 d = world - Center;

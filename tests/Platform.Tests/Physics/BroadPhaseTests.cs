@@ -83,4 +83,58 @@ public sealed class BroadPhaseTests : IDisposable
         Assert.Equal(1, Bladewind.Platform.Physics.OverlapSphereNonAlloc(new Vector3(0.8f, 0.5f, 0), 0.35f, results));
         Assert.Same(block, results[0]);
     }
+
+    [Fact]
+    public void Every_collider_of_a_body_keeps_on_its_lists_all_it_reaches_while_bodies_and_walls_wander_come_and_go()
+    {
+        var random = new Random(5);
+        Vector3 Somewhere(float spread) => new((float)random.NextDouble() * spread, (float)random.NextDouble() * 2f, (float)random.NextDouble() * spread);
+        var balls = new List<RigidBody>();
+        for (int i = 0; i < 40; i++)
+        {
+            RigidBody ball = PhysicsScene.Ball("Ball" + i, Somewhere(12f), radius: 0.2f + 0.4f * (float)random.NextDouble());
+            ball.IsKinematic = true;
+            balls.Add(ball);
+        }
+        var walls = new List<BoxCollider>();
+        for (int i = 0; i < 15; i++)
+            walls.Add(PhysicsScene.StaticBox("Wall" + i, Somewhere(12f), new Vector3(1f, 1f, 0.3f)));
+        PhysicsWorld physics = _host.World.Physics;
+
+        for (int round = 0; round < 60; round++)
+        {
+            foreach (RigidBody ball in balls)
+            {
+                double roll = random.NextDouble();
+                if (roll < 0.5)
+                    ball.Transform.Position += (Somewhere(0.3f) - new Vector3(0.15f, 1f, 0.15f)) * 0.3f;
+                else if (roll < 0.6)
+                    ball.Transform.Position = Somewhere(12f);
+                else if (roll < 0.64)
+                    ball.GetComponent<Collider>()!.Enabled ^= true;
+                else if (roll < 0.66)
+                    ball.Enabled ^= true;
+            }
+            walls[random.Next(walls.Count)].Transform.Position = Somewhere(12f);
+            physics.SyncTransforms();
+
+            foreach (RigidBody ball in balls)
+            {
+                var collider = ball.GetComponent<Collider>()!;
+                if (collider.ProxyId < 0 || !collider.ProxyMoves)
+                    continue;
+                Vector3 min = collider.Shape.Min - new Vector3(0.04f), max = collider.Shape.Max + new Vector3(0.04f);
+                Neighbourhood near = physics.Hash.Cover(collider, min, max);
+                var listed = near.Movers.Where(c => c.Shape.Meets(min, max)).ToList();
+                for (int i = 0; i < near.StaticCount; i++)
+                {
+                    if (near.Static(i).Collider.Shape.Meets(min, max))
+                        listed.Add(near.Static(i).Collider);
+                }
+                var reached = physics.Colliders.Where(c => c != collider && c.ProxyId >= 0 && c.Shape.Meets(min, max));
+
+                Assert.Equal(reached.Select(c => c.Name).Order(), listed.Select(c => c.Name).Order());
+            }
+        }
+    }
 }
