@@ -70,7 +70,7 @@ internal sealed unsafe class MeshPass : IDisposable
             MeshRenderer renderer = renderers[i];
             if (renderer.Mesh is not { } mesh)
                 continue;
-            (bool merged, bool shadowMerged) = _statics.Observe(renderer, mesh, TextureOf(world, renderer.Material));
+            (bool merged, bool shadowMerged) = _statics.Observe(i, renderer, mesh, TextureOf(world, renderer.Material));
             if (!merged)
                 _loose.Add(renderer);
             if (!shadowMerged)

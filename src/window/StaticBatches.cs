@@ -32,6 +32,8 @@ internal sealed class StaticBatches : IDisposable
     private const float FlatHeight = 0.2f;
 
     private readonly Dictionary<MeshRenderer, StaticMember> _members = new(ReferenceEqualityComparer.Instance);
+    // The member seen at each place of the renderer list last frame: the list rarely changes, so this spares most lookups.
+    private readonly List<StaticMember?> _atPlace = new();
     private readonly Dictionary<ChunkPlace, StaticChunk> _byPlace = new();
     private readonly List<StaticChunk> _chunks = new();
     private readonly List<StaticMember> _gone = new();
@@ -46,15 +48,14 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>The chunks, in drawing order once <see cref="SortFrom"/> has run.</summary>
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
 
-    /// <summary>Takes the renderer's state for this frame; returns whether a chunk draws it, and whether it draws its shadow too.</summary>
-    public (bool Drawn, bool Shadowed) Observe(MeshRenderer renderer, EngineMesh mesh, Texture2D texture)
+    /// <summary>
+    /// Takes the state for this frame of the renderer at <paramref name="place"/> in the scene's list; returns whether
+    /// a chunk draws it, and whether it draws its shadow too.
+    /// </summary>
+    public (bool Drawn, bool Shadowed) Observe(int place, MeshRenderer renderer, EngineMesh mesh, Texture2D texture)
     {
         _seen++;
-        if (!_members.TryGetValue(renderer, out StaticMember? member))
-        {
-            member = new StaticMember(renderer);
-            _members[renderer] = member;
-        }
+        StaticMember member = MemberAt(place, renderer);
         member.SeenFrame = _frame;
         bool still = member.Observe(mesh, texture);
         if (!still && member.Chunk is { } left)
@@ -108,6 +109,22 @@ internal sealed class StaticBatches : IDisposable
         _chunks.Clear();
         _byPlace.Clear();
         _members.Clear();
+        _atPlace.Clear();
+    }
+
+    private StaticMember MemberAt(int place, MeshRenderer renderer)
+    {
+        while (_atPlace.Count <= place)
+            _atPlace.Add(null);
+        if (_atPlace[place] is { } known && ReferenceEquals(known.Renderer, renderer))
+            return known;
+        if (!_members.TryGetValue(renderer, out StaticMember? member))
+        {
+            member = new StaticMember(renderer);
+            _members[renderer] = member;
+        }
+        _atPlace[place] = member;
+        return member;
     }
 
     private static bool Mergeable(Platform.Material look, EngineMesh mesh) =>
@@ -141,6 +158,7 @@ internal sealed class StaticBatches : IDisposable
             _members.Remove(member.Renderer);
         }
         _gone.Clear();
+        _atPlace.Clear(); // a renderer coming back must find a member that is kept
     }
 
     // Near to far cuts the pixels shaded and then hidden; the ground keeps the scene's order, as its pieces lie on each other.

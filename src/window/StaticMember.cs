@@ -11,7 +11,9 @@ namespace Bladewind.Window;
 /// </summary>
 internal sealed class StaticMember(MeshRenderer renderer)
 {
+    private readonly Platform.Transform _transform = renderer.Transform;
     private Matrix4x4 _world;
+    private int _poseVersion = -1;
     private EngineMesh? _mesh;
     private Platform.Color _color;
     private uint _texture;
@@ -38,10 +40,17 @@ internal sealed class StaticMember(MeshRenderer renderer)
     public bool Observe(EngineMesh mesh, Texture2D texture)
     {
         Platform.Material look = Renderer.Material;
-        Matrix4x4 world = Renderer.Transform.LocalToWorldMatrix;
-        bool same = world == _world && ReferenceEquals(mesh, _mesh) && look.Color == _color && texture.Id == _texture
+        // Most pieces stand untouched: their pose version alone says so, without reading the matrix.
+        bool samePose = _transform.PoseVersion == _poseVersion;
+        if (!samePose)
+        {
+            Matrix4x4 world = _transform.LocalToWorldMatrix;
+            samePose = world == _world;
+            _world = world;
+            _poseVersion = _transform.PoseVersion;
+        }
+        bool same = samePose && ReferenceEquals(mesh, _mesh) && look.Color == _color && texture.Id == _texture
             && look.Emissive == _emissive && look.Character == _character;
-        _world = world;
         _mesh = mesh;
         _color = look.Color;
         _texture = texture.Id;

@@ -174,6 +174,32 @@ public sealed class StaticBatchingTests
         Assert.Equal(2, window.Window.MergedMeshes); // the changed piece goes out alone until it keeps still again
     }
 
+    [Fact]
+    public void A_piece_enabled_again_is_merged_anew_and_still_leaves_its_chunk_when_destroyed()
+    {
+        var boxes = new List<MeshRenderer>();
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            foreach (Vector3 position in Row)
+                boxes.Add(TestWindow.AddBox("Box", position, Color.Red, emissive: true));
+        });
+        window.Frames(UntilMerged);
+        // The last in the scene's list comes back to the same place in it.
+        MeshRenderer returning = boxes[^1];
+        returning.SceneObject.SetActive(false);
+        window.Frames(count: 1);
+        returning.SceneObject.SetActive(true);
+        window.Frames(UntilMerged);
+        Assert.Equal(Row.Length, window.Window.MergedMeshes);
+
+        EngineObject.Destroy(returning.SceneObject);
+        FrameCapture frame = window.Frames(count: 2);
+
+        Assert.Equal((0, 0, 0), Rgb(frame, Row[^1]));
+        Assert.Equal(Row.Length - 1, window.Window.MergedMeshes);
+    }
+
     [Theory]
     [InlineData(true)] // merged scenery behind: it goes out after the loose pieces, and must still show through
     [InlineData(false)] // only the sky behind, which is drawn after the opaque scene
