@@ -139,14 +139,7 @@ public sealed class StaticBatchingTests
     public void A_change_to_one_merged_piece_shows_on_the_next_frame(Change change)
     {
         var boxes = new List<MeshRenderer>();
-        using var window = new TestWindow(() =>
-        {
-            TestWindow.PlainStage();
-            foreach (Vector3 position in Row)
-                boxes.Add(TestWindow.AddBox("Box", position, Color.Red, emissive: true));
-        });
-        window.Frames(UntilMerged);
-        Assert.Equal(Row.Length, window.Window.MergedMeshes);
+        using TestWindow window = MergedRow(boxes);
 
         MeshRenderer changed = boxes[0];
         switch (change)
@@ -178,13 +171,7 @@ public sealed class StaticBatchingTests
     public void A_piece_enabled_again_is_merged_anew_and_still_leaves_its_chunk_when_destroyed()
     {
         var boxes = new List<MeshRenderer>();
-        using var window = new TestWindow(() =>
-        {
-            TestWindow.PlainStage();
-            foreach (Vector3 position in Row)
-                boxes.Add(TestWindow.AddBox("Box", position, Color.Red, emissive: true));
-        });
-        window.Frames(UntilMerged);
+        using TestWindow window = MergedRow(boxes);
         // The last in the scene's list comes back to the same place in it.
         MeshRenderer returning = boxes[^1];
         returning.SceneObject.SetActive(false);
@@ -220,6 +207,20 @@ public sealed class StaticBatchingTests
         Assert.InRange(r, 100, 155);
         Assert.InRange(wallBehind ? g : b, 100, 155);
         Assert.True((wallBehind ? b : g) < 20, $"the flash over the {(wallBehind ? "wall" : "sky")} reads {(r, g, b)}");
+    }
+
+    // Glowing red boxes along the row, merged.
+    private static TestWindow MergedRow(List<MeshRenderer> boxes)
+    {
+        var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            foreach (Vector3 position in Row)
+                boxes.Add(TestWindow.AddBox("Box", position, Color.Red, emissive: true));
+        });
+        window.Frames(UntilMerged);
+        Assert.Equal(Row.Length, window.Window.MergedMeshes);
+        return window;
     }
 
     private static (int R, int G, int B) Rgb(FrameCapture frame, Vector3 position)
