@@ -14,6 +14,9 @@ internal sealed class MeshBatches
     private readonly Dictionary<(EngineMesh Mesh, uint Texture, bool Emissive), InstanceBatch> _batches = new();
     private readonly List<InstanceBatch> _inUse = new();
 
+    /// <summary>Whether nothing was gathered since the last draw.</summary>
+    public bool IsEmpty => _inUse.Count == 0;
+
     public void Add(EngineMesh mesh, Texture2D texture, bool emissive, Matrix4x4 model, Raylib_cs.Color color)
     {
         if (!_batches.TryGetValue((mesh, texture.Id, emissive), out InstanceBatch? batch))

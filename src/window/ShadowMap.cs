@@ -103,8 +103,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// the light's view are kept together, so a map a frame or two old is still true where it falls. There are two
     /// maps: one is drawn while this frame's scene reads the other, so the scene never waits for the map's drawing,
     /// which the software renderer's threads do while this thread sends the scene. <paramref name="lightDirection"/> is in renderer space.
-    /// The casters are <paramref name="loose"/> and those of the still chunks. Returns the triangles submitted: none on
-    /// the frames it keeps the last map.
+    /// The casters are <paramref name="loose"/> and those of the still chunks. While only still chunks cast, the
+    /// light's view holds and no chunk was rebuilt, the map shown is what a new one would be, and is kept.
+    /// Returns the triangles submitted: none on the frames it keeps the last map.
     /// </summary>
     public int Render(IReadOnlyList<MeshRenderer> loose, in CameraView view, Vector3 lightDirection)
     {
@@ -123,19 +124,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         Matrix4x4 lightView = Raymath.MatrixLookAt(eye, focus, up);
         Matrix4x4 lightProjection = Raymath.MatrixOrtho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, NearDepth, Depth);
         ViewVolume lit = ViewVolume.Box(eye, lightDirection, up, HalfExtent, NearDepth, Depth);
-        ShadowTarget target = _targets[0] == Shown ? _targets[1] : _targets[0];
-        target.LitVolume = lit;
-        target.LightViewProjection = Raymath.MatrixMultiply(lightView, lightProjection);
-        _fresh = target;
-
-        Rlgl.DrawRenderBatchActive();
-        Matrix4x4 savedProjection = Rlgl.GetMatrixProjection(), savedView = Rlgl.GetMatrixModelview();
-        Rlgl.EnableFramebuffer(target.Framebuffer);
-        Rlgl.Viewport(0, 0, Size, Size);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.SetMatrixProjection(lightProjection);
-        Rlgl.SetMatrixModelView(lightView);
-        Rlgl.EnableDepthTest();
+        Matrix4x4 lightViewProjection = Raymath.MatrixMultiply(lightView, lightProjection);
 
         // Casters in engine space: the focus goes back through the mirror.
         Vector3 engineFocus = new(focus.X, 0f, -focus.Z);
@@ -147,6 +136,25 @@ internal sealed unsafe class ShadowMap : IDisposable
             (Mesh standIn, Matrix4x4 placement) = ShadowCasters.StandIn(renderer.Mesh!, renderer.Transform.LocalToWorldMatrix);
             _batches.Add(standIn, default, false, SpaceConversion.ModelMatrix(placement), Raylib_cs.Color.White);
         }
+        int? stillVersion = _batches.IsEmpty ? _statics.Version : null;
+        if (stillVersion is not null && Shown is { } shown && shown.StillVersion == stillVersion && shown.LightViewProjection == lightViewProjection)
+            return 0;
+
+        ShadowTarget target = _targets[0] == Shown ? _targets[1] : _targets[0];
+        target.LitVolume = lit;
+        target.LightViewProjection = lightViewProjection;
+        target.StillVersion = stillVersion;
+        _fresh = target;
+
+        Rlgl.DrawRenderBatchActive();
+        Matrix4x4 savedProjection = Rlgl.GetMatrixProjection(), savedView = Rlgl.GetMatrixModelview();
+        Rlgl.EnableFramebuffer(target.Framebuffer);
+        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(lightProjection);
+        Rlgl.SetMatrixModelView(lightView);
+        Rlgl.EnableDepthTest();
+
         int triangles = _batches.DrawAll(_drawOne, _drawMany);
         foreach (StaticChunk chunk in _statics.Chunks)
         {

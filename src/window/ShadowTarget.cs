@@ -22,6 +22,9 @@ internal sealed class ShadowTarget : IDisposable
     /// <summary>The box the picture covers, in renderer space: nothing outside it is shadowed.</summary>
     public ViewVolume LitVolume { get; set; }
 
+    /// <summary>The still chunks' version the picture was drawn from, or null when loose casters are in it too.</summary>
+    public int? StillVersion { get; set; }
+
     public Texture2D Texture(int size) => new() { Id = Depth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
 
     /// <summary>A target of this size, or null when the driver cannot render depth alone or compare it.</summary>

@@ -45,6 +45,9 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Pieces merged into chunks.</summary>
     public int Merged { get; private set; }
 
+    /// <summary>Counts the frames any chunk was rebuilt or let go: while it holds, every chunk's buffers are as they were.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The chunks, in drawing order once <see cref="SortFrom"/> has run.</summary>
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
 
@@ -77,12 +80,14 @@ internal sealed class StaticBatches : IDisposable
         _joins = 0;
         _frame++;
         Merged = 0;
+        bool changed = false;
         for (int i = _chunks.Count - 1; i >= 0; i--)
         {
             StaticChunk chunk = _chunks[i];
             Merged += chunk.Count;
             if (!chunk.Dirty)
                 continue;
+            changed = true;
             if (chunk.Count > 0)
             {
                 chunk.Rebuild(_look, _depth);
@@ -92,6 +97,8 @@ internal sealed class StaticBatches : IDisposable
             _chunks.RemoveAt(i);
             _byPlace.Remove(chunk.Place);
         }
+        if (changed)
+            Version++;
     }
 
     /// <summary>Orders the chunks near to far from the camera (engine space), the ground's after the rest.</summary>

@@ -33,6 +33,28 @@ internal static class PixelChecks
         return (left, right, top, bottom);
     }
 
+    /// <summary>Whether a pixel is pure red in shadow: under the dim ambient light of <see cref="TestWindow.SunAsideStage"/>.</summary>
+    public static bool ShadowedRed(int r, int g, int b) => r is > 25 and < 90 && g < 20 && b < 20;
+
+    /// <summary>How many pixels are red in shadow, and their mean column.</summary>
+    public static (int Count, float X) ShadowOnRed(FrameCapture frame)
+    {
+        int count = 0;
+        long sumX = 0;
+        for (int y = 0; y < frame.Height; y++)
+        {
+            for (int x = 0; x < frame.Width; x++)
+            {
+                var (r, g, b, _) = frame.Pixel(x, y);
+                if (!ShadowedRed(r, g, b))
+                    continue;
+                count++;
+                sumX += x;
+            }
+        }
+        return (count, count == 0 ? 0f : sumX / (float)count);
+    }
+
     private static void ForEachOf(FrameCapture frame, int channel, Action<int, int> visit)
     {
         for (int y = 0; y < frame.Height; y++)

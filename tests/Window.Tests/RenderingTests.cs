@@ -279,30 +279,13 @@ public sealed class RenderingTests
     {
         using var window = new TestWindow(() =>
         {
-            TestWindow.PlainStage();
-            World.Current.Rendering.Environment = World.Current.Rendering.Environment with { AmbientColor = new Color(0.2f, 0.2f, 0.2f) };
-            Camera camera = Camera.Main!;
-            camera.Transform.Position = new Vector3(0, 7, -5);
-            camera.Transform.LookAt(new Vector3(0, 0, 2));
-            var sun = new SceneObject("Sun");
-            // Turned aside, so the shadow falls where the box does not hide it from the camera.
-            sun.Transform.EulerAngles = new Vector3(55, 40, 0);
-            sun.AddComponent<Light>().Intensity = 1f;
+            TestWindow.SunAsideStage(lookAt: new Vector3(0, 0, 2));
             TestWindow.AddBox("Floor", Vector3.Zero, Color.Red).Transform.LocalScale = new Vector3(30, 0.05f, 30);
             TestWindow.AddBox("Box", new Vector3(0, 1.2f, 0), Color.Blue).SceneObject.SetActive(boxShown);
         });
 
-        FrameCapture frame = window.Frames();
+        var (shadowed, _) = PixelChecks.ShadowOnRed(window.Frames());
 
-        int shadowed = 0;
-        for (int y = 0; y < frame.Height; y++)
-        {
-            for (int x = 0; x < frame.Width; x++)
-            {
-                var (r, g, b, _) = frame.Pixel(x, y);
-                shadowed += r is > 25 and < 90 && g < 20 && b < 20 ? 1 : 0;
-            }
-        }
         Assert.Equal(shadowSeen, shadowed > 100);
     }
 }

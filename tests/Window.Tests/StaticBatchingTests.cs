@@ -55,13 +55,7 @@ public sealed class StaticBatchingTests
     {
         using var window = new TestWindow(() =>
         {
-            TestWindow.PlainStage();
-            World.Current.Rendering.Environment = World.Current.Rendering.Environment with { AmbientColor = new Color(0.2f, 0.2f, 0.2f) };
-            Camera.Main!.Transform.Position = new Vector3(0, 7, -5);
-            Camera.Main.Transform.LookAt(new Vector3(0, 0, 12));
-            var sun = new SceneObject("Sun");
-            sun.Transform.EulerAngles = new Vector3(55, 40, 0);
-            sun.AddComponent<Light>().Intensity = 1f;
+            TestWindow.SunAsideStage(lookAt: new Vector3(0, 0, 12));
             // Far wider than the shadow map, which the camera sees past on every side.
             TestWindow.AddBox("Floor", Vector3.Zero, Color.Red).Transform.LocalScale = new Vector3(90, 0.05f, 90);
             TestWindow.AddBox("Box", new Vector3(0, 1.2f, 0), Color.Blue);
@@ -79,7 +73,7 @@ public sealed class StaticBatchingTests
                 var a = oneByOne.Pixel(x, y);
                 var (r, g, b, _) = merged.Pixel(x, y);
                 floor += r > 25 && g < 20 && b < 20 ? 1 : 0;
-                shadowed += r is > 25 and < 90 && g < 20 && b < 20 ? 1 : 0;
+                shadowed += PixelChecks.ShadowedRed(r, g, b) ? 1 : 0;
                 differing += Math.Max(Math.Abs(a.R - r), Math.Max(Math.Abs(a.G - g), Math.Abs(a.B - b))) > 2 ? 1 : 0;
             }
         }
@@ -165,6 +159,37 @@ public sealed class StaticBatchingTests
         if (change == Change.Move)
             Assert.Equal((255, 0, 0), Rgb(frame, new Vector3(0, 2.5f, 8)));
         Assert.Equal(2, window.Window.MergedMeshes); // the changed piece goes out alone until it keeps still again
+    }
+
+    public enum Caster { Stays, Moves, Goes }
+
+    [Theory]
+    [InlineData(Caster.Stays)]
+    [InlineData(Caster.Moves)] // out of its chunk, then still again in another
+    [InlineData(Caster.Goes)]
+    public void The_shadow_of_merged_scenery_follows_a_change_to_its_chunk(Caster caster)
+    {
+        MeshRenderer? box = null;
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.SunAsideStage(lookAt: new Vector3(0, 0, 2));
+            TestWindow.AddBox("Floor", Vector3.Zero, Color.Red).Transform.LocalScale = new Vector3(30, 0.05f, 30);
+            box = TestWindow.AddBox("Box", new Vector3(0, 1.2f, 0), Color.Blue);
+        });
+        var (before, beforeX) = PixelChecks.ShadowOnRed(window.Frames(UntilMerged + 4));
+        Assert.Equal(2, window.Window.MergedMeshes);
+
+        if (caster == Caster.Moves)
+            box!.Transform.Position = new Vector3(-2.5f, 1.2f, 0);
+        else if (caster == Caster.Goes)
+            EngineObject.Destroy(box!.SceneObject);
+        var (after, afterX) = PixelChecks.ShadowOnRed(window.Frames(UntilMerged + 4));
+
+        Assert.True(before > 100, $"{before} pixels in the shadow at first");
+        Assert.Equal(caster == Caster.Goes ? 1 : 2, window.Window.MergedMeshes);
+        Assert.Equal(caster != Caster.Goes, after > 100);
+        if (caster != Caster.Goes)
+            Assert.InRange(afterX - beforeX, caster == Caster.Moves ? -80f : -1f, caster == Caster.Moves ? -10f : 1f);
     }
 
     [Fact]

@@ -59,6 +59,21 @@ internal sealed class TestWindow : IDisposable
         sun.AddComponent<Light>().Intensity = 1f;
     }
 
+    /// <summary>
+    /// The plain stage in dim ambient light, seen from above and behind, lit by a sun turned aside so that a shadow
+    /// falls where what casts it does not hide it from the camera.
+    /// </summary>
+    public static void SunAsideStage(Vector3 lookAt)
+    {
+        PlainStage();
+        World.Current.Rendering.Environment = World.Current.Rendering.Environment with { AmbientColor = new Color(0.2f, 0.2f, 0.2f) };
+        Camera.Main!.Transform.Position = new Vector3(0, 7, -5);
+        Camera.Main.Transform.LookAt(lookAt);
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(55, 40, 0);
+        sun.AddComponent<Light>().Intensity = 1f;
+    }
+
     public static MeshRenderer AddBox(string name, Vector3 position, Color color, bool emissive = false)
     {
         var obj = new SceneObject(name);
