@@ -80,6 +80,13 @@ internal sealed class PhysicsStep
             return;
         }
         Transform t = body.Transform;
+        if (body.IsSleeping && StaysAsleep(body))
+        {
+            // Still where it fell asleep, only something to lean on: to the solver as fixed as the level's own record.
+            body.SkippedThisStep = false;
+            body.SolverIndex = 0;
+            return;
+        }
         Vector3 position = t.Position;
         Quaternion rotation = t.Rotation;
         body.SkippedThisStep = !Vec3.IsFinite(position) || !Quat.IsFinite(rotation);
@@ -91,17 +98,9 @@ internal sealed class PhysicsStep
             return;
         }
         body.ReportedBadPlacement = false;
-        if (body.IsSleeping && !StaysAsleep(body))
-            body.WakeUp();
+        // A sleeper that reached here was moved or changed.
         if (body.IsSleeping)
-        {
-            // Still, in the solver only as something to lean on.
-            var still = SolverBody.Static;
-            still.Orientation = rotation;
-            still.CenterOfMass = position + Vector3.Transform(body.CenterOfMassLocal, rotation);
-            body.SolverIndex = _solver.AddBody(still);
-            return;
-        }
+            body.WakeUp();
         body.TouchedThisStep = false;
         if (body.MassDirty)
             MassProperties.Compute(body);
@@ -155,7 +154,7 @@ internal sealed class PhysicsStep
     private static bool StaysAsleep(RigidBody body)
     {
         Transform t = body.Transform;
-        if (t.Position != body.SleepPosition || t.Rotation != body.SleepRotation || body.MassDirty)
+        if (body.MassDirty || (t.PoseVersion != body.SleepPoseVersion && (t.Position != body.SleepPosition || t.Rotation != body.SleepRotation)))
             return false;
         foreach (Collider c in body.Colliders)
         {

@@ -39,6 +39,8 @@ public sealed class RigidBody : Behaviour
     internal float QuietSeconds;
     internal Vector3 SleepPosition;
     internal Quaternion SleepRotation;
+    /// <summary>The transform's pose version when the body fell asleep: while it holds, nothing moved the body.</summary>
+    internal int SleepPoseVersion;
     private bool _isSleeping;
 
     /// <summary>
@@ -68,6 +70,7 @@ public sealed class RigidBody : Behaviour
         _angularVelocity = Vector3.Zero;
         SleepPosition = Transform.Position;
         SleepRotation = Transform.Rotation;
+        SleepPoseVersion = Transform.PoseVersion;
     }
 
     public float Mass
