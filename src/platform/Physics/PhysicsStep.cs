@@ -84,6 +84,7 @@ internal sealed class PhysicsStep
         {
             // Still where it fell asleep, only something to lean on: to the solver as fixed as the level's own record.
             body.SkippedThisStep = false;
+            body.ReportedBadPlacement = false;
             body.SolverIndex = 0;
             return;
         }
@@ -106,9 +107,10 @@ internal sealed class PhysicsStep
             MassProperties.Compute(body);
         // The last step left the shapes where it moved the body; only what moved since is placed again.
         foreach (Collider c in body.Colliders)
+        {
             _physics.SyncCollider(c, force: false);
-        foreach (Collider c in body.Colliders)
             c.SweepStart = c.Shape.Center;
+        }
 
         var solverBody = new SolverBody
         {
