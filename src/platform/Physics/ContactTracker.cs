@@ -52,43 +52,18 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// The steps do not look for the contacts of sleeping bodies with what they rest on or sit in (static colliders,
-    /// other sleepers); those go on as they were. A sleeper that lost a solid touch, to a body that moved away or a
-    /// collider that left play, wakes, and that pair ends.
+    /// Ends the step: pairs found in it go on (or begin), the others end. The steps do not look for the contacts
+    /// of sleeping bodies with what they rest on or sit in (static colliders, other sleepers); those go on as they
+    /// were. A sleeper that lost a solid touch, to a body that moved away or a collider that left play, wakes, and
+    /// that pair ends.
     /// </summary>
-    public void KeepSleepersTouching()
-    {
-        for (int i = 0; i < _live.Count; i++)
-        {
-            ContactPair pair = _live[i];
-            if (pair.LastSeenStep == _step)
-                continue;
-            bool sleepsA = pair.BodyA is { IsSleeping: true }, sleepsB = pair.BodyB is { IsSleeping: true };
-            if (!sleepsA && !sleepsB)
-                continue;
-            bool awakeOther = (!sleepsA && pair.BodyA is not null) || (!sleepsB && pair.BodyB is not null);
-            if (awakeOther || !InPlay(pair.A) || !InPlay(pair.B))
-            {
-                if (!pair.IsTrigger)
-                {
-                    pair.BodyA?.WakeUp();
-                    pair.BodyB?.WakeUp();
-                }
-                continue;
-            }
-            pair.LastSeenStep = _step;
-        }
-    }
-
-    private static bool InPlay(Collider c) => c.RegistryIndex >= 0 && c.ProxyId >= 0;
-
     public void EndStep()
     {
         int kept = 0;
         for (int i = 0; i < _live.Count; i++)
         {
             ContactPair pair = _live[i];
-            if (pair.LastSeenStep == _step)
+            if (pair.LastSeenStep == _step || KeepsSleeperTouching(pair))
             {
                 _events.Add((pair, pair.IsNew ? ContactPhase.Enter : ContactPhase.Stay));
                 pair.IsNew = false;
@@ -103,6 +78,28 @@ internal sealed class ContactTracker
         }
         _live.RemoveRange(kept, _live.Count - kept);
     }
+
+    /// <summary>Whether a pair the step did not find goes on because a sleeper rests in it undisturbed; a disturbed one wakes.</summary>
+    private bool KeepsSleeperTouching(ContactPair pair)
+    {
+        bool sleepsA = pair.BodyA is { IsSleeping: true }, sleepsB = pair.BodyB is { IsSleeping: true };
+        if (!sleepsA && !sleepsB)
+            return false;
+        bool awakeOther = (!sleepsA && pair.BodyA is not null) || (!sleepsB && pair.BodyB is not null);
+        if (awakeOther || !InPlay(pair.A) || !InPlay(pair.B))
+        {
+            if (!pair.IsTrigger)
+            {
+                pair.BodyA?.WakeUp();
+                pair.BodyB?.WakeUp();
+            }
+            return false;
+        }
+        pair.LastSeenStep = _step;
+        return true;
+    }
+
+    private static bool InPlay(Collider c) => c.RegistryIndex >= 0 && c.ProxyId >= 0;
 
     public void Deliver(ContactDelivery delivery)
     {
