@@ -27,8 +27,6 @@ internal sealed class PhysicsStep
     private readonly ContactSolver _solver = new();
     private readonly List<Collider> _candidates = new();
     private int _matrixVersion;
-    public static long[] Times = new long[6];
-    public static int Experiment = int.Parse(Environment.GetEnvironmentVariable("EXP") ?? "0");
 
     public PhysicsStep(PhysicsWorld physics) => _physics = physics;
 
@@ -42,32 +40,22 @@ internal sealed class PhysicsStep
             _matrixVersion = _physics.CollisionMatrix.Version;
             _physics.WakeAll();
         }
-#pragma warning disable RS0030
-        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         SyncStaticColliders();
-        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         _solver.Clear();
         foreach (RigidBody body in _physics.Bodies)
             PrepareBody(body, dt);
-        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (RigidBody body in _physics.Bodies)
             GatherSolidContacts(body, dt);
-        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
         _solver.Solve();
         RecordImpulses();
-        long t4 = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (RigidBody body in _physics.Bodies)
             MoveBody(body, dt);
-        long t5 = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_physics.TriggerCount > 0)
         {
             foreach (RigidBody body in _physics.Bodies)
                 GatherTriggers(body);
         }
         tracker.EndStep();
-        long t6 = System.Diagnostics.Stopwatch.GetTimestamp();
-        Times[0] += t1 - t0; Times[1] += t2 - t1; Times[2] += t3 - t2; Times[3] += t4 - t3; Times[4] += t5 - t4; Times[5] += t6 - t5;
-#pragma warning restore RS0030
     }
 
     private void SyncStaticColliders()
