@@ -8,7 +8,8 @@ namespace Bladewind.Window;
 /// The mesh shader: one directional light, ambient light and fog, with the material colour per draw (times the vertex
 /// colour, which merged meshes carry) or, drawing many placements of one mesh at once, per instance.
 /// Software rendering runs every branch of a fragment shader, so the cast-shadow lookup is a variant of its own,
-/// left out of the draws that lie wholly outside the shadow map, and so is plain scenery.
+/// left out of the draws that lie wholly outside the shadow map, and so is plain scenery, which also takes how squarely
+/// it faces the sun and its place in the shadow map from its vertices: fewer values to carry to each pixel and less work there.
 /// Emissive materials skip light and fog so the spell blades glow. Characters get a rim of light along their
 /// edges, and a second draw of their back faces pushed outward by a fixed number of pixels makes their outline.
 /// </summary>
@@ -36,10 +37,20 @@ internal sealed unsafe class LitShader : IDisposable
         out vec2 fragTexCoord;
         #endif
         out vec3 fragPosition;
+        #ifdef SCENERY
+        // Scenery is flat-shaded low-poly: how squarely it faces the sun is worked out per vertex.
+        uniform vec3 lightDirection;
+        out float fragFacing;
+        #else
         out vec3 fragNormal;
+        #endif
         #ifdef SHADOWS
         uniform mat4 lightViewProjection;
+        #ifdef SCENERY
+        out vec3 fragLightSpace;
+        #else
         out vec4 fragLightSpace;
+        #endif
         #endif
         flat out vec4 fragColor;
         void main()
@@ -63,7 +74,7 @@ internal sealed unsafe class LitShader : IDisposable
             // Merged pieces come already placed in the world, their normals turned and of unit length.
             vec4 world = vec4(vertexPosition, 1.0);
             fragColor = vertexColor;
-            fragNormal = vertexNormal;
+            fragFacing = max(dot(vertexNormal, -lightDirection), 0.0);
             vec4 clip = mvp * world;
         #else
             vec4 world = model * vec4(vertexPosition, 1.0);
@@ -72,7 +83,14 @@ internal sealed unsafe class LitShader : IDisposable
         #endif
             fragPosition = vec3(world);
         #ifdef SHADOWS
+        #ifdef SCENERY
+            // The sun's view is orthographic, so its w is 1: the map's place and the depth bias, which keeps a face
+            // from shadowing itself and grows where the sun grazes it, are taken here once.
+            vec3 light = (lightViewProjection * world).xyz * 0.5 + 0.5;
+            fragLightSpace = vec3(light.xy, light.z - mix(0.0035, 0.0008, fragFacing));
+        #else
             fragLightSpace = lightViewProjection * world;
+        #endif
         #endif
         #ifndef SCENERY
             fragTexCoord = vertexTexCoord;
@@ -93,7 +111,6 @@ internal sealed unsafe class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
         flat in vec4 fragColor;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -107,7 +124,10 @@ internal sealed unsafe class LitShader : IDisposable
         uniform int emissive;
         out vec4 finalColor;
 
-        #ifndef SCENERY
+        #ifdef SCENERY
+        in float fragFacing;
+        #else
+        in vec3 fragNormal;
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform float rim;
@@ -115,18 +135,28 @@ internal sealed unsafe class LitShader : IDisposable
         #endif
 
         #ifdef SHADOWS
+        #ifdef SCENERY
+        in vec3 fragLightSpace;
+        #else
         in vec4 fragLightSpace;
+        #endif
         uniform sampler2DShadow shadowMap;
         uniform int shadows;
 
         // How much sunlight reaches this point: one comparing lookup filters the four texels round it; faded out at the map's edge.
         float Sunlit(float facing)
         {
+        #ifdef SCENERY
+            vec3 p = fragLightSpace;
+            float bias = 0.0;
+        #else
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
+            float bias = mix(0.0035, 0.0008, facing);
+        #endif
             float edge = max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0;
             if (edge >= 1.0 || p.z >= 1.0)
                 return 1.0;
-            float lit = texture(shadowMap, vec3(p.xy, p.z - mix(0.0035, 0.0008, facing)));
+            float lit = texture(shadowMap, vec3(p.xy, p.z - bias));
             return mix(lit, 1.0, smoothstep(0.85, 1.0, edge));
         }
         #endif
@@ -144,8 +174,12 @@ internal sealed unsafe class LitShader : IDisposable
                 finalColor = base;
                 return;
             }
+        #ifdef SCENERY
+            float diffuse = fragFacing;
+        #else
             vec3 normal = normalize(fragNormal);
             float diffuse = max(dot(normal, -lightDirection), 0.0);
+        #endif
         #ifdef SHADOWS
             if (shadows == 1 && diffuse > 0.0)
                 diffuse *= Sunlit(diffuse);
