@@ -20,7 +20,4 @@ internal sealed class Blending
         else
             Rlgl.DisableColorBlend();
     }
-
-    /// <summary>Whether a colour needs blending to show.</summary>
-    public static bool Needed(Raylib_cs.Color color) => color.A < 255;
 }

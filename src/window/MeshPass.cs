@@ -7,9 +7,10 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Bladewind.Window;
 
 /// <summary>
-/// Draws every enabled mesh renderer inside the camera's view with the lighting shader: characters one draw call each,
-/// low-poly pieces that stand still merged by patch of ground, near to far, and everything else one instanced call
-/// per kind of mesh; then the characters' outlines, their back faces drawn again a little larger in a dark colour.
+/// Draws every enabled mesh renderer inside the camera's view with the lighting shader: characters first, low-poly
+/// pieces that stand still merged by patch of ground, near to far, and everything else; each kind of mesh that is not
+/// merged goes out in one instanced call. Then the characters' outlines, their back faces drawn again a little larger
+/// in a dark colour.
 /// See-through pieces are drawn apart, after everything opaque (the sky included), far to near, so what lies behind
 /// them shows through.
 /// </summary>
@@ -20,6 +21,8 @@ internal sealed unsafe class MeshPass : IDisposable
     private readonly LitShader _plainScenery = new(shadowed: false, scenery: true);
     private readonly LitShader _instancedShader = new(instanced: true);
     private readonly MeshBatches _batches = new();
+    private readonly MeshBatches _characters = new();
+    private readonly MeshBatches _outlines = new();
     private readonly StaticBatches _statics = new();
     private readonly Blending _blending = new();
     private readonly MeshUploads _meshes = new();
@@ -29,7 +32,6 @@ internal sealed unsafe class MeshPass : IDisposable
     private readonly Material _plainSceneryMaterial;
     private readonly Material _instancedMaterial;
     private readonly Texture2D _white;
-    private readonly List<MeshRenderer> _characters = new();
     private readonly List<MeshRenderer> _loose = new();
     private readonly List<MeshRenderer> _looseCasters = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _seeThrough = new();
@@ -116,7 +118,6 @@ internal sealed unsafe class MeshPass : IDisposable
         }
 
         var seen = ViewVolume.Perspective(view, width / (float)height);
-        _characters.Clear();
         _seeThrough.Clear();
         Vector3 eye = SpaceConversion.Point(view.Position);
         int drawn = 0;
@@ -127,21 +128,24 @@ internal sealed unsafe class MeshPass : IDisposable
                 continue;
             drawn++;
             Platform.Material look = renderer.Material;
-            if (look.Character)
-                _characters.Add(renderer);
-            else if (look.Color.A < 1f)
+            if (look.Color.A < 1f)
+            {
                 _seeThrough.Add((Vector3.DistanceSquared(renderer.Bounds.Center, eye), renderer));
-            else
-                _batches.Add(mesh, TextureOf(world, look), look.Emissive, SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix), ColorConversion.ToRaylib(look.Color));
+                continue;
+            }
+            Matrix4x4 model = SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix);
+            (look.Character ? _characters : _batches).Add(mesh, TextureOf(world, look), look.Emissive, model, ColorConversion.ToRaylib(look.Color));
+            if (look.Character)
+                _outlines.Add(mesh, _white, false, model, OutlineColor);
         }
         // Characters first: they stand in front of much of the rest, which then needs no shading where they hide it.
-        int triangles = DrawCharacters(world);
         _blending.Set(false);
+        int triangles = DrawCharacters();
         triangles += _batches.DrawAll(_drawOne, _drawMany);
         (int mergedDrawn, int mergedTriangles) = DrawStatics(view, seen, shadows?.LitVolume, triangles);
         DrawnMeshes = drawn + mergedDrawn;
         SubmittedTriangles = triangles + mergedTriangles;
-        DrawOutlines(&_material.Maps[(int)MaterialMapIndex.Albedo], width, height);
+        SubmittedTriangles += DrawOutlines(width, height);
         _blending.Set(true);
     }
 
@@ -151,7 +155,7 @@ internal sealed unsafe class MeshPass : IDisposable
         _seeThrough.Sort(FarToNear);
         foreach ((_, MeshRenderer renderer) in _seeThrough)
         {
-            DrawAlone(world, renderer);
+            DrawSeeThrough(world, renderer);
             SubmittedTriangles += renderer.Mesh!.TriangleCount;
         }
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
@@ -167,28 +171,28 @@ internal sealed unsafe class MeshPass : IDisposable
         _sceneryMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
     }
 
-    // Characters move and are few: one call each, lit with a rim.
-    private int DrawCharacters(World world)
+    // Characters are lit with a rim.
+    private int DrawCharacters()
     {
-        _shader.SetRim(CharacterRim);
-        int triangles = 0;
-        foreach (MeshRenderer character in _characters)
-        {
-            DrawAlone(world, character);
-            triangles += character.Mesh!.TriangleCount * 2; // once more for the outline
-        }
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
-        _shader.SetRim(0f);
+        SetRim(CharacterRim);
+        int triangles = _characters.DrawAll(_drawOne, _drawMany);
+        SetRim(0f);
         return triangles;
     }
 
-    // One mesh in one call, in its own colour and texture, blended only when it is see-through.
-    private void DrawAlone(World world, MeshRenderer renderer)
+    private void SetRim(float strength)
+    {
+        _shader.SetRim(strength);
+        _instancedShader.SetRim(strength);
+    }
+
+    // One see-through mesh in one call, in its own colour and texture, blended over what lies behind.
+    private void DrawSeeThrough(World world, MeshRenderer renderer)
     {
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         Platform.Material look = renderer.Material;
         albedo->Color = ColorConversion.ToRaylib(look.Color);
-        _blending.Set(Blending.Needed(albedo->Color));
+        _blending.Set(true);
         albedo->Texture = TextureOf(world, look);
         _shader.SetEmissive(look.Emissive);
         Raylib.DrawMesh(_meshes.Get(renderer.Mesh!), _material, SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
@@ -264,21 +268,25 @@ internal sealed unsafe class MeshPass : IDisposable
         batch.Draw(_meshes.Get(batch.Mesh), _instancedMaterial);
     }
 
-    private void DrawOutlines(MaterialMap* albedo, int width, int height)
+    private int DrawOutlines(int width, int height)
     {
-        if (_characters.Count == 0)
-            return;
+        if (_outlines.IsEmpty)
+            return 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(0); // front faces go, the back faces left over frame the body
-        _shader.SetOutline(MathF.Max(1.5f, height / 420f), width, height);
-        albedo->Color = OutlineColor;
+        SetOutline(MathF.Max(1.5f, height / 420f), width, height);
         _blending.Set(false);
-        foreach (MeshRenderer renderer in _characters)
-            Raylib.DrawMesh(_meshes.Get(renderer.Mesh!), _material, SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
+        int triangles = _outlines.DrawAll(_drawOne, _drawMany);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
-        _shader.SetOutline(0f, width, height);
-        _characters.Clear();
+        SetOutline(0f, width, height);
+        return triangles;
+    }
+
+    private void SetOutline(float pixels, int width, int height)
+    {
+        _shader.SetOutline(pixels, width, height);
+        _instancedShader.SetOutline(pixels, width, height);
     }
 
     private static Vector3 LightDirection(Light light) => Vector3.Normalize(SpaceConversion.Direction(light.Transform.Forward));

@@ -253,6 +253,40 @@ public sealed class RenderingTests
     }
 
     [Fact]
+    public void Characters_of_one_kind_drawn_together_look_as_one_drawn_alone()
+    {
+        Mesh capsule = Meshes.Capsule();
+        FrameCapture Scene(bool twin)
+        {
+            using var window = new TestWindow(() =>
+            {
+                TestWindow.SunlitFoggyStage(fogDensity: 0.01f, sunAngles: new Vector3(40, 30, 0));
+                foreach (float x in twin ? [-1f, 1.5f] : new[] { -1f })
+                {
+                    MeshRenderer body = TestWindow.AddBox("Body", new Vector3(x, 0, 6), Color.Red);
+                    body.Mesh = capsule;
+                    body.Material.Character = true;
+                }
+            });
+            return window.Frames();
+        }
+
+        FrameCapture alone = Scene(twin: false), together = Scene(twin: true);
+
+        int differing = 0;
+        for (int y = 0; y < TestWindow.Height; y++)
+        {
+            for (int x = 0; x < TestWindow.Width / 2; x++)
+            {
+                var a = alone.Pixel(x, y);
+                var b = together.Pixel(x, y);
+                differing += Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))) > 2 ? 1 : 0;
+            }
+        }
+        Assert.True(differing <= 12, $"{differing} pixels of the left body differ once it is drawn with its twin");
+    }
+
+    [Fact]
     public void A_view_offset_moves_the_picture_and_leaves_the_camera_where_it_is()
     {
         Camera? camera = null;
