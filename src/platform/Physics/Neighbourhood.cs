@@ -13,8 +13,9 @@ internal sealed class Neighbourhood
     /// <summary>How far a collider may drift before its box moves and its neighbours are looked for again.</summary>
     public const float Slack = 0.1f;
 
-    private StaticNeighbour[] _statics = new StaticNeighbour[4];
-    private StaticNeighbour[] _previous = new StaticNeighbour[4];
+    // Most colliders of bodies rest on one or two static colliders.
+    private StaticNeighbour[] _statics = new StaticNeighbour[2];
+    private StaticNeighbour[] _previous = [];
     private int _staticVersion;
     private bool _staticsFound;
 
@@ -58,7 +59,7 @@ internal sealed class Neighbourhood
     private void Append(Collider collider, int previousCount)
     {
         if (StaticCount == _statics.Length)
-            Array.Resize(ref _statics, StaticCount * 2);
+            Array.Resize(ref _statics, Math.Max(2, StaticCount * 2));
         ref StaticNeighbour entry = ref _statics[StaticCount++];
         entry = new StaticNeighbour { Collider = collider };
         for (int i = 0; i < previousCount; i++)
