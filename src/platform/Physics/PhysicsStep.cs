@@ -83,10 +83,12 @@ internal sealed class PhysicsStep
         {
             // Still where it fell asleep, only something to lean on: to the solver as fixed as the level's own record.
             body.SkippedThisStep = false;
+            body.LeanedOnThisStep = true;
             body.ReportedBadPlacement = false;
             body.SolverIndex = 0;
             return;
         }
+        body.LeanedOnThisStep = false;
         Vector3 position = t.Position;
         Quaternion rotation = t.Rotation;
         body.SkippedThisStep = !Vec3.IsFinite(position) || !Quat.IsFinite(rotation);
@@ -301,7 +303,8 @@ internal sealed class PhysicsStep
 
     private void MoveBody(RigidBody body, float dt)
     {
-        if (body.SkippedThisStep || body.IsSleeping)
+        // A sleeper a contact woke during the step has no solver record of its own: it stays put until the next step.
+        if (body.SkippedThisStep || body.IsSleeping || body.LeanedOnThisStep)
             return;
         if (body.IsDynamic)
         {
@@ -392,7 +395,8 @@ internal sealed class PhysicsStep
             if (c.ProxyId < 0)
                 continue;
             Vector3 motion = c.Shape.Center - c.SweepStart;
-            bool swept = continuous && motion.LengthSquared() > 1e-8f;
+            // A sleeper woken in the step did not move in it; its sweep start is from before it fell asleep.
+            bool swept = continuous && !body.LeanedOnThisStep && motion.LengthSquared() > 1e-8f;
             Vector3 min = c.Shape.Min, max = c.Shape.Max;
             if (swept)
             {

@@ -33,6 +33,8 @@ public sealed class RigidBody : Behaviour
     internal Quaternion RotationTarget = Quaternion.Identity;
     internal int SolverIndex;
     internal bool SkippedThisStep;
+    /// <summary>Asleep when the step began, so in it only as something fixed to lean on, even if a contact woke it since.</summary>
+    internal bool LeanedOnThisStep;
     internal bool ReportedBadPlacement;
     internal bool TouchedThisStep;
     /// <summary>How long the body has moved slower than the sleep speeds.</summary>

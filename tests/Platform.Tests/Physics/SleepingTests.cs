@@ -114,6 +114,29 @@ public sealed class SleepingTests : IDisposable
         Assert.True(Vector3.Distance(asleepAt, crate.Position) > 0.05f, $"the crate stayed at {crate.Position}");
     }
 
+    [Fact]
+    public void A_sleeper_woken_by_a_sleeper_rolling_into_it_moves_on_from_where_it_lay()
+    {
+        // Both asleep first, so the crate is woken by the contact itself, in the middle of a step; away from the
+        // origin, so a crate placed by an empty solver record would be seen to jump.
+        PhysicsScene.Floor();
+        RigidBody crate = PhysicsScene.Crate("Crate", new Vector3(6, 0.6f, 4), Vector3.One);
+        RigidBody ball = PhysicsScene.Ball("Ball", new Vector3(3, 0.5f, 4), radius: 0.3f);
+        ball.Mass = 20f;
+        Assert.True(_host.StepUntil(() => crate.IsSleeping && ball.IsSleeping, maxFrames: 300), "the two never fell asleep");
+        Vector3 asleepAt = crate.Position;
+        ball.Velocity = new Vector3(8, 0, 0);
+
+        Vector3 last = asleepAt;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            _host.Step(1);
+            Assert.True(Vector3.Distance(last, crate.Position) < 0.5f, $"frame {frame}: the crate jumped from {last} to {crate.Position}");
+            last = crate.Position;
+        }
+        Assert.True(crate.Position.X > asleepAt.X + 0.5f, $"the crate was not pushed on: {crate.Position}");
+    }
+
     /// <summary>Moves its kinematic body along +x at 1 m/s in the physics steps.</summary>
     private sealed class Pusher : Behaviour
     {
