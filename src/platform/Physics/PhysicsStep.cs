@@ -26,6 +26,8 @@ internal sealed class PhysicsStep
     private readonly PhysicsWorld _physics;
     private readonly ContactSolver _solver = new();
     private readonly List<Collider> _candidates = new();
+    /// <summary>The bodies this step moves or leans on: every body but those it skips.</summary>
+    private readonly List<RigidBody> _inStep = new();
     private int _matrixVersion;
 
     public PhysicsStep(PhysicsWorld physics) => _physics = physics;
@@ -42,17 +44,24 @@ internal sealed class PhysicsStep
         }
         SyncStaticColliders();
         _solver.Clear();
+        // Most bodies of a crowd are limbs that touch nothing; the rest of the step looks only at the others.
+        _inStep.Clear();
         foreach (RigidBody body in _physics.Bodies)
+        {
             PrepareBody(body, dt);
-        foreach (RigidBody body in _physics.Bodies)
+            if (!body.SkippedThisStep)
+                _inStep.Add(body);
+        }
+        Span<RigidBody> bodies = CollectionsMarshal.AsSpan(_inStep);
+        foreach (RigidBody body in bodies)
             GatherSolidContacts(body, dt);
         _solver.Solve();
         RecordImpulses();
-        foreach (RigidBody body in _physics.Bodies)
+        foreach (RigidBody body in bodies)
             MoveBody(body, dt);
         if (_physics.TriggerCount > 0)
         {
-            foreach (RigidBody body in _physics.Bodies)
+            foreach (RigidBody body in bodies)
                 GatherTriggers(body);
         }
         tracker.EndStep();
@@ -169,7 +178,7 @@ internal sealed class PhysicsStep
 
     private void GatherSolidContacts(RigidBody body, float dt)
     {
-        if (body.SkippedThisStep || body.IsSleeping)
+        if (body.IsSleeping)
             return;
         float margin = ContactMargin;
         if (body.CollisionDetection == CollisionDetectionMode.ContinuousSpeculative)
@@ -304,7 +313,7 @@ internal sealed class PhysicsStep
     private void MoveBody(RigidBody body, float dt)
     {
         // A sleeper a contact woke during the step has no solver record of its own: it stays put until the next step.
-        if (body.SkippedThisStep || body.IsSleeping || body.LeanedOnThisStep)
+        if (body.IsSleeping || body.LeanedOnThisStep)
             return;
         if (body.IsDynamic)
         {
@@ -385,7 +394,7 @@ internal sealed class PhysicsStep
 
     private void GatherTriggers(RigidBody body)
     {
-        if (body.SkippedThisStep || body.IsSleeping)
+        if (body.IsSleeping)
             return;
         bool continuous = body.CollisionDetection != CollisionDetectionMode.Discrete;
         LayerCollisionMatrix matrix = _physics.CollisionMatrix;
