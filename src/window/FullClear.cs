@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Bladewind.Window;
@@ -8,7 +7,7 @@ namespace Bladewind.Window;
 /// stencil one masked word at a time unless the stencil is cleared with it, which then takes a plain fill: on a
 /// 720x1280 screen that is most of a millisecond a frame. Nothing reads the stencil, so clearing it costs nothing.
 /// </summary>
-internal static partial class FullClear
+internal static class FullClear
 {
     private const uint ColorBit = 0x4000;
     private const uint DepthBit = 0x0100;
@@ -24,17 +23,14 @@ internal static partial class FullClear
         {
             try
             {
-                glClear(ColorBit | DepthBit | StencilBit);
+                NativeGl.Clear(ColorBit | DepthBit | StencilBit);
                 return;
             }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            catch (Exception e) when (NativeGl.IsUnreachable(e))
             {
                 _unreachable = true;
             }
         }
         Rlgl.ClearScreenBuffers();
     }
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glClear(uint mask);
 }

@@ -1,15 +1,13 @@
-using System.Runtime.InteropServices;
-
 namespace Bladewind.Window;
 
 /// <summary>Hands what was sent to the GPU on, or waits until it is done, so a phase's time includes its drawing.</summary>
-internal static partial class GpuSync
+internal static class GpuSync
 {
     /// <summary>Waits until the GPU has finished what was sent.</summary>
-    public static void Finish() => Call(glFinish);
+    public static void Finish() => Call(NativeGl.Finish);
 
     /// <summary>Starts the GPU on what was sent without waiting: the software renderer shades it on its own threads meanwhile.</summary>
-    public static void Flush() => Call(glFlush);
+    public static void Flush() => Call(NativeGl.Flush);
 
     private static void Call(Action gl)
     {
@@ -17,17 +15,8 @@ internal static partial class GpuSync
         {
             gl();
         }
-        catch (DllNotFoundException)
-        {
-        }
-        catch (EntryPointNotFoundException)
+        catch (Exception e) when (NativeGl.IsUnreachable(e))
         {
         }
     }
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glFinish();
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glFlush();
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Bladewind.Window;
@@ -9,7 +8,7 @@ namespace Bladewind.Window;
 /// comparison: each lookup compares the four nearest texels with the given depth and blends the results, a filtered
 /// four-tap shadow test in one fetch. raylib sets no such mode itself.
 /// </summary>
-internal static partial class ShadowDepth
+internal static class ShadowDepth
 {
     private const int Texture2D = 0x0DE1;
     private const int DepthComponent = 0x1902;
@@ -32,14 +31,14 @@ internal static partial class ShadowDepth
         try
         {
             Rlgl.EnableTexture(texture);
-            glTexImage2D(Texture2D, 0, DepthComponent32F, size, size, 0, DepthComponent, Float, IntPtr.Zero);
-            glTexParameteri(Texture2D, MinFilter, Linear);
-            glTexParameteri(Texture2D, MagFilter, Linear);
-            glTexParameteri(Texture2D, CompareMode, CompareRefToTexture);
-            glTexParameteri(Texture2D, CompareFunc, LessOrEqual);
+            NativeGl.TexImage2D(Texture2D, 0, DepthComponent32F, size, size, 0, DepthComponent, Float, IntPtr.Zero);
+            NativeGl.TexParameter(Texture2D, MinFilter, Linear);
+            NativeGl.TexParameter(Texture2D, MagFilter, Linear);
+            NativeGl.TexParameter(Texture2D, CompareMode, CompareRefToTexture);
+            NativeGl.TexParameter(Texture2D, CompareFunc, LessOrEqual);
             return texture;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        catch (Exception e) when (NativeGl.IsUnreachable(e))
         {
             Rlgl.UnloadTexture(texture);
             return 0;
@@ -49,10 +48,4 @@ internal static partial class ShadowDepth
             Rlgl.DisableTexture();
         }
     }
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glTexParameteri(int target, int name, int value);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glTexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, IntPtr pixels);
 }
