@@ -28,7 +28,6 @@ internal sealed class ContactSolver
     private int _bodyCount;
     private int _contactCount;
     private int _manifoldCount;
-    private float _deltaTime;
     private Vector3 _basisNormal, _basisTangent1, _basisTangent2;
 
     public int VelocityIterations { get; set; } = 8;
@@ -83,12 +82,11 @@ internal sealed class ContactSolver
     }
 
     /// <summary>Adds a point to the open manifold, starting from the impulses it ended the last step with.</summary>
-    public void AddContact(in ManifoldPoint point, float friction, float bounciness, float deltaTime, ContactPair? pair, in CachedImpulse warmStart)
+    public void AddContact(in ManifoldPoint point, float friction, float bounciness, ContactPair? pair, in CachedImpulse warmStart)
     {
         // One spare record past the last contact: the blank point of empty lanes.
         if (_contactCount + 1 >= _contacts.Length)
             Array.Resize(ref _contacts, _contacts.Length * 2);
-        _deltaTime = deltaTime;
         ref SolverContact c = ref _contacts[_contactCount++];
         c.ContactPoint = point.Point;
         c.Normal = point.Normal;
@@ -113,12 +111,13 @@ internal sealed class ContactSolver
     /// <summary>The contact at <paramref name="index"/>, with the impulses it ended the last solve with.</summary>
     public ref SolverContact Contact(int index) => ref _contacts[index];
 
-    public void Solve()
+    /// <summary>Solves the contacts added since <see cref="Clear"/> for a step of <paramref name="deltaTime"/> seconds.</summary>
+    public void Solve(float deltaTime)
     {
         BuildBundles();
         int count = _bundles.Count;
         for (int i = 0; i < count; i++)
-            Prepare(ref _bundles[i]);
+            Prepare(ref _bundles[i], deltaTime);
         // Resting contacts start from last step's impulses, so stacks hold without creeping.
         for (int i = 0; i < count; i++)
         {
@@ -199,13 +198,13 @@ internal sealed class ContactSolver
     }
 
     /// <summary>Lever arms, effective masses and targets of a bundle's points.</summary>
-    private void Prepare(ref ContactBundle bundle)
+    private void Prepare(ref ContactBundle bundle, float deltaTime)
     {
         bool turnsB = !bundle.FixedB;
         var a = new BundleSide(_bodies, bundle.BodyA, moves: true);
         var b = new BundleSide(_bodies, bundle.BodyB, turnsB);
         Vector128<float> maxPush = Vector128.Min(a.MaxDepenetration, b.MaxDepenetration);
-        Vector128<float> dt = Vector128.Create(_deltaTime);
+        Vector128<float> dt = Vector128.Create(deltaTime);
         for (int j = 0; j < bundle.Count; j++)
         {
             LaneIndices at = ContactsAt(bundle, j);

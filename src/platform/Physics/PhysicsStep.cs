@@ -55,7 +55,7 @@ internal sealed class PhysicsStep
         Span<RigidBody> bodies = CollectionsMarshal.AsSpan(_inStep);
         foreach (RigidBody body in bodies)
             GatherSolidContacts(body, dt);
-        _solver.Solve();
+        _solver.Solve(dt);
         RecordImpulses();
         foreach (RigidBody body in bodies)
             MoveBody(body, dt);
@@ -192,7 +192,7 @@ internal sealed class PhysicsStep
             if (!c.ProxyMoves)
             {
                 // Not placed as a body's collider yet (its placement is not finite): it asks both grids.
-                var finder = new SolidContactFinder(this, c, margin, dt);
+                var finder = new SolidContactFinder(this, c, margin);
                 broadPhase.Query(min, max, ref finder);
                 continue;
             }
@@ -203,26 +203,26 @@ internal sealed class PhysicsStep
                 if (!neighbour.Collider.Shape.Meets(min, max) || !Pairs(c, neighbour.Collider))
                     continue;
                 neighbour.Refresh(c, margin);
-                AddContacts(c, neighbour.Collider, margin, dt, neighbour.Manifold, ref neighbour.Pair);
+                AddContacts(c, neighbour.Collider, neighbour.Manifold, ref neighbour.Pair);
             }
             List<Collider> movers = near.Movers;
             for (int i = 0; i < movers.Count; i++)
             {
                 if (movers[i].Shape.Meets(min, max))
-                    Consider(c, movers[i], margin, dt);
+                    Consider(c, movers[i], margin);
             }
         }
     }
 
     /// <summary>Adds the contacts of collider <paramref name="c"/> with a neighbour that keeps no contacts of its own.</summary>
-    internal void Consider(Collider c, Collider other, float margin, float dt)
+    internal void Consider(Collider c, Collider other, float margin)
     {
         if (!Pairs(c, other))
             return;
         var manifold = new ContactManifold();
         ContactGenerator.Generate(c.Shape, other.Shape, margin, ref manifold);
         ContactPair? known = null;
-        AddContacts(c, other, margin, dt, manifold, ref known);
+        AddContacts(c, other, manifold, ref known);
     }
 
     /// <summary>Whether this step handles the pair from collider <paramref name="c"/>'s side: not handled elsewhere, and able to meet.</summary>
@@ -244,7 +244,7 @@ internal sealed class PhysicsStep
     }
 
     /// <summary>Hands the solver the contacts of a pair; <paramref name="known"/> is the pair that last touched, to spare looking it up.</summary>
-    private void AddContacts(Collider c, Collider other, float margin, float dt, in ContactManifold manifold, ref ContactPair? known)
+    private void AddContacts(Collider c, Collider other, in ContactManifold manifold, ref ContactPair? known)
     {
         if (manifold.Count == 0)
             return;
@@ -274,7 +274,7 @@ internal sealed class PhysicsStep
         for (int i = 0; i < manifold.Count; i++)
         {
             CachedImpulse warm = pair is null ? default : pair.Nearest(manifold.Points[i].Point, i);
-            _solver.AddContact(manifold.Points[i], friction, bounciness, dt, pair, warm);
+            _solver.AddContact(manifold.Points[i], friction, bounciness, pair, warm);
         }
         _solver.EndManifold();
     }

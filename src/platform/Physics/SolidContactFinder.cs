@@ -5,15 +5,14 @@ internal readonly struct SolidContactFinder : IBoxVisitor
 {
     private readonly PhysicsStep _step;
     private readonly Collider _collider;
-    private readonly float _margin, _deltaTime;
+    private readonly float _margin;
 
-    public SolidContactFinder(PhysicsStep step, Collider collider, float margin, float deltaTime)
+    public SolidContactFinder(PhysicsStep step, Collider collider, float margin)
     {
         _step = step;
         _collider = collider;
         _margin = margin;
-        _deltaTime = deltaTime;
     }
 
-    public void Visit(Collider collider) => _step.Consider(_collider, collider, _margin, _deltaTime);
+    public void Visit(Collider collider) => _step.Consider(_collider, collider, _margin);
 }
