@@ -21,7 +21,7 @@ internal sealed class PhysicsQueries
             return 0;
         bool hitTriggers = HitsTriggers(triggers);
         _candidates.Clear();
-        _physics.Hash.Query(center - new Vector3(radius), center + new Vector3(radius), _candidates);
+        _physics.BroadPhase.Query(center - new Vector3(radius), center + new Vector3(radius), _candidates);
         int count = 0;
         foreach (Collider c in _candidates)
         {
@@ -55,7 +55,7 @@ internal sealed class PhysicsQueries
             LayerMask = layerMask,
             HitTriggers = HitsTriggers(triggers),
         };
-        _physics.Hash.Raycast(origin, visitor.Direction, maxDistance, ref visitor);
+        _physics.BroadPhase.Raycast(origin, visitor.Direction, maxDistance, ref visitor);
         if (visitor.Hit.Collider is null)
             return false;
         hit = visitor.Hit;

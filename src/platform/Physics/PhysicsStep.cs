@@ -183,7 +183,7 @@ internal sealed class PhysicsStep
         float margin = ContactMargin;
         if (body.CollisionDetection == CollisionDetectionMode.ContinuousSpeculative)
             margin = MathF.Max(margin, _solver.Body(body.SolverIndex).Velocity.Length() * dt);
-        BroadPhase broadPhase = _physics.Hash;
+        BroadPhase broadPhase = _physics.BroadPhase;
         foreach (Collider c in body.Colliders)
         {
             if (c.IsTrigger || c.ProxyId < 0)
@@ -378,7 +378,7 @@ internal sealed class PhysicsStep
             Vector3 start = c.Shape.Center;
             Vector3 end = start + delta;
             _candidates.Clear();
-            _physics.Hash.Query(Vector3.Min(start, end) - new Vector3(radius), Vector3.Max(start, end) + new Vector3(radius), _candidates);
+            _physics.BroadPhase.Query(Vector3.Min(start, end) - new Vector3(radius), Vector3.Max(start, end) + new Vector3(radius), _candidates);
             foreach (Collider other in _candidates)
             {
                 if (other.IsTrigger || ReferenceEquals(other.Body, body) || !matrix.ShouldCollide(c.SceneObject.Layer, other.SceneObject.Layer))
@@ -413,7 +413,7 @@ internal sealed class PhysicsStep
                 max = Vector3.Max(max, max - motion);
             }
             _candidates.Clear();
-            _physics.Hash.Query(min, max, _candidates);
+            _physics.BroadPhase.Query(min, max, _candidates);
             foreach (Collider other in _candidates)
             {
                 if (!(c.IsTrigger || other.IsTrigger) || ReferenceEquals(other, c) || ReferenceEquals(other.Body, body))

@@ -21,7 +21,7 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         _world = world;
-        Hash = new BroadPhase();
+        BroadPhase = new BroadPhase();
         Tracker = new ContactTracker();
         _step = new PhysicsStep(this);
         _delivery = new ContactDelivery(world.Log);
@@ -55,7 +55,7 @@ public sealed class PhysicsWorld
 
     internal List<RigidBody> Bodies => _bodies;
 
-    internal BroadPhase Hash { get; }
+    internal BroadPhase BroadPhase { get; }
 
     internal ContactTracker Tracker { get; }
 
@@ -86,7 +86,7 @@ public sealed class PhysicsWorld
         if (SleepingCount == 0)
             return;
         _nearby.Clear();
-        Hash.Bodies.Query(min, max, _nearby);
+        BroadPhase.Bodies.Query(min, max, _nearby);
         foreach (Collider c in _nearby)
         {
             // The grid hands out colliders of bodies by boxes a little larger than they are.
@@ -160,7 +160,7 @@ public sealed class PhysicsWorld
         collider.RegistryIndex = -1;
         if (collider.ProxyId >= 0)
         {
-            Hash.Remove(collider);
+            BroadPhase.Remove(collider);
             WakeSleepersNear(collider.Shape.Min, collider.Shape.Max);
         }
         if (collider.Body is not null)
@@ -261,9 +261,9 @@ public sealed class PhysicsWorld
         c.ShapeStamp++;
         c.NeedsSync = false;
         if (c.ProxyId < 0)
-            Hash.Add(c, shape.Min, shape.Max);
+            BroadPhase.Add(c, shape.Min, shape.Max);
         else
-            Hash.Update(c, shape.Min, shape.Max);
+            BroadPhase.Update(c, shape.Min, shape.Max);
     }
 
     private static bool IsFiniteShape(in WorldShape shape) => Vec3.IsFinite(shape.Min) && Vec3.IsFinite(shape.Max);

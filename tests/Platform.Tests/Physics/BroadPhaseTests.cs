@@ -124,7 +124,7 @@ public sealed class BroadPhaseTests : IDisposable
                 if (collider.ProxyId < 0 || !collider.ProxyMoves)
                     continue;
                 Vector3 min = collider.Shape.Min - new Vector3(0.04f), max = collider.Shape.Max + new Vector3(0.04f);
-                Neighbourhood near = physics.Hash.Cover(collider, min, max);
+                Neighbourhood near = physics.BroadPhase.Cover(collider, min, max);
                 var listed = near.Movers.Where(c => c.Shape.Meets(min, max)).ToList();
                 for (int i = 0; i < near.StaticCount; i++)
                 {
