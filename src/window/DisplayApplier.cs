@@ -12,11 +12,18 @@ internal sealed class DisplayApplier
     private int _frameCap = -1;
     private bool? _vsync;
 
-    public DisplayApplier(DisplaySettings settings, WindowOptions options, ConsoleLog log)
+    public DisplayApplier(DisplaySettings settings)
     {
         _settings = settings;
         Apply();
-        log.Info($"Window {options.Width}x{options.Height}, cap {settings.FrameCap} fps, vsync {(_vsync == true ? "on" : _vsyncUsable ? "off" : "off (no refresh rate reported)")}.");
+    }
+
+    /// <summary>What the window runs with now, for the log.</summary>
+    public string Applied(int width, int height)
+    {
+        string vsync = _vsync == true ? "on" : _settings.Vsync ? "off (no refresh rate reported)" : "off";
+        string cap = _frameCap == 0 ? "no frame cap" : $"cap {_frameCap} fps";
+        return $"Window {width}x{height}{(_fullscreen ? " fullscreen" : "")}, {cap}, vsync {vsync}.";
     }
 
     public void Apply()

@@ -23,6 +23,7 @@ public sealed class GameWindow : IDisposable
     private readonly DisplayApplier _display;
     private readonly CursorCapture _cursor;
     private bool _screenshotWanted;
+    private bool _displayReported;
     private bool _disposed;
 
     private GameWindow(World world, WindowOptions options, bool heapTrimHeld)
@@ -37,7 +38,7 @@ public sealed class GameWindow : IDisposable
             world.Audio.Output = _audio;
         world.Loop.PollInput = () => _devices.Poll(world.Input);
         _focus = new FocusTracker(world, _devices.WarpNextReading);
-        _display = new DisplayApplier(world.Display, options, world.Log);
+        _display = new DisplayApplier(world.Display);
         _cursor = new CursorCapture(_devices.WarpNextReading);
     }
 
@@ -107,6 +108,7 @@ public sealed class GameWindow : IDisposable
         _world.RunFrame(Raylib.GetFrameTime());
         HandleWindowKeys();
         _display.Apply();
+        ReportDisplayOnce();
         _cursor.Apply(_world.Input.CursorCaptured && focused);
         _audio?.Update();
         long simulated = Stopwatch.GetTimestamp();
@@ -177,6 +179,15 @@ public sealed class GameWindow : IDisposable
         AudioDevice.Close(_audio);
         Raylib.CloseWindow();
         _open = false;
+    }
+
+    // After the first frame, when the stored settings have been applied over the flags.
+    private void ReportDisplayOnce()
+    {
+        if (_displayReported)
+            return;
+        _displayReported = true;
+        _world.Log.Info(_display.Applied(Width, Height));
     }
 
     // Read from the frame's input, so a key let go before the frame was polled still counts.

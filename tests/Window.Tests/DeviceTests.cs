@@ -1,5 +1,6 @@
 using Bladewind.Platform;
 using Bladewind.Window;
+using HALCYON.Bladewind;
 
 namespace Bladewind.Tests;
 
@@ -41,5 +42,20 @@ public sealed class DeviceTests
         int lines = window.Host.Log.Entries.Count(e => e.Message == AudioDevice.NoDeviceMessage);
         // On a machine with a sound card the device output is used instead, without that line.
         Assert.Equal(output.HasDevice ? 0 : 1, lines);
+    }
+
+    [Fact]
+    public void The_start_line_reports_the_stored_frame_cap_and_vsync_applied_over_the_flags()
+    {
+        using var host = new HeadlessHost();
+        PreferenceStore.SetInt(SettingsKey.FRAME_CAP, 30);
+        PreferenceStore.SetBool(SettingsKey.VSYNC, false);
+        using (GameWindow window = GameWindow.Open(host.World, new WindowOptions { Width = 160, Height = 240, FpsCap = 60 }))
+        {
+            host.BuildScene(TestWindow.PlainStage);
+            window.RunFrame();
+        }
+
+        Assert.Contains(host.Log.Entries, e => e.Message == "Window 160x240, cap 30 fps, vsync off.");
     }
 }
