@@ -15,6 +15,8 @@ internal static class BossModel
     public const float HipHeight = 1.7f;
     public const float Height = 4.5f;
     public const float BodyRadius = 0.85f;
+    /// <summary>How near its middle the player may walk: far enough that the boss fills no more than the view.</summary>
+    public const float Standoff = 1.8f;
     private const float BodyHeight = 4f;
     private const float Mass = 400f;
 
@@ -46,6 +48,8 @@ internal static class BossModel
             controller._stoppingDistance = data.StoppingDistance;
             controller._hitCount = data.HitCount;
         }
+        // Inside the stopping distance, so that the boss's blows still reach a player who walks up to it.
+        boss.AddComponent<Standoff>().radius = MathF.Min(Standoff, controller._stoppingDistance * 0.9f);
         return boss;
     }
 

@@ -42,7 +42,7 @@ public sealed partial class PlayerController : Singletone<PlayerController>
         float step = Time.FixedDeltaTime;
         Transform body = rb.Transform;
         Vector3 direction = body.Forward * InputY + body.Right * InputX;
-        rb.MovePosition(rb.Position + direction * moveSpeed * step);
+        rb.MovePosition(Standoff.Keep(rb.Position + direction * moveSpeed * step));
         rb.MoveRotation(rb.Rotation * Quat.Euler(0f, MouseInputX * step * turnSpeed, 0f));
         playerCam.Transform.Rotation = body.Rotation;
     }
