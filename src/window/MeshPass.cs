@@ -23,6 +23,8 @@ internal sealed unsafe class MeshPass : IDisposable
     private readonly MeshBatches _batches = new();
     private readonly MeshBatches _characters = new();
     private readonly MeshBatches _outlines = new();
+    private readonly MeshBatches _inFront = new();
+    private readonly InFrontDepth _inFrontDepth = new();
     private readonly StaticBatches _statics = new();
     private readonly Blending _blending = new();
     private readonly MeshUploads _meshes = new();
@@ -128,19 +130,26 @@ internal sealed unsafe class MeshPass : IDisposable
                 continue;
             drawn++;
             Platform.Material look = renderer.Material;
+            Matrix4x4 model = SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix);
+            if (renderer.DrawnInFront)
+            {
+                _inFront.Add(mesh, TextureOf(world, look), look.Emissive, model, ColorConversion.ToRaylib(look.Color));
+                continue;
+            }
             if (look.Color.A < 1f)
             {
                 _seeThrough.Add((Vector3.DistanceSquared(renderer.Bounds.Center, eye), renderer));
                 continue;
             }
-            Matrix4x4 model = SpaceConversion.ModelMatrix(renderer.Transform.LocalToWorldMatrix);
             (look.Character ? _characters : _batches).Add(mesh, TextureOf(world, look), look.Emissive, model, ColorConversion.ToRaylib(look.Color));
             if (look.Character)
                 _outlines.Add(mesh, _white, false, model, OutlineColor);
         }
-        // Characters first: they stand in front of much of the rest, which then needs no shading where they hide it.
+        // What is held in front goes first, as nothing hides it; then characters: they stand in front of much of the
+        // rest, which then needs no shading where they hide it.
         _blending.Set(false);
-        int triangles = DrawCharacters();
+        int triangles = DrawInFront();
+        triangles += DrawCharacters();
         triangles += _batches.DrawAll(_drawOne, _drawMany);
         (int mergedDrawn, int mergedTriangles) = DrawStatics(view, seen, shadows?.LitVolume, triangles);
         DrawnMeshes = drawn + mergedDrawn;
@@ -169,6 +178,16 @@ internal sealed unsafe class MeshPass : IDisposable
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
         _instancedMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
         _sceneryMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
+    }
+
+    private int DrawInFront()
+    {
+        if (_inFront.IsEmpty)
+            return 0;
+        _inFrontDepth.Begin();
+        int triangles = _inFront.DrawAll(_drawOne, _drawMany);
+        _inFrontDepth.End();
+        return triangles;
     }
 
     // Characters are lit with a rim.

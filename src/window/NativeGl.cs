@@ -15,6 +15,9 @@ internal static partial class NativeGl
     [LibraryImport(Library, EntryPoint = "glClear")]
     public static partial void Clear(uint mask);
 
+    [LibraryImport(Library, EntryPoint = "glDepthRange")]
+    public static partial void DepthRange(double near, double far);
+
     [LibraryImport(Library, EntryPoint = "glFinish")]
     public static partial void Finish();
 

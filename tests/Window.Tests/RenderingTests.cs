@@ -53,6 +53,31 @@ public sealed class RenderingTests
         Assert.Null(PixelChecks.CentreOf(frame, channel: 2));
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 255)]
+    public void A_wall_closer_than_the_hands_covers_the_scene_but_never_cuts_the_hands(bool drawnInFront, int handRed)
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            Camera.Main!.NearClipPlane = 0.05f;
+            MeshRenderer hand = TestWindow.AddBox("Hand", new Vector3(0.1f, -0.1f, 0.5f), Color.Red, emissive: true);
+            hand.Transform.LocalScale = new Vector3(0.1f);
+            hand.DrawnInFront = drawnInFront;
+            MeshRenderer wall = TestWindow.AddBox("Wall", new Vector3(0f, 0f, 0.3f), Color.Blue, emissive: true);
+            wall.Transform.LocalScale = new Vector3(4f, 4f, 0.02f);
+        });
+
+        FrameCapture frame = window.Frames();
+
+        var (left, right, top, bottom) = PixelChecks.ExtentOf(frame, channel: 2);
+        Assert.True(right - left > TestWindow.Width * 0.9f && bottom - top > TestWindow.Height * 0.9f, "the wall does not fill the view");
+        // Below and right of the middle, where the hand is held.
+        var held = frame.Pixel((int)(TestWindow.Width * 0.76f), (int)(TestWindow.Height * 0.67f));
+        Assert.Equal(handRed, held.R);
+    }
+
     [Fact]
     public void Lighting_darkens_unlit_faces_but_leaves_emissive_ones_at_full_colour()
     {

@@ -7,6 +7,12 @@ public sealed class MeshRenderer : Behaviour
 {
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// Drawn over the whole scene though it stands in it, as the first-person hands are: a wall closer to the camera
+    /// than the hands never cuts them. Meant for opaque pieces held close to the camera.
+    /// </summary>
+    public bool DrawnInFront { get; set; }
+
     private Material? _material;
 
     /// <summary>A plain material of its own until one is given; most renderers are given one at once.</summary>

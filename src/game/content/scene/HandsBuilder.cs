@@ -33,6 +33,9 @@ public static class HandsBuilder
         root.Transform.LocalScale = new Vector3(HandsScale);
         Arm("RightArm", root.Transform, RightShoulder, weapon, mirrored: false);
         Arm("LeftArm", root.Transform, LeftShoulder, weapon, mirrored: true);
+        // Held out past the body's collider, so a wall the player stands against would otherwise cut them.
+        foreach (MeshRenderer piece in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            piece.DrawnInFront = true;
         AnimationClip[] attacks = [HandsClips.RightSwing(weapon), HandsClips.LeftSwing(weapon)];
         AnimationClip special = HandsClips.Special(weapon);
         Animator animator = root.AddComponent<Animator>();
