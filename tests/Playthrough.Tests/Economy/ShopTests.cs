@@ -111,6 +111,33 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void Tapping_an_offer_out_of_reach_only_alerts_and_leaves_the_start_panel_and_the_level_waiting()
+    {
+        using LevelSession level = Load(diamonds: 130);
+        int starts = 0;
+        GameController.OnGameStart += () => starts++;
+        WeaponButton dear = Offers(level).First(b => b.SelectionMethod == WeaponSelectionMethod.Diamonds);
+        Assert.False(dear.IsAffordable);
+        Assert.NotEqual(Color.White, dear._weaponImage.Color);
+        Assert.NotEqual(dear._weaponPriceText.Color, Palette.Gold);
+
+        level.Tap(dear.GetComponent<Button>()!);
+        level.Host.Step(30);
+
+        Assert.Contains(EngineObject.FindObjectsOfType<Alert>(), a => a.alertText.Text == "Not enough diamonds");
+        Assert.Equal(0, starts);
+        Assert.True(level.Scene.HomePanel.ActiveSelf);
+        Assert.False(level.Scene.TutorialScreen.ActiveSelf);
+        Assert.False(level.Scene.LevelTimer.Enabled);
+        Assert.Equal(130, Diamonds);
+        Assert.Equal((int)Weapons.Swords, PlayerData.Instance!.SelectedWeaponIndex);
+
+        PlayerData.Instance.UpdateCurrency(CurrencyOperation.Add, 100, false);
+        Assert.Equal(Color.White, dear._weaponImage.Color);
+        Assert.Equal(Palette.Gold, dear._weaponPriceText.Color);
+    }
+
+    [Fact]
     public void Tapping_a_diamond_offer_pays_for_it_and_the_next_scene_offers_the_other_three()
     {
         using LevelSession level = Load(diamonds: 400, seed: 2);

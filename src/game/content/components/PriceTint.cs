@@ -2,12 +2,13 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>Colours an offer's price by whether the diamonds held cover it, so that an offer out of reach reads as one.</summary>
+/// <summary>Greys an offer out of reach and reddens its price, so that it reads as one before it is tapped.</summary>
 public sealed class PriceTint : Behaviour
 {
     public WeaponButton offer = null!;
     public Color affordable;
     public Color tooDear;
+    public Color greyed;
 
     protected override void OnEnable() => PlayerData.OnCurrencyUpdated += Tint;
 
@@ -17,8 +18,8 @@ public sealed class PriceTint : Behaviour
 
     private void Tint(int diamonds, bool incremental)
     {
-        // A video offer costs no diamonds.
-        bool covered = offer.SelectionMethod == WeaponSelectionMethod.WatchVideo || WeaponSelection.PriceOf(offer._weaponIndex) <= diamonds;
+        bool covered = offer.IsAffordable;
         offer._weaponPriceText.Color = covered ? affordable : tooDear;
+        offer._weaponImage.Color = covered ? Color.White : greyed;
     }
 }

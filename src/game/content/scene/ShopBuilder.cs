@@ -13,6 +13,7 @@ public static class ShopBuilder
     private static readonly Vector2 CardSize = new(310f, 310f);
     private static readonly Color CardColour = new(0.05f, 0.07f, 0.15f, 0.75f);
     private static readonly Color TooDear = Color.FromBytes(255, 110, 100);
+    private static readonly Color Greyed = new(0.4f, 0.4f, 0.42f, 0.8f);
 
     public static void Build(SampleSceneParts scene)
     {
@@ -62,6 +63,7 @@ public static class ShopBuilder
         tint.offer = offer;
         tint.affordable = Palette.Gold;
         tint.tooDear = TooDear;
+        tint.greyed = Greyed;
         // The shop shows the cards it fills.
         card.SetActive(false);
         return offer;

@@ -19,6 +19,10 @@ public sealed class WeaponButton : Behaviour
 
     public WeaponSelectionMethod SelectionMethod => _weaponSelectionMethod;
 
+    /// <summary>A video offer costs no diamonds; the others are within reach when the diamonds held cover the price.</summary>
+    public bool IsAffordable => _weaponSelectionMethod == WeaponSelectionMethod.WatchVideo
+        || WeaponSelection.PriceOf(_weaponIndex) <= PlayerData.Instance!.Currency;
+
     public void Refresh(Sprite weaponSprite, WeaponSelectionMethod weaponSelectionMethod, int weaponIndex, float weaponPrice)
     {
         _weaponIndex = weaponIndex;
@@ -30,12 +34,20 @@ public sealed class WeaponButton : Behaviour
         _videoBadge?.SetActive(_weaponSelectionMethod == WeaponSelectionMethod.WatchVideo);
     }
 
-    /// <summary>What the start panel's offers do when tapped: a video offer asks for the video, the others are paid in diamonds.</summary>
+    /// <summary>
+    /// What the start panel's offers do when tapped: a video offer asks for the video, the others are paid in diamonds.
+    /// One out of reach only says so: the start panel stays and the level waits.
+    /// </summary>
     public void TakeOffer()
     {
         if (_weaponSelectionMethod == WeaponSelectionMethod.WatchVideo)
         {
             OnWeaponButtonClick();
+            return;
+        }
+        if (!IsAffordable)
+        {
+            AlertManager.Instance.Alert(WeaponSelection.NotEnoughDiamonds);
             return;
         }
         WeaponSelection shop = WeaponSelection.Instance;
