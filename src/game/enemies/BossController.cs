@@ -77,6 +77,11 @@ public sealed class BossController : Behaviour, IRootMotionReceiver, IBossHittab
     {
         if (_target == null)
             return;
+        if (GameController.EnemiesHold)
+        {
+            _anim?.SetFloat(BLEND, 0f, BlendDampTime, Time.DeltaTime);
+            return;
+        }
         TurnTowardTarget();
         float blend = 1f;
         if (Distance <= _stoppingDistance || IsBusy)

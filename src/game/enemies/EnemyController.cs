@@ -24,6 +24,7 @@ public sealed class EnemyController : Behaviour
     internal bool isCloseCombat = true;
     private bool isWaiting;
     private bool _subscribed;
+    private bool _holding;
 
     public States State => m_State;
 
@@ -69,6 +70,8 @@ public sealed class EnemyController : Behaviour
             OnPlayerDead(true);
             return;
         }
+        if (Hold(GameController.EnemiesHold))
+            return;
         switch (m_State)
         {
             case States.Idle:
@@ -81,6 +84,19 @@ public sealed class EnemyController : Behaviour
                 UpdateAttack();
                 break;
         }
+    }
+
+    // Stands still, feet and hands, while the game holds the enemies; true while it does.
+    private bool Hold(bool held)
+    {
+        if (held == _holding)
+            return held;
+        _holding = held;
+        if (agent != null)
+            agent.IsStopped = held;
+        if (held)
+            SetPose(run: false, attack: false);
+        return held;
     }
 
     private void UpdateIdle()

@@ -42,6 +42,7 @@ internal sealed class CombatSession : IDisposable
         Button play = parts!.HomePanel.Transform.Find("PlayButton")!.SceneObject.GetComponent<Button>()!;
         Assert.True(host.Press(play));
         host.Step();
+        parts.TutorialScreen.GetComponent<TutorialScreen>()!.Dismiss();
         if (!keepLevelEnemies)
             session.ClearLevelEnemies();
         session.PlacePlayer(Vector3.Zero, 0f);

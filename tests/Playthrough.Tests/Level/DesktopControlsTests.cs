@@ -21,7 +21,7 @@ public class DesktopControlsTests
     private static LevelSession Playing()
     {
         LevelSession level = LevelSession.Load();
-        level.Play();
+        level.PressPlay();
         level.PressKey(KeyCode.Return);
         return level;
     }
@@ -30,17 +30,17 @@ public class DesktopControlsTests
     [InlineData(KeyCode.Return)]
     [InlineData(KeyCode.Space)]
     [InlineData(KeyCode.KeypadEnter)]
-    public void The_tutorial_covers_the_attack_keys_and_enter_or_space_closes_it(KeyCode key)
+    [InlineData(KeyCode.J)]
+    [InlineData(KeyCode.L)]
+    public void Enter_space_or_an_attack_key_closes_the_tutorial_and_the_key_it_covers_strikes_nothing(KeyCode key)
     {
         using LevelSession level = LevelSession.Load();
-        level.Play();
+        level.PressPlay();
 
-        level.PressKey(KeyCode.J);
-        Assert.False(Swings(level, "Attack1"));
-        Assert.True(level.Scene.TutorialScreen.ActiveSelf);
         level.PressKey(key);
 
         Assert.False(level.Scene.TutorialScreen.ActiveSelf);
+        Assert.False(Swings(level, "Attack1"));
         Assert.False(Swings(level, "Special"));
     }
 
@@ -71,7 +71,7 @@ public class DesktopControlsTests
     public void The_pads_a_closes_the_tutorial()
     {
         using LevelSession level = LevelSession.Load();
-        level.Play();
+        level.PressPlay();
 
         Input(level).SetGamepadButton(GamepadButton.South, true);
         level.Host.Step();
@@ -87,7 +87,7 @@ public class DesktopControlsTests
     {
         using LevelSession level = LevelSession.Load();
         Input(level).ActiveDevice = device;
-        level.Play();
+        level.PressPlay();
 
         Label text = level.Scene.TutorialScreen.GetComponent<TutorialScreen>()!.text;
         Assert.Contains(words, text.Text);
@@ -97,7 +97,7 @@ public class DesktopControlsTests
     public void Play_captures_the_cursor_once_the_tutorial_is_gone_and_clicks_then_attack()
     {
         using LevelSession level = LevelSession.Load();
-        level.Play();
+        level.PressPlay();
         Assert.False(Input(level).CursorCaptured);
         level.PressKey(KeyCode.Return);
         Assert.True(Input(level).CursorCaptured);

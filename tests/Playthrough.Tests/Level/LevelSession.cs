@@ -48,8 +48,15 @@ internal sealed class LevelSession : IDisposable
         return new LevelSession(host, parts!, analytics);
     }
 
-    /// <summary>Presses the home panel's play control.</summary>
+    /// <summary>Presses the home panel's play control and closes the tutorial, when it shows, as the player reads it and goes on.</summary>
     public void Play()
+    {
+        PressPlay();
+        Scene.TutorialScreen.GetComponent<TutorialScreen>()!.Dismiss();
+    }
+
+    /// <summary>Presses the home panel's play control; a tutorial that comes stays up.</summary>
+    public void PressPlay()
     {
         Button play = Scene.HomePanel.Transform.Find("PlayButton")!.SceneObject.GetComponent<Button>()!;
         Assert.True(Host.Press(play));

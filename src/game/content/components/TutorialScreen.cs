@@ -4,10 +4,19 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// The tutorial overlay: starts the hand's tap gesture when shown and speaks of the controls of the device in use.
-/// It goes away at the first tap or click, or at Enter, Space or the pad's A.
+/// It goes away at the first tap or click, at Enter, Space or the pad's A, and at the player's first move, turn or
+/// attack, so that nobody plays on behind it.
 /// </summary>
 public sealed class TutorialScreen : Behaviour, IPointerClickHandler
 {
+    private static readonly InputAction[] AttackActions = [InputAction.Attack, InputAction.SecondAttack, InputAction.Super];
+
+    private static readonly GamepadButton[] AttackPadButtons =
+    [
+        GamepadButton.West, GamepadButton.North, GamepadButton.LeftTrigger, GamepadButton.RightTrigger,
+        GamepadButton.LeftShoulder, GamepadButton.RightShoulder,
+    ];
+
     public HALCYON.HandAnimation hand = null!;
     public Label text = null!;
     private InputDevice _shownFor;
@@ -36,9 +45,28 @@ public sealed class TutorialScreen : Behaviour, IPointerClickHandler
         if (input.InputStep == _shownAtStep || ButtonHotkey.AltHeld(input))
             return;
         if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter) || input.GetKeyDown(KeyCode.Space)
-            || input.GetGamepadButtonDown(GamepadButton.South))
+            || input.GetGamepadButtonDown(GamepadButton.South) || Moved(input) || Attacked(input))
             Dismiss();
     }
+
+    private static bool Moved(InputState input) =>
+        input.GetAxis(InputState.Horizontal) != 0f || input.GetAxis(InputState.Vertical) != 0f || input.GetAxis(InputState.MouseX) != 0f;
+
+    private static bool Attacked(InputState input)
+    {
+        foreach (InputAction action in AttackActions)
+        {
+            if (input.GetKeyDown(input.Bindings[action]))
+                return true;
+        }
+        foreach (GamepadButton button in AttackPadButtons)
+        {
+            if (input.GetGamepadButtonDown(button))
+                return true;
+        }
+        return input.GetMouseButtonDown(1);
+    }
+
 
     public void Dismiss()
     {
