@@ -12,25 +12,29 @@ namespace Bladewind.Window;
 /// mouse (which is also the finger on on-screen controls; a touch screen reaches us as the same pointer),
 /// typed text and the first gamepad. The engine turns these into the named axes and pointer events.
 /// Keys come from the renderer's queue of presses as well as its held state, so a key pressed and let go
-/// between two frames still counts. The mouse buttons have no such queue: they are read once a frame.
+/// between two frames still counts; the renderer keeps no such queue of mouse buttons, so the X server's whole
+/// clicks stand in for it, and the free pointer's place is asked of the server too (see <see cref="XPointer"/>).
 /// </summary>
 internal sealed class DeviceInput
 {
-    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private readonly bool[] _keysDown = new bool[KeyMap.Pairs.Length];
-    private readonly bool[] _buttonsDown = new bool[Buttons.Length];
+    private readonly bool[] _buttonsDown = new bool[MouseButtonMap.Count];
     private readonly bool[] _padDown = new bool[PadMap.Pairs.Length];
     private readonly StringBuilder _typed = new();
+    private readonly XPointer? _pointer = XPointer.Current;
     private bool _warpMouse = true;
+
+    public DeviceInput() => _pointer?.TakeClicks(); // clicks meant for an earlier window
 
     /// <summary>The first mouse reading after focus returns, or after the cursor is caught or let go, is a jump: it moves without a delta.</summary>
     public void WarpNextReading() => _warpMouse = true;
 
-    public void Poll(InputState input)
+    /// <param name="captured">The cursor is caught and hidden for play.</param>
+    public void Poll(InputState input, bool captured)
     {
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         PollKeys(input);
-        PollMouse(input);
+        PollMouse(input, captured);
         PollText(input);
         PollGamepad(input);
     }
@@ -59,9 +63,9 @@ internal sealed class DeviceInput
         }
     }
 
-    private void PollMouse(InputState input)
+    private void PollMouse(InputState input, bool captured)
     {
-        Vector2 position = Raylib.GetMousePosition();
+        Vector2 position = MousePosition(captured);
         if (_warpMouse)
         {
             input.WarpMousePosition(position);
@@ -71,15 +75,33 @@ internal sealed class DeviceInput
         {
             input.SetMousePosition(position);
         }
-        for (int i = 0; i < Buttons.Length; i++)
+        bool inWindow = captured || (Raylib.IsWindowFocused() && position.X >= 0 && position.Y >= 0
+            && position.X < Raylib.GetScreenWidth() && position.Y < Raylib.GetScreenHeight());
+        ReadOnlySpan<int> clicks = _pointer is null ? default : _pointer.TakeClicks();
+        for (int i = 0; i < _buttonsDown.Length; i++)
         {
-            bool down = Raylib.IsMouseButtonDown(Buttons[i]);
+            bool down = Raylib.IsMouseButtonDown(MouseButtonMap.Buttons[i]);
             if (down != _buttonsDown[i])
             {
                 _buttonsDown[i] = down;
                 input.SetMouseButton(i, down);
+                continue;
+            }
+            // Pressed and let go since the last frame, unseen by the renderer.
+            for (int c = 0; !down && inWindow && c < clicks.Length && c < clicks[i]; c++)
+            {
+                input.SetMouseButton(i, true);
+                input.SetMouseButton(i, false);
             }
         }
+    }
+
+    // A caught cursor's place is the renderer's own reading, which the aim builds on.
+    private Vector2 MousePosition(bool captured)
+    {
+        if (!captured && _pointer is not null && _pointer.TryRead(out Vector2 onScreen))
+            return onScreen - Raylib.GetWindowPosition();
+        return Raylib.GetMousePosition();
     }
 
     private void PollText(InputState input)

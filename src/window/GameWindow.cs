@@ -36,10 +36,10 @@ public sealed class GameWindow : IDisposable
         _audio = AudioDevice.TryOpen(world.Log);
         if (_audio is not null)
             world.Audio.Output = _audio;
-        world.Loop.PollInput = () => _devices.Poll(world.Input);
+        _cursor = new CursorCapture(_devices.WarpNextReading);
+        world.Loop.PollInput = () => _devices.Poll(world.Input, _cursor.Captured);
         _focus = new FocusTracker(world, _devices.WarpNextReading);
         _display = new DisplayApplier(world.Display);
-        _cursor = new CursorCapture(_devices.WarpNextReading);
     }
 
     /// <summary>Opens the window; throws <see cref="WindowUnavailableException"/> when there is no display.</summary>

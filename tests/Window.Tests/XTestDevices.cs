@@ -29,6 +29,13 @@ internal sealed class XTestDevices : IDisposable
 
     public void Button(uint button, bool down) => Send(() => XTestFakeButtonEvent(_display, button, down, 0));
 
+    /// <summary>Presses and lets go of a mouse button at once, as a touchpad tap does: both reach the window before its next frame.</summary>
+    public void Click(uint button) => Send(() =>
+    {
+        XTestFakeButtonEvent(_display, button, true, 0);
+        XTestFakeButtonEvent(_display, button, false, 0);
+    });
+
     /// <summary>Presses and lets go of a key at once: both reach the window before its next frame.</summary>
     public void Tap(ulong keysym)
     {
