@@ -37,4 +37,20 @@ public sealed class BossLevelIntroTests
         Assert.False(level.Game._boss.SceneObject.ActiveSelf);
         Assert.False(level.Game._fight.SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(Weapons.Swords, false)]
+    [InlineData(Weapons.Glaives, true)]
+    public void No_slash_button_shows_during_the_introduction_and_after_it_only_the_glaives_have_one(Weapons held, bool slash)
+    {
+        using LevelSession level = LevelSession.Load(levelIndex: 2, store: () => PlatformPrefs.SetInt(PreferenceKey.WEAPON_INDEX, (int)held));
+        Button second = level.Scene.AttackButtons[1];
+
+        level.Host.Advance(1.5);
+        Assert.False(second.SceneObject.ActiveSelf, "SLASH shows during the introduction");
+        level.Host.Advance(LevelController.CameraFlightDelay + LevelController.CameraFlightTime);
+
+        Assert.Equal(slash, second.SceneObject.ActiveSelf);
+        Assert.True(level.Scene.AttackButtons[0].SceneObject.ActiveSelf);
+    }
 }

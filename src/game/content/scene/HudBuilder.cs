@@ -70,6 +70,8 @@ public static class HudBuilder
         second.OnClick.AddListener(() => player.Attack(2));
         BindAttack(main, InputAction.Attack, mouseButton: 0, GamepadButton.West, GamepadButton.RightTrigger);
         BindAttack(second, InputAction.SecondAttack, mouseButton: 1, GamepadButton.North, GamepadButton.LeftTrigger);
+        // Hidden until the player's weapon is known: only the glaives have it, and a boss's introduction comes first.
+        second.Hide();
         return [main, second];
     }
 
