@@ -4,7 +4,7 @@ using HALCYON.Ads;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>The victory screen (claim and home) and the defeat screen (revive and home), both hidden until the game shows them.</summary>
+/// <summary>The victory screen (claim and next) and the defeat screen (revive and retry), both hidden until the game shows them.</summary>
 public static class EndScreensBuilder
 {
     public static void Build(SampleSceneParts scene)
@@ -28,6 +28,7 @@ public static class EndScreensBuilder
 
         Button claim = UiKit.Button("ClaimButton", screen.Transform, UiKit.Center, new Vector2(0f, -330f), new Vector2(620f, 180f), Palette.Claim, "CLAIM +100");
         Button home = UiKit.Button("HomeButton", screen.Transform, UiKit.Center, new Vector2(0f, -560f), new Vector2(420f, 140f), Palette.Home, "NEXT");
+        ShopBuilder.VideoBadge(claim.Transform).SetActive(true);
         claim.OnClick.AddListener(() => ads.ShowRewarded((int)RewardedAds.Type.ExtraRewards));
         home.OnClick.AddListener(() => ads.ShowInterstitial((int)InterstitialAds.Type.Next));
 
@@ -43,7 +44,10 @@ public static class EndScreensBuilder
     {
         SceneObject screen = Screen("GameOverScreen", root, "DEFEATED");
         Button revive = UiKit.Button("ReviveButton", screen.Transform, UiKit.Center, new Vector2(0f, -200f), new Vector2(620f, 180f), Palette.Revive, "REVIVE");
-        Button home = UiKit.Button("HomeButton", screen.Transform, UiKit.Center, new Vector2(0f, -450f), new Vector2(420f, 140f), Palette.Home, "HOME");
+        // Named for what it does here: the same level again.
+        Button home = UiKit.Button("HomeButton", screen.Transform, UiKit.Center, new Vector2(0f, -450f), new Vector2(420f, 140f), Palette.Home, "RETRY");
+        // It is paid by a video, as the shop's video offer is, and says so the same way.
+        ShopBuilder.VideoBadge(revive.Transform).SetActive(true);
         revive.OnClick.AddListener(() => ads.ShowRewarded((int)RewardedAds.Type.Revive));
         home.OnClick.AddListener(() => ads.ShowInterstitial((int)InterstitialAds.Type.Home));
 

@@ -5,7 +5,7 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// The pause menu on a canvas above the game's: a dimmed backdrop that takes every touch, and a dark box with
-/// Resume, Settings, Home and Quit. The settings panel sits on the same canvas, above the menu.
+/// Resume, Settings, Menu (the main menu) and Quit. The settings panel sits on the same canvas, above the menu.
 /// </summary>
 public static class PauseMenuBuilder
 {
@@ -26,7 +26,7 @@ public static class PauseMenuBuilder
 
         MenuButton(box, "ResumeButton", "RESUME", 0, Palette.Play, menu.Resume);
         MenuButton(box, "SettingsButton", "SETTINGS", 1, Palette.Home, menu.OpenSettings);
-        MenuButton(box, "HomeButton", "HOME", 2, Palette.Home, menu.Home);
+        MenuButton(box, "HomeButton", "MENU", 2, Palette.Home, menu.Home);
         MenuButton(box, "QuitButton", "QUIT", 3, Palette.Revive, menu.Quit);
         panel.SetActive(false);
 
