@@ -80,4 +80,24 @@ public class TutorialTests
 
         Assert.False(level.Scene.TutorialScreen.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(Weapons.Swords, InputDevice.KeyboardMouse)]
+    [InlineData(Weapons.Swords, InputDevice.Gamepad)]
+    [InlineData(Weapons.Swords, InputDevice.Touch)]
+    [InlineData(Weapons.Claws, InputDevice.KeyboardMouse)]
+    [InlineData(Weapons.Glaives, InputDevice.KeyboardMouse)]
+    [InlineData(Weapons.Glaives, InputDevice.Gamepad)]
+    [InlineData(Weapons.Glaives, InputDevice.Touch)]
+    public void The_tutorial_speaks_of_the_second_attack_only_to_a_player_holding_the_glaives(Weapons held, InputDevice device)
+    {
+        using LevelSession level = LevelSession.Load(store: () => PlatformPrefs.SetInt(PreferenceKey.WEAPON_INDEX, (int)held));
+        level.Host.World.Input.ActiveDevice = device;
+
+        level.PressPlay();
+
+        string text = level.Scene.TutorialScreen.GetComponent<TutorialScreen>()!.text.Text;
+        Assert.Contains("strike", text);
+        Assert.Equal(held == Weapons.Glaives, text.Contains("slash", StringComparison.Ordinal));
+    }
 }

@@ -78,6 +78,6 @@ public sealed class TutorialScreen : Behaviour, IPointerClickHandler
     private void ShowControls()
     {
         _shownFor = World.Current.Input.ActiveDevice;
-        text.Text = TutorialTexts.For(World.Current.Input);
+        text.Text = TutorialTexts.For(World.Current.Input, (Weapons)PlayerData.Instance!.SelectedWeaponIndex);
     }
 }

@@ -2,26 +2,36 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>The tutorial's words for each kind of device, with the keys as the player's layout names them.</summary>
+/// <summary>
+/// The tutorial's words for each kind of device, with the keys as the player's layout names them. The second
+/// attack is spoken of only to a player holding the glaives, the one weapon that has it.
+/// </summary>
 public static class TutorialTexts
 {
-    public const string Touch = "Walk with the stick\nDrag to turn\nTap ATTACK to strike\n\nTap to play";
-
-    public const string Gamepad = "Walk with the left stick\nTurn with the right stick\nX strikes, Y slashes\nRB casts the super spell\n\nPress A to play";
-
-    public static string For(InputState input) => input.ActiveDevice switch
+    public static string For(InputState input, Weapons held)
     {
-        InputDevice.Touch => Touch,
-        InputDevice.Gamepad => Gamepad,
-        _ => Keyboard(input),
-    };
+        bool slashes = held == Weapons.Glaives;
+        return input.ActiveDevice switch
+        {
+            InputDevice.Touch => Touch(slashes),
+            InputDevice.Gamepad => Gamepad(slashes),
+            _ => Keyboard(input, slashes),
+        };
+    }
 
-    private static string Keyboard(InputState input)
+    private static string Touch(bool slashes) =>
+        "Walk with the stick\nDrag to turn\n" + (slashes ? "Tap ATTACK to strike, SLASH to slash" : "Tap ATTACK to strike") + "\n\nTap to play";
+
+    private static string Gamepad(bool slashes) =>
+        "Walk with the left stick\nTurn with the right stick\n" + (slashes ? "X strikes, Y slashes" : "X strikes")
+        + "\nRB casts the super spell\n\nPress A to play";
+
+    private static string Keyboard(InputState input, bool slashes)
     {
         string Name(InputAction action) => input.KeyNames.Of(input.Bindings[action]);
         return $"Walk with {Name(InputAction.MoveForward)} {Name(InputAction.MoveLeft)} {Name(InputAction.MoveBack)} {Name(InputAction.MoveRight)}\n"
             + $"Turn with the mouse, {Name(InputAction.TurnLeft)} {Name(InputAction.TurnRight)} or the arrows\n"
-            + "Click to strike, right-click to slash\n"
+            + (slashes ? "Click to strike, right-click to slash\n" : "Click to strike\n")
             + $"Space or {Name(InputAction.Super)} casts the super spell\n\n"
             + "Click or press Enter to play";
     }
