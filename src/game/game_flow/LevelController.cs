@@ -23,6 +23,9 @@ public sealed class LevelController : Singletone<LevelController>
 
     public int LevelIndex { get; private set; }
 
+    /// <summary>Once the level stands ready for play: at once on an ordinary level, after the boss's introduction on a boss level.</summary>
+    public bool IsReady { get; private set; }
+
     protected override void Start()
     {
         _cam = Camera.Main?.SceneObject ?? _cam;
@@ -42,6 +45,7 @@ public sealed class LevelController : Singletone<LevelController>
             follow.Enabled = true;
         PlayerController.Instance.EnableWeapon();
         _mainPanel.Show();
+        IsReady = true;
     }
 
     /// <summary>The next level is stored; after the last one the game goes on from level 1, as level 0 is the first-play level.</summary>

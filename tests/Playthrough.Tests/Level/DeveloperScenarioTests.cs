@@ -20,6 +20,22 @@ public sealed class DeveloperScenarioTests
         Assert.False(level.Host.Log.Contains("is not a known state"));
     }
 
+    [Theory]
+    [InlineData("play")]
+    [InlineData("boss")]
+    public void On_a_boss_level_the_state_waits_for_the_introduction_and_no_home_panel_comes_back_over_the_fight(string state)
+    {
+        using LevelSession level = LevelSession.Load(levelIndex: 2);
+        DeveloperScenario.AddTo(level.Scene, state);
+
+        level.Host.Advance(LevelController.CameraFlightDelay + LevelController.CameraFlightTime - 0.2);
+        Assert.False(level.Scene.LevelTimer.Enabled, "play started during the introduction");
+        level.Host.Advance(3.0);
+
+        Assert.False(level.Scene.HomePanel.ActiveSelf);
+        Assert.True(level.Scene.LevelTimer.Enabled);
+    }
+
     [Fact]
     public void An_unknown_state_is_refused_with_the_list_of_known_ones()
     {

@@ -27,6 +27,7 @@ public sealed class DeveloperScenario : Behaviour
 
     private readonly List<(float At, Action Step)> _steps = new();
     private int _next;
+    private float? _readyAt;
 
     public static void AddTo(SampleSceneParts scene, string state)
     {
@@ -38,10 +39,18 @@ public sealed class DeveloperScenario : Behaviour
             Log.Warning($"{Variable}={state} is not a known state ({string.Join(", ", KnownStates)}).");
     }
 
+    // The times count from when the level is ready, so that on a boss level the state waits for the introduction
+    // (whose end shows the home panel) instead of playing under it.
     protected override void Update()
     {
+        if (_readyAt is not { } ready)
+        {
+            if (LevelController.Existing is { IsReady: false })
+                return;
+            _readyAt = ready = Time.UnscaledSeconds;
+        }
         // Real time, so that a step still comes while the game stands paused.
-        while (_next < _steps.Count && Time.UnscaledSeconds >= _steps[_next].At)
+        while (_next < _steps.Count && Time.UnscaledSeconds - ready >= _steps[_next].At)
             _steps[_next++].Step();
     }
 
@@ -50,15 +59,13 @@ public sealed class DeveloperScenario : Behaviour
         if (!KnownStates.Contains(state))
             return false;
         GameController game = scene.Game;
-        // A boss fight starts once the introduction's camera has reached the player.
-        float start = state == "boss" ? LevelController.CameraFlightDelay + LevelController.CameraFlightTime : 0f;
-        At(start + 0.2f, () =>
+        At(0.2f, () =>
         {
             scene.HomePanel.Hide();
             game.StartGame();
         });
         if (state != "play")
-            At(start + 0.3f, () => scene.TutorialScreen.GetComponent<TutorialScreen>()!.Dismiss());
+            At(0.3f, () => scene.TutorialScreen.GetComponent<TutorialScreen>()!.Dismiss());
         switch (state)
         {
             case "play":
@@ -123,7 +130,7 @@ public sealed class DeveloperScenario : Behaviour
                 return true;
             case "boss":
                 for (int i = 0; i < BossFightStrikes; i++)
-                    At(start + 0.5f + i, () => scene.Player.Attack(1));
+                    At(0.5f + i, () => scene.Player.Attack(1));
                 return true;
             case "buy":
                 At(0.5f, () => BuyCheapestOffer(scene.Shop));
