@@ -75,6 +75,7 @@ internal static class CombatEffects
         animation.Clip = new AnimationClip("Burst", BurstTime)
             .Scale("Flash", (0f, new Vector3(0.1f * flash)), (0.12f, new Vector3(flash)), (BurstTime, Vector3.Zero));
         burst.AddComponent<HitEffect>();
+        burst.AddComponent<NearCameraFade>();
         return burst;
     }
 }

@@ -66,6 +66,7 @@ internal static class SpellSetsContent
             float offset = (i - (look.Blades - 1) * 0.5f) * spacing;
             ModelParts.Mesh(blades.Transform, "Blade" + i, blade, material, new Vector3(0f, offset, -MathF.Abs(offset) * 0.5f));
         }
+        projectile.AddComponent<NearCameraFade>();
         return projectile;
     }
 
