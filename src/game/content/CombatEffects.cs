@@ -12,7 +12,12 @@ internal static class CombatEffects
     private static readonly Mesh StarArm = Meshes.Box(new Vector3(0.34f, 0.02f, 0.08f));
     private static readonly Mesh StarHub = Meshes.Cylinder(0.05f, 0.03f, 8);
     private static readonly Mesh FlashMesh = Meshes.Sphere(0.5f, 10);
-    private static readonly Material Steel = ModelParts.Flat(0.78f, 0.8f, 0.86f);
+    // A glowing steel with a dark outline: a thrown star reads against bright sand and dark halls alike, and neither
+    // light nor fog dims it at 20 m.
+    private static readonly Color StarGlow = new(1f, 0.93f, 0.62f);
+    private static readonly Material GlowingSteel = new(StarGlow, emissive: true) { Character = true };
+    private const float ThrownStarScale = 1.8f;
+    private const float GlintTime = 0.3f;
 
     /// <summary>A thrown star: a trigger on its own body, no gravity, that spins as it flies.</summary>
     public static SceneObject Star()
@@ -29,6 +34,13 @@ internal static class CombatEffects
         shuriken.rb = body;
         shuriken.speed = StarSpeed;
         SceneObject blades = StarModel(star.Transform, "Blades");
+        // Bigger than the hand star it stands for, so that it shows from across the level; the trigger keeps its size.
+        blades.Transform.LocalScale = new Vector3(ThrownStarScale);
+        var trail = star.AddComponent<TrailRenderer>();
+        trail.Time = 0.25f;
+        trail.StartWidth = 0.16f;
+        trail.StartColor = StarGlow.WithAlpha(0.8f);
+        trail.EndColor = StarGlow.WithAlpha(0f);
         var spin = blades.AddComponent<ClipAnimation>();
         // Thirds of a turn, so that every key is reached the short way round.
         spin.Clip = new AnimationClip("Spin", 0.3f, loop: true)
@@ -40,10 +52,23 @@ internal static class CombatEffects
     public static SceneObject StarModel(Transform parent, string name)
     {
         SceneObject model = ModelParts.Pivot(parent, name, Vector3.Zero);
-        ModelParts.Mesh(model.Transform, "ArmA", StarArm, Steel, Vector3.Zero, new Vector3(0f, 45f, 0f));
-        ModelParts.Mesh(model.Transform, "ArmB", StarArm, Steel, Vector3.Zero, new Vector3(0f, -45f, 0f));
+        ModelParts.Mesh(model.Transform, "ArmA", StarArm, GlowingSteel, Vector3.Zero, new Vector3(0f, 45f, 0f));
+        ModelParts.Mesh(model.Transform, "ArmB", StarArm, GlowingSteel, Vector3.Zero, new Vector3(0f, -45f, 0f));
         ModelParts.Mesh(model.Transform, "Hub", StarHub, ModelParts.Flat(0.3f, 0.3f, 0.34f), Vector3.Zero);
         return model;
+    }
+
+    /// <summary>A flash at a thrower's hand as it lets a star go, hidden until then: the warning that one is coming.</summary>
+    public static SceneObject Glint(Transform hand)
+    {
+        SceneObject glint = ModelParts.Pivot(hand, "Glint", Vector3.Zero);
+        ModelParts.Mesh(glint.Transform, "Flash", FlashMesh, new Material(StarGlow.WithAlpha(0.85f), emissive: true), Vector3.Zero, scale: Vector3.Zero);
+        var animation = glint.AddComponent<ClipAnimation>();
+        animation.Clip = new AnimationClip("Glint", GlintTime)
+            .Scale("Flash", (0f, new Vector3(0.2f)), (0.08f, new Vector3(0.9f)), (GlintTime, Vector3.Zero));
+        glint.AddComponent<HitEffect>();
+        glint.SetActive(false);
+        return glint;
     }
 
     public static SceneObject Blood() =>

@@ -26,6 +26,7 @@ internal static class EnemyModels
         // At the height of the player's body, so that a star thrown along the thrower's facing meets it.
         receiver.spawnPoint = ModelParts.Pivot(enemy.Transform, "StarSpawn", new Vector3(0.25f, 0f, 0.45f)).Transform;
         receiver.shurikenPrefab = starTemplate;
+        receiver.throwGlint = CombatEffects.Glint(receiver.spawnPoint);
     }
 
     private static SceneObject Root(EnemyKind kind, out HumanoidModel model)

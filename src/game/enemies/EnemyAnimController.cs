@@ -11,6 +11,9 @@ public sealed class EnemyAnimController : Behaviour
     public SceneObject? shurikenPrefab;
     public Transform? spawnPoint;
 
+    /// <summary>Flashes at each throw, so that a star is seen coming from the moment it leaves the hand.</summary>
+    public SceneObject? throwGlint;
+
     public void Attack()
     {
         EnemyController? controller = GetComponentInParent<EnemyController>();
@@ -30,6 +33,12 @@ public sealed class EnemyAnimController : Behaviour
             return;
         }
         shurikenObj.Hide();
+        if (throwGlint != null)
+        {
+            // Shown again from its start at every throw.
+            throwGlint.Hide();
+            throwGlint.Show();
+        }
         Instantiate(shurikenPrefab, spawnPoint.Position, spawnPoint.Rotation);
         Invoke(nameof(ResetShurikenObj), HandStarHiddenTime);
     }

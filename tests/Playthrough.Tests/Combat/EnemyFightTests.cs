@@ -41,6 +41,27 @@ public sealed class EnemyFightTests
         Assert.True(Vector3.Distance(fighterStart, fighter.Transform.Position) > 2f, "the fighter did not chase");
     }
 
+    [Fact]
+    public void A_throw_flashes_at_the_thrower_s_hand_and_the_star_glows_with_a_trail_and_shows_half_a_metre_across()
+    {
+        using CombatSession fight = CombatSession.Start();
+        EnemyController thrower = fight.Thrower(2f, 9f);
+        SceneObject glint = thrower.GetComponentInChildren<EnemyAnimController>()!.throwGlint!;
+        Assert.False(glint.ActiveSelf);
+
+        Assert.True(fight.Host.StepUntil(() => EngineObject.FindObjectsOfType<Shuriken>().Length > 0, maxFrames: 600));
+        Assert.True(glint.ActiveInHierarchy, "no flash at the throw");
+        fight.Host.Advance(0.5);
+        Assert.False(glint.ActiveSelf);
+
+        Shuriken star = EngineObject.FindObjectsOfType<Shuriken>()[0];
+        MeshRenderer[] blades = star.GetComponentsInChildren<MeshRenderer>();
+        Assert.Contains(blades, piece => piece.Material.Emissive);
+        Bounds span = blades[0].Bounds;
+        Assert.True(MathF.Max(span.Size.X, span.Size.Z) >= 0.5f, $"the star spans {span.Size}");
+        Assert.True(star.GetComponent<TrailRenderer>()!.Points.Count > 1, "no trail behind the star");
+    }
+
     [Theory]
     [InlineData(1.2f, false, true)]
     [InlineData(1.2f, true, false)] // immune: no life lost, no shove
