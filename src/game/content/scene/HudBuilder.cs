@@ -28,6 +28,7 @@ public static class HudBuilder
         scene.LevelTimer = LevelTimer(hud.Transform);
         scene.BossHealthBar = BossHealthBar.Build(hud.Transform);
         scene.EnemiesLeft = EnemiesLeft(hud.Transform);
+        scene.EnemyPointer = EnemyPointer(hud.Transform, scene.PlayerCamera);
 
         scene.LevelLabel = LevelLabel(root);
         scene.DiamondCounter = DiamondCounter(root);
@@ -112,6 +113,23 @@ public static class HudBuilder
         EnemiesLeftCounter counting = counter.AddComponent<EnemiesLeftCounter>();
         counting.count = count;
         return counting;
+    }
+
+    // A band under the top row and the boss's health bar, across the HUD, so that the arrow stays inside the window at every shape.
+    private static EnemyPointer EnemyPointer(Transform hud, Camera view)
+    {
+        SceneObject band = UiKit.Element("EnemyPointer", hud, UiKit.TopCenter, new Vector2(0f, -320f), new Vector2(0f, 90f));
+        RectTransform rect = band.GetComponent<RectTransform>()!;
+        rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        rect.SizeDelta = new Vector2(0f, 90f);
+        SceneObject arrow = UiKit.Element("Arrow", band.Transform, UiKit.Center, Vector2.Zero, new Vector2(64f, 64f));
+        UiKit.Picture(arrow, UiSprites.Arrow, Palette.Foe);
+        arrow.SetActive(false);
+        EnemyPointer pointer = band.AddComponent<EnemyPointer>();
+        pointer.view = view;
+        pointer.obstacleMask = CombatLayers.ObstacleMask;
+        pointer.arrow = arrow.GetComponent<RectTransform>()!;
+        return pointer;
     }
 
     private static Label LevelLabel(Transform root)

@@ -23,6 +23,7 @@ public sealed class SampleSceneParts
     public SceneObject[] Hearts = [];
     public SceneObject HitFlash = null!;
     public EnemiesLeftCounter EnemiesLeft = null!;
+    public EnemyPointer EnemyPointer = null!;
 
     /// <summary>Hidden until a boss shows it.</summary>
     public Slider BossHealthBar = null!;

@@ -55,6 +55,14 @@ internal static class SpriteShapes
         return MathF.Max(arc, spread);
     }
 
+    /// <summary>A broad arrowhead pointing up.</summary>
+    public static float Arrow(Vector2 p)
+    {
+        var side = new Vector2(0.894f, 0.447f); // outward from the edge between (0.75, -0.6) and the point (0, 0.9)
+        float sides = Vector2.Dot(new Vector2(MathF.Abs(p.X), p.Y - 0.9f), side);
+        return MathF.Max(sides, -0.6f - p.Y);
+    }
+
     /// <summary>An enemy's head with its band and eyes, for the count of those left.</summary>
     public static float Foe(Vector2 p)
     {

@@ -12,6 +12,7 @@ public static class UiSprites
     public static readonly Sprite Star = Of("ui/star");
     public static readonly Sprite Wedge = Of("ui/wedge");
     public static readonly Sprite Foe = Of("ui/foe");
+    public static readonly Sprite Arrow = Of("ui/arrow");
     public static readonly Sprite PointingHand = Of("ui/pointing-hand");
 
     public static void Register(World world)
@@ -23,6 +24,7 @@ public static class UiSprites
         Add(world, Star, () => SpritePainter.Paint(SpriteShapes.Star, halo: 0.07f));
         Add(world, Wedge, () => SpritePainter.Paint(SpriteShapes.Wedge, halo: 0.06f));
         Add(world, Foe, () => SpritePainter.Paint(SpriteShapes.Foe, halo: 0.08f, border: 0.1f));
+        Add(world, Arrow, () => SpritePainter.Paint(SpriteShapes.Arrow, halo: 0.08f, border: 0.1f));
         Add(world, PointingHand, () => SpritePainter.Paint(SpriteShapes.PointingHand, halo: 0.06f, border: 0.08f));
     }
 
