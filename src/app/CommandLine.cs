@@ -62,6 +62,9 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
+
+    /// <summary>--window was given: that size, rather than the player's own window, for this run.</summary>
+    public bool WindowSizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public int Fps { get; init; } = 60;
     public int? BenchFrames { get; init; }
@@ -198,7 +201,7 @@ public sealed record CommandLine
                         !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) ||
                         w is < 100 or > 8192 || h is < 100 or > 8192)
                         return (null, "--window needs WIDTHxHEIGHT, each from 100 to 8192");
-                    line = line with { WindowWidth = w, WindowHeight = h };
+                    line = line with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
                     break;
                 }
                 default:

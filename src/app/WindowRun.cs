@@ -54,6 +54,8 @@ public static class WindowRun
                 Width = line.WindowWidth,
                 Height = line.WindowHeight,
                 Fullscreen = line.Fullscreen,
+                PlayerSized = !line.WindowSizeGiven,
+                Kept = line.WindowSizeGiven ? null : DesktopSettings.StoredWindow(),
                 FpsCap = line.Fps,
                 ScreenshotFolder = dataDir,
             });
@@ -70,7 +72,7 @@ public static class WindowRun
                 return failed;
             pilot?.TakeControls();
             SessionRecorder? recorder = line.Record is null ? null : SessionRecorder.Attach(world,
-                RecordingSettings.Of(world, world.Scenes.Active.Name) with { ScreenWidth = line.WindowWidth, ScreenHeight = line.WindowHeight, FrameTime = 1f / line.Fps });
+                RecordingSettings.Of(world, world.Scenes.Active.Name) with { ScreenWidth = window.Width, ScreenHeight = window.Height, FrameTime = 1f / line.Fps });
             int? frames = line.Frames ?? (pilot is null ? null : AutoplayRun.Budget(line));
             bool saved = window.Run(frames, line.Screenshot, pilot is null ? null : () => pilot.Over);
             world.Log.Info($"Window closed after {world.Clock.FrameCount} frames.");

@@ -3,25 +3,24 @@ using Raylib_cs;
 
 namespace Bladewind.Window;
 
-/// <summary>Opens the sound device when the machine has one; without it the world keeps its null output.</summary>
+/// <summary>
+/// Opens the sound device, whatever serves it (a sound server works without the kernel's device folder); where
+/// opening fails the world keeps its null output. One log line says which.
+/// </summary>
 internal static class AudioDevice
 {
+    public const string OpenedMessage = "Sound plays through the audio device.";
     public const string NoDeviceMessage = "No audio device: sound uses the null output.";
 
-    /// <summary>The device output, or null (with one log line) when there is no device.</summary>
-    public static RaylibAudioOutput? TryOpen(ConsoleLog log)
+    /// <summary>The device output, or null when no device opens.</summary>
+    public static RaylibAudioOutput? TryOpen(ConsoleLog log) => TryOpen(log, OpenDevice) ? new RaylibAudioOutput() : null;
+
+    /// <summary>Whether <paramref name="open"/> opened a device, said in one line.</summary>
+    internal static bool TryOpen(ConsoleLog log, Func<bool> open)
     {
-        // Asking a machine with no sound card makes the sound library print pages of errors; look first.
-        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
-        {
-            log.Info(NoDeviceMessage);
-            return null;
-        }
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
-            return new RaylibAudioOutput();
-        log.Info(NoDeviceMessage);
-        return null;
+        bool opened = open();
+        log.Info(opened ? OpenedMessage : NoDeviceMessage);
+        return opened;
     }
 
     public static void Close(RaylibAudioOutput? output)
@@ -30,5 +29,15 @@ internal static class AudioDevice
             return;
         output.Dispose();
         Raylib.CloseAudioDevice();
+    }
+
+    // A failed try is said once, by us: the sound library's pages of complaints and the renderer's warning stay quiet.
+    private static bool OpenDevice()
+    {
+        AlsaMessages.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return Raylib.IsAudioDeviceReady();
     }
 }

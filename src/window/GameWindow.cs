@@ -8,6 +8,7 @@ namespace Bladewind.Window;
 /// The desktop window. Each frame: poll devices (at the world's input step), run the world's frame,
 /// then draw the scene and the UI. Focus loss sends the application pause (the game opens its pause menu),
 /// closing the window quits it. F11 and Alt+Enter switch fullscreen, F12 writes a screenshot into the data folder.
+/// The player's own window fits the monitor's work area and opens where it was left (see <see cref="WindowOptions.PlayerSized"/>).
 /// Only one window can be open at a time.
 /// </summary>
 public sealed class GameWindow : IDisposable
@@ -22,6 +23,7 @@ public sealed class GameWindow : IDisposable
     private readonly FocusTracker _focus;
     private readonly DisplayApplier _display;
     private readonly CursorCapture _cursor;
+    private readonly PlayerPlacement? _placement;
     private bool _screenshotWanted;
     private bool _displayReported;
     private bool _disposed;
@@ -39,6 +41,8 @@ public sealed class GameWindow : IDisposable
         _cursor = new CursorCapture(_devices.WarpNextReading);
         world.Loop.PollInput = () => _devices.Poll(world.Input, _cursor.Captured);
         _focus = new FocusTracker(world, _devices.WarpNextReading);
+        if (options.PlayerSized)
+            _placement = PlayerPlacement.Open(world.Display, options, world.Log);
         _display = new DisplayApplier(world.Display);
     }
 
@@ -55,7 +59,8 @@ public sealed class GameWindow : IDisposable
         else
             world.Log.Warning(heapTrim);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The player's window opens hidden, until it has been fitted to the monitor.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.PlayerSized ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL driver)");
@@ -110,6 +115,7 @@ public sealed class GameWindow : IDisposable
         _display.Apply();
         ReportDisplayOnce();
         _cursor.Apply(_world.Input.CursorCaptured && focused);
+        _placement?.Observe();
         _audio?.Update();
         long simulated = Stopwatch.GetTimestamp();
 
@@ -162,6 +168,7 @@ public sealed class GameWindow : IDisposable
             last ??= RunFrame(capture: true);
             saved = Save(last!, screenshotPath);
         }
+        _placement?.KeepNow();
         _world.Quit();
         return saved;
     }

@@ -1,3 +1,5 @@
+using Bladewind.Platform;
+
 namespace Bladewind.Window;
 
 /// <summary>How the window opens and how long it runs.</summary>
@@ -10,6 +12,16 @@ public sealed record WindowOptions
     public int Height { get; init; } = 960;
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>
+    /// The player's own window: it opens at <see cref="Kept"/> where that still fits a monitor, otherwise at the
+    /// standard size fitted to the monitor's work area, and its settled moves and resizes go to the display settings.
+    /// Otherwise it opens at exactly <see cref="Width"/> by <see cref="Height"/>.
+    /// </summary>
+    public bool PlayerSized { get; init; }
+
+    /// <summary>The placement kept from the player's last run, if any.</summary>
+    public WindowPlacement? Kept { get; init; }
 
     /// <summary>Frame-rate cap; vsync is used on top of it where the display reports a refresh rate.</summary>
     public int FpsCap { get; init; } = 60;

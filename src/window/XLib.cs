@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Bladewind.Window;
 
 /// <summary>
-/// The few X client calls we make over a connection of our own: whether the display answers at all, and where the
-/// pointer is. The window library keeps its own connection out of our reach.
+/// The few X client calls we make over a connection of our own: whether the display answers at all, where the
+/// pointer is, and the desktop's work area. The window library keeps its own connection out of our reach.
 /// </summary>
 internal static partial class XLib
 {
@@ -36,6 +36,16 @@ internal static partial class XLib
 
     [LibraryImport(Library, EntryPoint = "XFreeEventData")]
     public static unsafe partial void FreeEventData(IntPtr display, byte* cookie);
+
+    [LibraryImport(Library, EntryPoint = "XInternAtom", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial ulong InternAtom(IntPtr display, string name, int onlyIfExists);
+
+    [LibraryImport(Library, EntryPoint = "XGetWindowProperty")]
+    public static partial int GetWindowProperty(IntPtr display, ulong window, ulong property, long offset, long length, int delete,
+        ulong requestedType, out ulong actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out IntPtr data);
+
+    [LibraryImport(Library, EntryPoint = "XFree")]
+    public static partial int Free(IntPtr data);
 
     [LibraryImport(Library, EntryPoint = "XFlush")]
     public static partial int Flush(IntPtr display);

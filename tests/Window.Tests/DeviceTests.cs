@@ -33,15 +33,29 @@ public sealed class DeviceTests
     }
 
     [Fact]
-    public void Without_a_sound_device_the_null_output_stays_with_one_log_line()
+    public void The_sound_device_is_tried_and_the_outcome_said_in_one_line_the_null_output_staying_where_it_fails()
     {
         using var window = new TestWindow(TestWindow.PlainStage);
         window.Frames(2);
 
         IAudioOutput output = window.Host.World.Audio.Output;
-        int lines = window.Host.Log.Entries.Count(e => e.Message == AudioDevice.NoDeviceMessage);
-        // On a machine with a sound card the device output is used instead, without that line.
-        Assert.Equal(output.HasDevice ? 0 : 1, lines);
+        string[] lines = window.Host.Log.Entries.Select(e => e.Message)
+            .Where(m => m is AudioDevice.OpenedMessage or AudioDevice.NoDeviceMessage).ToArray();
+        Assert.Equal([output.HasDevice ? AudioDevice.OpenedMessage : AudioDevice.NoDeviceMessage], lines);
+    }
+
+    [Theory]
+    [InlineData(true, AudioDevice.OpenedMessage)]
+    [InlineData(false, AudioDevice.NoDeviceMessage)]
+    public void The_sound_device_is_asked_for_even_without_the_kernels_sound_folder(bool opens, string line)
+    {
+        using var host = new HeadlessHost();
+        int asked = 0;
+
+        bool opened = AudioDevice.TryOpen(host.Log, () => ++asked > 0 && opens);
+
+        Assert.Equal((1, opens), (asked, opened));
+        Assert.Equal([line], host.Log.Entries.Select(e => e.Message));
     }
 
     [Fact]

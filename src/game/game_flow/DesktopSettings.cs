@@ -3,9 +3,10 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The settings a desktop player expects: volume, mouse speed and invert, key bindings, fullscreen, frame cap and
-/// vsync. Each is stored when it changes (the window's F11 and Alt+Enter included) and applied at start; a stored
-/// value out of range or unreadable is reported and replaced by the nearest sound one.
+/// The settings a desktop player expects: volume, mouse speed and invert, key bindings, fullscreen, frame cap,
+/// vsync and the window's place and size. Each is stored when it changes (the window's F11 and Alt+Enter included)
+/// and applied at start, the window's before it opens; a stored value out of range or unreadable is reported and
+/// replaced by the nearest sound one.
 /// </summary>
 public static class DesktopSettings
 {
@@ -14,6 +15,8 @@ public static class DesktopSettings
     public const float MaxSensitivity = 4f;
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 240, 0];
     private const float BaseLookSensitivity = 0.025f;
+    private const int SmallestWindow = 100;
+    private const int LargestWindow = 8192;
 
     private static InputState Input => World.Current.Input;
 
@@ -52,6 +55,20 @@ public static class DesktopSettings
 
     /// <summary>The frame cap after <paramref name="cap"/> in <see cref="FrameCaps"/>, round to the first.</summary>
     public static int NextFrameCap(int cap) => FrameCaps[(Array.IndexOf(FrameCaps, cap) + 1) % FrameCaps.Length];
+
+    /// <summary>The window the player left last time, read before the window opens; null when none is stored or it is unusable.</summary>
+    public static WindowPlacement? StoredWindow()
+    {
+        string[] keys = [SettingsKey.WINDOW_X, SettingsKey.WINDOW_Y, SettingsKey.WINDOW_WIDTH, SettingsKey.WINDOW_HEIGHT];
+        if (!keys.All(PlatformPrefs.HasKey))
+            return null;
+        var stored = new WindowPlacement(PreferenceStore.GetInt(keys[0], 0), PreferenceStore.GetInt(keys[1], 0),
+            PreferenceStore.GetInt(keys[2], 0), PreferenceStore.GetInt(keys[3], 0));
+        if (stored.Width is >= SmallestWindow and <= LargestWindow && stored.Height is >= SmallestWindow and <= LargestWindow)
+            return stored;
+        Log.Warning($"Preferences '{SettingsKey.WINDOW_WIDTH}' and '{SettingsKey.WINDOW_HEIGHT}' hold {stored.Width}x{stored.Height}, outside {SmallestWindow} to {LargestWindow}; the window is fitted to the monitor instead.");
+        return null;
+    }
 
     [RunAfterFirstSceneLoad]
     private static void ApplyStored()
@@ -104,5 +121,12 @@ public static class DesktopSettings
         PreferenceStore.SetBool(SettingsKey.FULLSCREEN, Display.Fullscreen);
         PreferenceStore.SetInt(SettingsKey.FRAME_CAP, Display.FrameCap);
         PreferenceStore.SetBool(SettingsKey.VSYNC, Display.Vsync);
+        if (Display.Window is { } window)
+        {
+            PreferenceStore.SetInt(SettingsKey.WINDOW_X, window.X);
+            PreferenceStore.SetInt(SettingsKey.WINDOW_Y, window.Y);
+            PreferenceStore.SetInt(SettingsKey.WINDOW_WIDTH, window.Width);
+            PreferenceStore.SetInt(SettingsKey.WINDOW_HEIGHT, window.Height);
+        }
     }
 }

@@ -7,6 +7,7 @@ public sealed class DisplaySettings
     private bool _fullscreen;
     private int _frameCap = 60;
     private bool _vsync = true;
+    private WindowPlacement? _window;
 
     /// <summary>Raised after any value changed.</summary>
     public event Action? Changed;
@@ -30,6 +31,13 @@ public sealed class DisplaySettings
     {
         get => _vsync;
         set => Set(ref _vsync, value);
+    }
+
+    /// <summary>The player's window as it last settled after a move or resize (windowed only); null before the window says.</summary>
+    public WindowPlacement? Window
+    {
+        get => _window;
+        set => Set(ref _window, value);
     }
 
     private void Set<T>(ref T field, T value)

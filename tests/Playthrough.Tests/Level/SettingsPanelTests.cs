@@ -87,6 +87,7 @@ public class SettingsPanelTests
                 first.Host.World.Display.Fullscreen = true;
                 first.Host.World.Display.FrameCap = 144;
                 first.Host.World.Display.Vsync = false;
+                first.Host.World.Display.Window = new WindowPlacement(100, 50, 1000, 600);
             }
 
             using LevelSession second = LevelSession.Load(dataFolder: folder);
@@ -96,6 +97,7 @@ public class SettingsPanelTests
             Assert.True(world.Input.LookInverted);
             Assert.Equal(KeyCode.Z, world.Input.Bindings[InputAction.MoveForward]);
             Assert.Equal((true, 144, false), (world.Display.Fullscreen, world.Display.FrameCap, world.Display.Vsync));
+            Assert.Equal(new WindowPlacement(100, 50, 1000, 600), DesktopSettings.StoredWindow());
         }
         finally
         {
@@ -114,16 +116,21 @@ public class SettingsPanelTests
                 PlatformPrefs.SetFloat(SettingsKey.VOLUME, 7f);
                 PlatformPrefs.SetInt(SettingsKey.FRAME_CAP, 75);
                 PlatformPrefs.SetString(SettingsKey.KEY_BINDINGS, "Attack=Escape;Super=G");
+                PlatformPrefs.SetInt(SettingsKey.WINDOW_X, 0);
+                PlatformPrefs.SetInt(SettingsKey.WINDOW_Y, 0);
+                PlatformPrefs.SetInt(SettingsKey.WINDOW_WIDTH, 5);
+                PlatformPrefs.SetInt(SettingsKey.WINDOW_HEIGHT, 60000);
                 PlatformPrefs.Save();
             }
 
             using LevelSession level = LevelSession.Load(dataFolder: folder);
 
+            Assert.Null(DesktopSettings.StoredWindow());
             Assert.Equal(1f, AudioListener.Volume);
             Assert.Equal(60, level.Host.World.Display.FrameCap);
             Assert.Equal(KeyCode.J, level.Host.World.Input.Bindings[InputAction.Attack]);
             Assert.Equal(KeyCode.G, level.Host.World.Input.Bindings[InputAction.Super]);
-            Assert.Equal(3, level.Host.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("'Settings.")));
+            Assert.Equal(4, level.Host.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("'Settings.")));
         }
         finally
         {

@@ -10,4 +10,8 @@ public static class SettingsKey
     public const string FULLSCREEN = "Settings.Fullscreen";
     public const string FRAME_CAP = "Settings.FrameCap";
     public const string VSYNC = "Settings.Vsync";
+    public const string WINDOW_X = "Settings.WindowX";
+    public const string WINDOW_Y = "Settings.WindowY";
+    public const string WINDOW_WIDTH = "Settings.WindowWidth";
+    public const string WINDOW_HEIGHT = "Settings.WindowHeight";
 }
