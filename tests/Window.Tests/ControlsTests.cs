@@ -108,6 +108,30 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void With_the_mouse_caught_a_click_strikes_and_the_take_key_takes_the_weapon_lying_by_the_player()
+    {
+        OpenGame();
+        PlayPastTheTutorial();
+        var asked = new List<RewardedVideoType>();
+        RewardedVideo.Handle(asked.Add);
+        WeaponPickUp claws = EngineObject.FindObjectOfType<WeaponPickUp>()!;
+        SceneObject card = claws._weaponPickUpMenu!.SceneObject;
+        _scene.Player.Transform.Position = claws.Transform.Position + new Vector3(0f, PlayerBuilder.BodyHeight, 0f);
+        Assert.True(FramesUntil(() => card.ActiveSelf, 10), "the card shows by the pick-up");
+        Assert.True(_window.CursorCaptured);
+
+        _x.Button(1, true);
+        Frames(2);
+        _x.Button(1, false);
+        Assert.True(FramesUntil(() => _scene.Player.m_Animator!.GetCurrentStateInfo().IsName("Attack1"), 5), "the click swings the hands");
+        Assert.Empty(asked);
+
+        _x.Tap(XTestDevices.KeyR);
+        Assert.True(FramesUntil(() => asked.Count > 0, 10), "R takes the weapon");
+        Assert.Equal([RewardedVideoType.ChangeWeaponOnPickup], asked);
+    }
+
+    [Fact]
     public void A_session_played_with_the_devices_is_recorded_where_input_reaches_the_world_and_replays_headless()
     {
         string file = Path.Combine(_folder, "window.bwrec");

@@ -14,6 +14,7 @@ internal sealed class XTestDevices : IDisposable
     public const ulong KeyReturn = 0xFF0D;
     public const ulong KeyEscape = 0xFF1B;
     public const ulong KeyF = 0x66;
+    public const ulong KeyR = 0x72;
     private const int PointerRoot = 1;
     private const int RevertToParent = 2;
     private static readonly Lazy<IntPtr> Connection = new(Open);

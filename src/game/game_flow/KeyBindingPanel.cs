@@ -25,6 +25,7 @@ public sealed class KeyBindingPanel : Behaviour
         InputAction.TurnRight => "Turn right",
         InputAction.Attack => "Attack",
         InputAction.SecondAttack => "Second attack",
+        InputAction.TakeWeapon => "Take a weapon",
         _ => "Super spell",
     };
 

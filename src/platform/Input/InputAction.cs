@@ -12,4 +12,5 @@ public enum InputAction
     Attack,
     SecondAttack,
     Super,
+    TakeWeapon,
 }

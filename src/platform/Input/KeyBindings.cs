@@ -11,7 +11,7 @@ public sealed class KeyBindings
 {
     private static readonly KeyCode[] Defaults =
     [
-        KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, KeyCode.Q, KeyCode.E, KeyCode.J, KeyCode.K, KeyCode.L,
+        KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, KeyCode.Q, KeyCode.E, KeyCode.J, KeyCode.K, KeyCode.L, KeyCode.R,
     ];
 
     private static readonly KeyCode[] Reserved =

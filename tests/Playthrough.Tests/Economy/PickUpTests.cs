@@ -88,6 +88,43 @@ public sealed class PickUpTests
         Assert.False(Menu(claws).ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("key", "R")]
+    [InlineData("rebound key", "T")]
+    [InlineData("pad", "A")]
+    public void By_the_pick_up_its_key_or_the_pads_a_asks_for_the_video_and_the_card_names_it(string how, string hint)
+    {
+        using LevelSession level = Load(Weapons.Swords);
+        WeaponPickUp claws = PickUp(Weapons.Claws);
+        InputState input = level.Host.World.Input;
+        var asked = new List<RewardedVideoType>();
+        RewardedVideo.Handle(asked.Add);
+        if (how == "rebound key")
+            Assert.True(input.Bindings.TryBind(InputAction.TakeWeapon, KeyCode.T, out _));
+        void Press()
+        {
+            if (how == "pad")
+            {
+                input.SetGamepadButton(GamepadButton.South, true);
+                level.Host.Step();
+                input.SetGamepadButton(GamepadButton.South, false);
+                level.Host.Step();
+            }
+            else
+            {
+                level.PressKey(how == "key" ? KeyCode.R : KeyCode.T);
+            }
+        }
+
+        Press();
+        Assert.Empty(asked);
+        StandAt(level, claws.Transform.Position);
+        Press();
+
+        Assert.Equal([RewardedVideoType.ChangeWeaponOnPickup], asked);
+        Assert.Equal(hint, claws._weaponPickUpMenu!._btn.GetComponent<KeyHint>()!.label.Text);
+    }
+
     [Fact]
     public void The_reward_hands_the_weapon_over_mid_level_and_the_pick_up_and_its_menu_vanish()
     {

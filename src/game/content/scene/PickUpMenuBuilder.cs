@@ -5,7 +5,7 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// Gives each weapon pick-up of a level, as the level is built, its own menu on the HUD: a card with the weapon's
-/// picture and a video badge, hidden until the player walks up to the pick-up. Then it shows the pick-up.
+/// picture, a video badge and the key that takes it, hidden until the player walks up to the pick-up. Then it shows the pick-up.
 /// </summary>
 public static class PickUpMenuBuilder
 {
@@ -33,6 +33,10 @@ public static class PickUpMenuBuilder
         image.PreserveAspect = true;
         Button button = picture.AddComponent<Button>();
         button.TargetGraphic = image;
+        // A captured mouse belongs to the aim, so the card has a key and a pad button of its own, named on it.
+        ButtonHotkey.Bind(button, InputAction.TakeWeapon);
+        ButtonHotkey.Bind(button, GamepadButton.South);
+        KeyHintBuilder.Add(button);
         UiKit.Label("Caption", UiKit.Element("Take", card.Transform, UiKit.Center, new Vector2(0f, -130f), new Vector2(280f, 60f)).Transform,
             "TAKE", 48, Palette.Gold);
         ShopBuilder.VideoBadge(card.Transform).SetActive(true);
