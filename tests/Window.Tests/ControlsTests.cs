@@ -53,11 +53,14 @@ public sealed class ControlsTests : IDisposable
     private static Button Named(SceneObject root, string name) =>
         root.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.SceneObject.Name == name);
 
-    private void OpenGame()
+    private void OpenGame() => Open(SampleScene.Name);
+
+    private void Open(string firstScene)
     {
         GameContent.Register(_host.World);
+        _host.RegisterScene(MenuScene.Name, () => MenuScene.Build());
         _host.RegisterScene(SampleScene.Name, () => _scene = SampleScene.Build());
-        _host.LoadScene(SampleScene.Name);
+        _host.LoadScene(firstScene);
         _window = GameWindow.Open(_host.World, new WindowOptions { Width = 270, Height = 480, FpsCap = 240, ScreenshotFolder = _host.DataFolder });
         Vector2 at = Raylib.GetWindowPosition();
         _x.MovePointerTo((int)at.X + 135, (int)at.Y + 240);
@@ -83,6 +86,21 @@ public sealed class ControlsTests : IDisposable
         Assert.True(FramesUntil(() => _scene.TutorialScreen.ActiveSelf, 10), "Enter starts play and shows the tutorial");
         _x.Tap(XTestDevices.KeyReturn);
         Assert.True(FramesUntil(() => _window.CursorCaptured, 10), "with the tutorial closed the cursor is caught");
+    }
+
+    [Fact]
+    public void One_enter_on_the_menu_leaves_it_and_the_home_panel_waits_for_a_press_of_its_own()
+    {
+        Open(MenuScene.Name);
+        Assert.True(FramesUntil(() => !LevelManager.Instance.transition.SceneObject.ActiveSelf, 600), "the menu's opening transition ends");
+
+        _x.Tap(XTestDevices.KeyReturn);
+        Assert.True(FramesUntil(() => _scene is not null && _scene.HomePanel.ActiveSelf && !LevelManager.Instance.transition.SceneObject.ActiveSelf, 2000),
+            "Enter leads to the home panel");
+        Frames(30);
+
+        Assert.True(_scene.HomePanel.ActiveSelf);
+        Assert.False(_scene.TutorialScreen.ActiveSelf);
     }
 
     [Fact]
