@@ -57,8 +57,12 @@ public sealed partial class GameController : Singletone<GameController>
     /// <summary>Handlers on <see cref="OnGameStart"/> and <see cref="OnPlayerDead"/>, the empty one included: a soak watches them stay bounded.</summary>
     internal static (int GameStart, int PlayerDead) HandlerCounts => (GameStarted.Value.GetInvocationList().Length, PlayerDead.Value.GetInvocationList().Length);
 
-    /// <summary>While the tutorial is up the enemies stand and no blow or star lands: reading it costs no life.</summary>
-    public static bool EnemiesHold => Existing is { } game && game.tutorialScreen != null && game.tutorialScreen.ActiveInHierarchy;
+    /// <summary>
+    /// While the tutorial or a full-screen ad is up the enemies stand and no blow or star lands: reading the tutorial, or
+    /// watching the video that hands over a weapon found in the level, costs no life. (On a phone the ad stops the game.)
+    /// </summary>
+    public static bool EnemiesHold =>
+        GameServices.Current.IsAdOnShow || (Existing is { } game && game.tutorialScreen != null && game.tutorialScreen.ActiveInHierarchy);
 
     /// <summary>Raised with true on defeat and false on revive.</summary>
     public static event Action<bool> OnPlayerDead

@@ -146,6 +146,26 @@ public sealed class PickUpTests
     }
 
     [Fact]
+    public void While_the_pick_ups_video_plays_no_enemy_comes_on_or_lands_a_blow()
+    {
+        using LevelSession level = Load(Weapons.Swords);
+        WeaponPickUp claws = PickUp(Weapons.Claws);
+        StandAt(level, claws.Transform.Position);
+        EnemyController fighter = EngineObject.FindObjectsOfType<EnemyController>().First(e => e.agent != null && e.agent.StoppingDistance < 3f);
+        fighter.m_Target = level.Player.Transform;
+
+        level.Tap(claws._weaponPickUpMenu!._btn);
+        Assert.True(level.Host.StepUntil(() => LocalAds.Network.Screen is not null, maxFrames: 5));
+        Vector3 start = fighter.Transform.Position;
+        level.Host.Advance(3.0);
+
+        Assert.True(Vector3.Distance(start, fighter.Transform.Position) < 0.05f, "the fighter came on during the video");
+        Assert.False(level.Strike(), "a blow landed during the video");
+        LocalAds.WatchVideo(level.Host);
+        Assert.True(level.Strike());
+    }
+
+    [Fact]
     public void With_two_pick_ups_the_reward_clears_away_the_one_that_asked_for_it()
     {
         using LevelSession level = Load(Weapons.Swords,
