@@ -60,6 +60,10 @@ internal sealed class AdOverlayParts
         var screen = new SceneObject(name, root);
         screen.AddComponent<RectTransform>().Stretch();
         Paint(screen, Backdrop, takesPointer: true);
+        // From the title's top (755) to the video's countdown (-375), with a margin: whole on a landscape window too.
+        FitOnScreen fit = screen.AddComponent<FitOnScreen>();
+        fit.ContentHeight = 1210f;
+        fit.ContentCenter = 190f;
         Text(screen.Transform, "Title", new Vector2(0f, 700f), new Vector2(1000f, 110f), title, 72, CloseColor);
         SceneObject ad = Element(screen.Transform, "Ad", new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(860f, 640f));
         Paint(ad, card, takesPointer: true);

@@ -17,7 +17,7 @@ public static class DeveloperPanelBuilder
         HiddenSpot(settingsBox, options);
         (SceneObject login, InputField password) = Login(parent, options);
         SceneObject developer = DeveloperModePanel(parent, options);
-        Button entry = UiKit.Button("DeveloperButton", settingsBox, UiKit.TopRight, new Vector2(-20f, -20f), new Vector2(200f, 64f), Palette.Revive, "DEV");
+        Button entry = UiKit.Button("DeveloperButton", settingsBox, UiKit.BottomRight, new Vector2(-20f, 30f), new Vector2(200f, 64f), Palette.Revive, "DEV");
         entry.OnClick.AddListener(developer.Show);
         entry.SceneObject.SetActive(false);
         options.Wire(login, entry.SceneObject, password);

@@ -61,7 +61,7 @@ public static class EndScreensBuilder
     {
         SceneObject screen = UiKit.Fill(name, root);
         UiKit.Image(screen, Palette.Screen, takesPointer: true);
-        screen.AddComponent<FitOnScreen>();
+        UiKit.FitAboveTheBanner(screen, 1280f, 0f);
         // Built hidden: the screens run their own steps when the game first shows them.
         screen.SetActive(false);
         UiKit.Label("Title", UiKit.Element("TitleText", screen.Transform, UiKit.Center, new Vector2(0f, 540f), new Vector2(1000f, 150f)).Transform,

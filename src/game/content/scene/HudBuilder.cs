@@ -10,6 +10,9 @@ namespace HALCYON.Bladewind;
 /// </summary>
 public static class HudBuilder
 {
+    /// <summary>How far down the top row (hearts, level label, timer, counters) reaches, with a little air under it.</summary>
+    public const float TopRowHeight = 220f;
+
     public static void Build(SampleSceneParts scene)
     {
         Canvas canvas = UiKit.Canvas("Canvas");

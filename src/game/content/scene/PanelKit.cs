@@ -13,6 +13,7 @@ public static class PanelKit
     public const float ColumnWidth = 410f;
     public const float RowHeight = 115f;
     private const float FirstRowTop = -170f;
+    private const float Margin = 30f;
     private const int CaptionSize = 36;
     private const int ControlFontSize = 38;
     public static readonly Vector2 ControlSize = new(ColumnWidth, 66f);
@@ -25,14 +26,25 @@ public static class PanelKit
     /// <summary>A hidden panel over a dimmed screen, and its box.</summary>
     public static (SceneObject Panel, Transform Box) Panel(string name, Transform parent, string title)
     {
-        SceneObject panel = UiKit.Fill(name, parent);
-        UiKit.Image(panel, Palette.MenuBackdrop, takesPointer: true);
+        SceneObject panel = Backdrop(name, parent, BoxSide);
         SceneObject box = UiKit.Element("Box", panel.Transform, UiKit.Center, AboveTheBanner, new Vector2(BoxSide, BoxSide));
         UiKit.Image(box, Palette.MenuBox);
         SceneObject heading = UiKit.Element("Title", box.Transform, UiKit.TopCenter, new Vector2(0f, -30f), new Vector2(BoxSide - 60f, 110f));
         UiKit.Label("Text", heading.Transform, title, 76, Palette.Title);
         panel.SetActive(false);
         return (panel, box.Transform);
+    }
+
+    /// <summary>
+    /// The dimmed backdrop of a menu whose box, this tall, sits in the middle of the space above the banner; on a
+    /// window too short for it the whole menu shrinks, with a margin round the box.
+    /// </summary>
+    public static SceneObject Backdrop(string name, Transform parent, float boxHeight)
+    {
+        SceneObject panel = UiKit.Fill(name, parent);
+        UiKit.Image(panel, Palette.MenuBackdrop, takesPointer: true);
+        UiKit.FitAboveTheBanner(panel, boxHeight + 2f * Margin, AboveTheBanner.Y);
+        return panel;
     }
 
     /// <summary>The top-left point of a row: column 0 or 1, row from 0.</summary>

@@ -10,6 +10,7 @@ namespace HALCYON.Bladewind;
 public static class PauseMenuBuilder
 {
     private const int CanvasOrder = 50;
+    private const float BoxHeight = 880f;
 
     public static PauseMenu Build()
     {
@@ -17,9 +18,8 @@ public static class PauseMenuBuilder
         canvas.SortOrder = CanvasOrder;
         PauseMenu menu = canvas.SceneObject.AddComponent<PauseMenu>();
 
-        SceneObject panel = UiKit.Fill("Menu", canvas.Transform);
-        UiKit.Image(panel, Palette.MenuBackdrop, takesPointer: true);
-        SceneObject box = UiKit.Element("Box", panel.Transform, UiKit.Center, PanelKit.AboveTheBanner, new Vector2(660f, 880f));
+        SceneObject panel = PanelKit.Backdrop("Menu", canvas.Transform, BoxHeight);
+        SceneObject box = UiKit.Element("Box", panel.Transform, UiKit.Center, PanelKit.AboveTheBanner, new Vector2(660f, BoxHeight));
         UiKit.Image(box, Palette.MenuBox);
         SceneObject title = UiKit.Element("Title", box.Transform, UiKit.TopCenter, new Vector2(0f, -40f), new Vector2(640f, 150f));
         UiKit.Label("Text", title.Transform, "PAUSED", 100, Palette.Title);

@@ -26,7 +26,7 @@ public static class PickUpMenuBuilder
 
     private static HALCYON.WeaponPickUpMenu Menu(Transform hud, Weapons weapon)
     {
-        SceneObject card = UiKit.Element("PickUpMenu " + weapon, hud, UiKit.Center, new Vector2(0f, -290f), CardSize);
+        SceneObject card = UiKit.Element("PickUpMenu " + weapon, hud, UiKit.Center, new Vector2(0f, -200f), CardSize);
         UiKit.Image(card, Palette.Panel);
         SceneObject picture = UiKit.Element("Picture", card.Transform, UiKit.Center, new Vector2(0f, 25f), new Vector2(250f, 250f));
         Image image = UiKit.Image(picture, Color.White, takesPointer: true);

@@ -19,10 +19,7 @@ public static class StartPanelBuilder
         UiKit.Image(panel, Palette.Dim, takesPointer: true);
         // From the title's top (730) to the menu button's bottom (-460); on a short screen it shrinks to fit between
         // the HUD's top row and the banner.
-        FitOnScreen fit = panel.AddComponent<FitOnScreen>();
-        fit.contentHeight = 1190f;
-        fit.contentCenter = 135f;
-        fit.topInset = 220f;
+        UiKit.FitAboveTheBanner(panel, 1190f, 135f, HudBuilder.TopRowHeight);
         SceneObject title = UiKit.Element("Title", panel.Transform, UiKit.Center, new Vector2(0f, 640f), new Vector2(1000f, 180f));
         UiKit.Text(title, "BLADEWIND", 140, Palette.Title);
         Button play = UiKit.Button("PlayButton", panel.Transform, UiKit.Center, new Vector2(0f, -120f), new Vector2(560f, 200f), Palette.Play, "PLAY");
@@ -46,10 +43,12 @@ public static class StartPanelBuilder
         SceneObject screen = UiKit.Fill("Tutorial", root);
         screen.SetActive(false);
         UiKit.Image(screen, Palette.Dim, takesPointer: true);
-        SceneObject hint = UiKit.Element("Hint", screen.Transform, UiKit.Center, new Vector2(0f, 330f), new Vector2(1000f, 560f));
+        // From the hint's top (530) to the hand's bottom (-315): kept under the HUD's top row and above the banner.
+        UiKit.FitAboveTheBanner(screen, 845f, 107f, HudBuilder.TopRowHeight);
+        SceneObject hint = UiKit.Element("Hint", screen.Transform, UiKit.Center, new Vector2(0f, 300f), new Vector2(1000f, 460f));
         Label text = UiKit.Text(hint, "", 56, Palette.Title);
 
-        SceneObject gesture = UiKit.Element("TutorialHand", screen.Transform, UiKit.Center, new Vector2(120f, -300f), new Vector2(200f, 200f));
+        SceneObject gesture = UiKit.Element("TutorialHand", screen.Transform, UiKit.Center, new Vector2(120f, -150f), new Vector2(200f, 200f));
         SceneObject circle = UiKit.Element("Circle", gesture.Transform, UiKit.Center, Vector2.Zero, new Vector2(220f, 220f));
         UiKit.Picture(circle, UiSprites.Disc, Palette.StickKnob);
         circle.Transform.LocalScale = Vector3.Zero;

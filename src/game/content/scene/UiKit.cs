@@ -21,6 +21,20 @@ public static class UiKit
         return canvas;
     }
 
+    /// <summary>
+    /// Keeps a full-screen panel's content (this tall, its middle this far above the screen's) between the banner strip
+    /// and <paramref name="topInset"/> units kept free at the top, shrinking it when the window is too short.
+    /// </summary>
+    public static FitOnScreen FitAboveTheBanner(SceneObject panel, float contentHeight, float contentCenter, float topInset = 0f)
+    {
+        FitOnScreen fit = panel.AddComponent<FitOnScreen>();
+        fit.ContentHeight = contentHeight;
+        fit.ContentCenter = contentCenter;
+        fit.BottomInset = AdNetworkSimulator.BannerHeight;
+        fit.TopInset = topInset;
+        return fit;
+    }
+
     /// <summary>An element anchored at one point of its parent, its pivot at the same point.</summary>
     public static SceneObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
         UiElement.Anchored(name, parent, anchor, position, size);
