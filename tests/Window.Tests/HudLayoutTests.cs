@@ -1,88 +1,63 @@
 using Bladewind.Platform;
 using Bladewind.Window;
+using HALCYON;
 using HALCYON.Bladewind;
 
 namespace Bladewind.Tests;
 
-/// <summary>The game scene's interface at the screen shapes players use: nothing overlaps, nothing leaves the window.</summary>
+/// <summary>
+/// Every screen of the game at the window shapes players use: nothing overlaps, nothing leaves the window, every
+/// label fits its place and nothing is under the banner. One window per shape goes through the screens in turn.
+/// </summary>
 [Collection(WorldCollection.Name)]
 public sealed class HudLayoutTests
 {
+    public static readonly TheoryData<int, int> Shapes = new()
+    {
+        { 540, 960 },   // 9:16, the phone held upright
+        { 768, 1024 },  // 3:4
+        { 1280, 720 },  // 16:9
+        { 1280, 800 },  // 16:10
+        { 1920, 1080 }, // 16:9, large
+        { 2560, 1080 }, // 21:9
+    };
+
     private static readonly string[] TopRow = ["Heart 1", "Heart 2", "Heart 3", "LevelLabel", "LevelTimer", "DiamondCounter", "EnemiesLeft"];
     private static readonly string[] Controls = ["Joystick", "AttackButton", "SecondAttackButton", "SuperPowerButton"];
 
     [Theory]
-    [InlineData(540, 960)]   // 9:16, the phone held upright
-    [InlineData(1280, 720)]  // 16:9
-    [InlineData(768, 1024)]  // 3:4
-    [InlineData(1260, 540)]  // 21:9
-    public void No_two_interface_elements_overlap_and_every_label_fits_inside_the_window(int width, int height)
-    {
-        var host = new HeadlessHost();
-        GameContent.Register(host.World);
-        SampleSceneParts? scene = null;
-        host.RegisterScene(SampleScene.Name, () => scene = SampleScene.Build());
-        host.LoadScene(SampleScene.Name);
-        using GameWindow window = GameWindow.Open(host.World, new WindowOptions { Width = width, Height = height, FpsCap = 0 });
-        using var fonts = new FontSet(host.Log);
-        try
-        {
-            window.RunFrame();
-            window.RunFrame();
-            Assert.Equal((width, height), (window.Width, window.Height));
-
-            // The home panel's title shares the top of the screen with the level label and the timer.
-            string[] home = ["Title", "ShopHeading", "Offer 1", "Offer 2", "Offer 3", "PlayButton", "MenuButton"];
-            AssertApartAndInside(scene!.Canvas, TopRow.Concat(home), width, height);
-            AssertAboveTheBanner(scene.Canvas, home, width, height);
-            AssertLabelsFit(scene!.Canvas, fonts, width, height);
-
-            Assert.True(host.Press(scene!.HomePanel.Transform.Find("PlayButton")!.SceneObject.GetComponent<Button>()!));
-            PlayerController.Instance.CheckWeapon((int)Weapons.Glaives); // both attack buttons on screen
-            window.RunFrame();
-            window.RunFrame();
-            AssertApartAndInside(scene.Canvas, TopRow.Concat(Controls), width, height);
-            AssertLabelsFit(scene.Canvas, fonts, width, height);
-            AssertAboveTheBanner(scene.Canvas, Controls, width, height);
-
-            scene.Game.Victory();
-            window.RunFrame();
-            window.RunFrame();
-            scene.VictoryScreen._homeButton.SceneObject.SetActive(true); // it comes seconds later; its place is what counts here
-            window.RunFrame();
-            string[] victory = ["TitleText", "UnlockPanel", "ProgressText", "CoinOrigin", "RewardText", "ClaimButton", "HomeButton"];
-            AssertApartAndInside(scene.Canvas, victory, width, height);
-            AssertLabelsFit(scene.Canvas, fonts, width, height);
-            AssertAboveTheBanner(scene.Canvas, victory, width, height);
-        }
-        finally
-        {
-            host.Dispose();
-        }
-    }
-
-    [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1280, 720)]
-    [InlineData(768, 1024)]
-    [InlineData(1260, 540)]
-    public void The_menu_fits_every_screen_shape_above_the_banner(int width, int height)
+    [MemberData(nameof(Shapes))]
+    public void Every_screen_keeps_its_elements_apart_inside_the_window_and_above_the_banner(int width, int height)
     {
         var host = new HeadlessHost();
         GameContent.Register(host.World);
         MenuSceneParts? menu = null;
+        SampleSceneParts? scene = null;
         host.RegisterScene(MenuScene.Name, () => menu = MenuScene.Build());
+        host.RegisterScene(SampleScene.Name, () => scene = SampleScene.Build());
         host.LoadScene(MenuScene.Name);
         using GameWindow window = GameWindow.Open(host.World, new WindowOptions { Width = width, Height = height, FpsCap = 0 });
         using var fonts = new FontSet(host.Log);
+        var shape = new Shape(window, fonts, width, height);
         try
         {
-            window.RunFrame();
-            window.RunFrame();
+            shape.Frames();
+            Assert.Equal((width, height), (window.Width, window.Height));
             string[] column = ["Title", "Tagline", "PlayButton", "SettingsButton", "QuitButton"];
-            AssertApartAndInside(menu!.Canvas, column.Append("DiamondCounter"), width, height);
-            AssertLabelsFit(menu.Canvas, fonts, width, height);
-            AssertAboveTheBanner(menu.Canvas, column, width, height);
+            shape.Apart(menu!.Canvas, shape.Named(menu.Canvas, column.Append("DiamondCounter")));
+            shape.AboveTheBanner(shape.Named(menu.Canvas, column));
+            shape.LabelsFit(menu.Canvas);
+
+            // The level with a weapon lying in it, so that its card can be shown.
+            PreferenceStore.SetInt(PreferenceKey.LEVEL_INDEX, 1);
+            host.LoadScene(SampleScene.Name);
+            shape.Frames();
+            GameScreens(shape, scene!);
+            // A lost level ends nothing more: the level is played again for the victory screen.
+            host.LoadScene(SampleScene.Name);
+            shape.Frames();
+            VictoryScreen(shape, scene!);
+            AdScreens(shape);
         }
         finally
         {
@@ -90,54 +65,243 @@ public sealed class HudLayoutTests
         }
     }
 
-    private static void AssertApartAndInside(Canvas canvas, IEnumerable<string> names, int width, int height)
+    private static void GameScreens(Shape shape, SampleSceneParts scene)
     {
-        var items = new List<UiDrawItem>();
-        canvas.CollectDrawItems(items);
-        var wanted = names.ToHashSet();
-        List<UiDrawItem> shown = items.Where(i => wanted.Contains(i.SceneObject.Name)).ToList();
-        Assert.Equal(wanted.Order(), shown.Select(i => i.SceneObject.Name).Order());
-        foreach (UiDrawItem item in shown)
-            Assert.True(Inside(item.Screen, width, height), $"{item.SceneObject.Name} at {item.Screen} leaves the {width}x{height} window");
-        for (int a = 0; a < shown.Count; a++)
+        Canvas canvas = scene.Canvas;
+        // The home panel's title and shop share the top of the screen with the level label and the timer.
+        string[] home = ["Title", "ShopHeading", "Offer 1", "Offer 2", "Offer 3", "PlayButton", "MenuButton"];
+        shape.Apart(canvas, shape.Named(canvas, TopRow.Concat(home)));
+        shape.AboveTheBanner(shape.Named(canvas, home));
+        shape.LabelsFit(canvas);
+
+        shape.Press(scene.HomePanel.Transform.Find("PlayButton")!.SceneObject.GetComponent<Button>()!);
+        PlayerController.Instance.CheckWeapon((int)Weapons.Glaives); // both attack buttons on screen
+        shape.Frames();
+        Assert.True(scene.TutorialScreen.ActiveSelf);
+        // The tutorial's words stay under the top row and clear of the controls, its hand above the banner.
+        string[] tutorial = ["Hint", "TutorialHand"];
+        shape.Apart(canvas, shape.Named(canvas, TopRow.Concat(Controls).Concat(tutorial)));
+        shape.AboveTheBanner(shape.Named(canvas, ["Hint", "Hand", "Circle"]));
+        shape.LabelsFit(canvas);
+
+        scene.TutorialScreen.GetComponent<TutorialScreen>()!.Dismiss();
+        shape.Frames();
+        shape.Apart(canvas, shape.Named(canvas, TopRow.Concat(Controls)));
+        shape.AboveTheBanner(shape.Named(canvas, Controls));
+        shape.LabelsFit(canvas);
+
+        SceneObject card = EngineObject.FindObjectOfType<WeaponPickUp>()!._weaponPickUpMenu!.SceneObject;
+        card.SetActive(true);
+        shape.Frames();
+        shape.Apart(canvas, shape.Named(canvas, TopRow.Concat(Controls).Append(card.Name)));
+        shape.AboveTheBanner(shape.Named(canvas, [card.Name]));
+        shape.LabelsFit(canvas);
+        card.SetActive(false);
+
+        AlertManager.Instance.Alert("Not enough diamonds");
+        shape.Frames(20); // grown to its full size
+        Canvas alerts = AlertManager.Instance.GetComponent<Canvas>()!;
+        shape.AboveTheBanner(shape.Drawn(alerts).Where(i => i.SceneObject != alerts.SceneObject));
+        shape.LabelsFit(alerts);
+
+        MenuScreens(shape, scene.PauseMenu);
+        DefeatScreen(shape, scene);
+    }
+
+    // The pause menu, the settings, the keys and the developer's login and panel, each over the one before.
+    private static void MenuScreens(Shape shape, PauseMenu pause)
+    {
+        Canvas canvas = pause.GetComponent<Canvas>()!;
+        pause.Pause();
+        shape.Frames();
+        shape.Box(canvas, pause.panel.Transform);
+
+        shape.Press(pause.panel.Transform.Find("Box/SettingsButton")!.SceneObject.GetComponent<Button>()!);
+        shape.Frames();
+        Transform settings = pause.settingsPanel.Transform;
+        settings.Find("Box/DeveloperButton")!.SceneObject.SetActive(true); // shown while the developer mode is on
+        shape.Frames();
+        shape.Box(canvas, settings);
+
+        shape.Press(settings.Find("Box/KeysRow/KeysButton")!.SceneObject.GetComponent<Button>()!);
+        shape.Frames();
+        shape.Box(canvas, canvas.Transform.Find("KeysPanel")!);
+
+        foreach (string name in new[] { "DeveloperLogin", "DeveloperPanel" })
         {
-            for (int b = a + 1; b < shown.Count; b++)
+            SceneObject panel = canvas.Transform.Find(name)!.SceneObject;
+            panel.SetActive(true);
+            shape.Frames();
+            shape.Box(canvas, panel.Transform);
+            panel.SetActive(false);
+        }
+        canvas.Transform.Find("KeysPanel")!.SceneObject.SetActive(false);
+        settings.SceneObject.SetActive(false);
+        pause.Resume();
+        shape.Frames();
+    }
+
+    private static void DefeatScreen(Shape shape, SampleSceneParts scene)
+    {
+        Canvas canvas = scene.Canvas;
+        for (int i = 0; i < 3; i++)
+        {
+            scene.Game.DecreaseHealth();
+            shape.Frames(10);
+        }
+        Assert.True(scene.DefeatScreen.SceneObject.ActiveSelf);
+        scene.DefeatScreen.homeButton.SceneObject.SetActive(true); // it comes seconds later; its place is what counts here
+        shape.Frames();
+        string[] defeat = ["TitleText", "ReviveButton", "HomeButton"];
+        shape.Apart(canvas, shape.Named(canvas, defeat.Append("DiamondCounter")));
+        shape.AboveTheBanner(shape.Named(canvas, defeat));
+        shape.LabelsFit(canvas);
+    }
+
+    private static void VictoryScreen(Shape shape, SampleSceneParts scene)
+    {
+        Canvas canvas = scene.Canvas;
+        shape.Press(scene.HomePanel.Transform.Find("PlayButton")!.SceneObject.GetComponent<Button>()!);
+        scene.Game.Victory();
+        shape.Frames();
+        scene.VictoryScreen._homeButton.SceneObject.SetActive(true);
+        shape.Frames();
+        string[] victory = ["TitleText", "UnlockPanel", "ProgressText", "CoinOrigin", "RewardText", "ClaimButton", "HomeButton"];
+        shape.Apart(canvas, shape.Named(canvas, victory.Append("DiamondCounter")));
+        shape.AboveTheBanner(shape.Named(canvas, victory));
+        shape.LabelsFit(canvas);
+
+        // The new weapon's holder, which pops up over the screen once the unlock bar is full.
+        Transform holder = scene.UnlockPanel._itemHolder.Transform;
+        holder.SceneObject.SetActive(true);
+        scene.UnlockPanel._weaponUnlockButton.SceneObject.SetActive(true);
+        scene.UnlockPanel._closeButton.SceneObject.SetActive(true);
+        shape.Frames();
+        shape.Apart(canvas, shape.ChildrenOf(canvas, holder));
+        shape.AboveTheBanner(shape.Named(canvas, ["ItemHolder"]));
+        shape.LabelsFit(canvas);
+    }
+
+    private static void AdScreens(Shape shape)
+    {
+        var network = new AdNetworkSimulator(new AdNetworkSettings { Latency = 0, LatencyJitter = 0 }, new ManualAdDispatcher { DeliversOnAdvance = true });
+        network.Init("abcdefghi", AdFormat.RewardedVideo, AdFormat.Interstitial, AdFormat.Banner);
+        network.LoadBanner();
+        network.DisplayBanner();
+        network.LoadInterstitial();
+        shape.Frames();
+        Canvas canvas = network.Overlay!.GetComponent<Canvas>()!;
+        Transform banner = network.Overlay.Banner.Transform;
+        Assert.True(banner.SceneObject.ActiveSelf);
+        shape.LabelsFit(canvas);
+        Assert.Equal(shape.Height - AdNetworkSimulator.BannerHeight * canvas.ScaleFactor, banner.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Y, 1f);
+
+        network.ShowRewardedVideo();
+        shape.Frames();
+        shape.Apart(canvas, shape.ChildrenOf(canvas, canvas.Transform.Find("RewardedVideo")!));
+        shape.LabelsFit(canvas);
+        network.CloseScreen();
+
+        Assert.True(network.ShowInterstitial());
+        shape.Frames();
+        shape.Apart(canvas, shape.ChildrenOf(canvas, canvas.Transform.Find("Interstitial")!));
+        shape.LabelsFit(canvas);
+    }
+
+    /// <summary>The window of one shape, and the checks made on what its canvases draw.</summary>
+    private sealed class Shape(GameWindow window, FontSet fonts, int width, int height)
+    {
+        public int Height => height;
+
+        /// <summary>A press of a button shown and ready for it, and two frames.</summary>
+        public void Press(Button button)
+        {
+            Assert.True(button.IsActiveAndEnabled && button.IsInteractable(), $"{button.SceneObject.Name} cannot be pressed");
+            button.OnClick.Invoke();
+            Frames();
+        }
+
+        public void Frames(int count = 2)
+        {
+            for (int i = 0; i < count; i++)
+                window.RunFrame();
+        }
+
+        public List<UiDrawItem> Drawn(Canvas canvas)
+        {
+            var items = new List<UiDrawItem>();
+            canvas.CollectDrawItems(items);
+            return items;
+        }
+
+        /// <summary>The drawn elements of these names, each drawn once.</summary>
+        public List<UiDrawItem> Named(Canvas canvas, IEnumerable<string> names)
+        {
+            var wanted = names.ToHashSet();
+            List<UiDrawItem> shown = Drawn(canvas).Where(i => wanted.Contains(i.SceneObject.Name)).ToList();
+            Assert.Equal(wanted.Order(), shown.Select(i => i.SceneObject.Name).Order());
+            return shown;
+        }
+
+        public List<UiDrawItem> ChildrenOf(Canvas canvas, Transform parent)
+        {
+            List<UiDrawItem> children = Drawn(canvas).Where(i => i.SceneObject.Transform.Parent == parent).ToList();
+            Assert.NotEmpty(children);
+            return children;
+        }
+
+        /// <summary>A menu's box: inside the window, above the banner, its rows and buttons apart, its labels fitting.</summary>
+        public void Box(Canvas canvas, Transform panel)
+        {
+            Transform box = panel.Find("Box")!;
+            AboveTheBanner(Drawn(canvas).Where(i => i.SceneObject.Transform == box));
+            Apart(canvas, ChildrenOf(canvas, box));
+            LabelsFit(canvas);
+        }
+
+        public void Apart(Canvas canvas, List<UiDrawItem> shown)
+        {
+            foreach (UiDrawItem item in shown)
+                Assert.True(Inside(item.Screen), $"{item.SceneObject.Name} at {item.Screen} leaves the {width}x{height} window");
+            for (int a = 0; a < shown.Count; a++)
             {
-                Assert.False(Overlap(shown[a].Screen, shown[b].Screen),
-                    $"{shown[a].SceneObject.Name} {shown[a].Screen} overlaps {shown[b].SceneObject.Name} {shown[b].Screen} at {width}x{height}");
+                for (int b = a + 1; b < shown.Count; b++)
+                {
+                    Assert.False(Overlap(shown[a].Screen, shown[b].Screen),
+                        $"{shown[a].SceneObject.Name} {shown[a].Screen} overlaps {shown[b].SceneObject.Name} {shown[b].Screen} at {width}x{height} on {canvas.SceneObject.Name}");
+                }
             }
         }
-    }
 
-    /// <summary>The banner strip along the bottom of the screen covers none of the controls.</summary>
-    private static void AssertAboveTheBanner(Canvas canvas, IEnumerable<string> names, int width, int height)
-    {
-        var items = new List<UiDrawItem>();
-        canvas.CollectDrawItems(items);
-        // The banner has a canvas of its own, made for 1080x1920 and scaled halfway between the screen's width and height.
-        float bannerTop = height - AdNetworkSimulator.BannerHeight * MathF.Sqrt(width / 1080f * (height / 1920f));
-        foreach (UiDrawItem item in items.Where(i => names.Contains(i.SceneObject.Name)))
-            Assert.True(item.Screen.Bottom <= bannerTop, $"{item.SceneObject.Name} reaches {item.Screen.Bottom}, under the banner's top at {bannerTop}");
-    }
-
-    /// <summary>Each label's rectangle is inside the window and its longest line fits across it.</summary>
-    private static void AssertLabelsFit(Canvas canvas, FontSet fonts, int width, int height)
-    {
-        var items = new List<UiDrawItem>();
-        canvas.CollectDrawItems(items);
-        float scale = canvas.ScaleFactor;
-        foreach (UiDrawItem item in items)
+        /// <summary>The banner strip along the bottom of the screen covers none of these.</summary>
+        public void AboveTheBanner(IEnumerable<UiDrawItem> shown)
         {
-            if (item.Graphic is not Label { Text.Length: > 0 } label)
-                continue;
-            string name = $"label '{label.Text}' ({item.SceneObject.Name})";
-            Assert.True(Inside(item.Screen, width, height), $"{name} at {item.Screen} leaves the {width}x{height} window");
-            float longest = label.Text.Split('\n').Max(line => fonts.Measure(line, UiPass.TextPixelSize(label, item, scale)).X);
-            Assert.True(longest <= item.Frame.Width + 1f, $"{name} is {longest} px wide in a {item.Frame.Width} px place at {width}x{height}");
+            // The banner has a canvas of its own, made for 1080x1920 and scaled halfway between the screen's width and height.
+            float bannerTop = height - AdNetworkSimulator.BannerHeight * MathF.Sqrt(width / 1080f * (height / 1920f));
+            foreach (UiDrawItem item in shown)
+            {
+                Assert.True(Inside(item.Screen), $"{item.SceneObject.Name} at {item.Screen} leaves the {width}x{height} window");
+                Assert.True(item.Screen.Bottom <= bannerTop + 0.5f, $"{item.SceneObject.Name} reaches {item.Screen.Bottom}, under the banner's top at {bannerTop} at {width}x{height}");
+            }
         }
+
+        /// <summary>Each label's rectangle is inside the window and its longest line fits across it.</summary>
+        public void LabelsFit(Canvas canvas)
+        {
+            float scale = canvas.ScaleFactor;
+            foreach (UiDrawItem item in Drawn(canvas))
+            {
+                if (item.Graphic is not Label { Text.Length: > 0 } label)
+                    continue;
+                string name = $"label '{label.Text}' ({item.SceneObject.Name})";
+                Assert.True(Inside(item.Screen), $"{name} at {item.Screen} leaves the {width}x{height} window");
+                float longest = label.Text.Split('\n').Max(line => fonts.Measure(line, UiPass.TextPixelSize(label, item, scale)).X);
+                Assert.True(longest <= item.Frame.Width + 1f, $"{name} is {longest} px wide in a {item.Frame.Width} px place at {width}x{height}");
+            }
+        }
+
+        private bool Inside(ScreenRect r) => r.X >= -0.5f && r.Y >= -0.5f && r.Right <= width + 0.5f && r.Bottom <= height + 0.5f;
+
+        private static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
     }
-
-    private static bool Inside(ScreenRect r, int width, int height) => r.X >= -0.5f && r.Y >= -0.5f && r.Right <= width + 0.5f && r.Bottom <= height + 0.5f;
-
-    private static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }

@@ -15,7 +15,7 @@ internal static class SuperPowerButtonBuilder
 
     public static SuperPowerButton Build(SampleSceneParts scene)
     {
-        Button button = UiKit.RoundButton("SuperPowerButton", scene.Hud.Transform, UiKit.BottomRight, new Vector2(-90f, 480f), Diameter, Charged, UiSprites.Star, "SUPER");
+        Button button = UiKit.RoundButton("SuperPowerButton", scene.Hud.Transform, UiKit.BottomRight, new Vector2(-90f, 450f), Diameter, Charged, UiSprites.Star, "SUPER");
 
         // The overlay only carries the charge's clip now: the ring below draws it.
         SceneObject overlay = UiKit.Fill("Fill", button.Transform);

@@ -16,6 +16,8 @@ internal sealed class AdOverlayParts
     private static readonly Color CloseColor = new(0.92f, 0.92f, 0.95f);
     private static readonly Color Track = new(1f, 1f, 1f, 0.2f);
     private static readonly Color Progress = new(1f, 0.82f, 0.25f);
+    private static readonly Vector2 CloseSize = new(300f, 120f);
+    private const float CloseMargin = 40f;
 
     public SceneObject Root = null!;
     public SceneObject Video = null!;
@@ -60,10 +62,12 @@ internal sealed class AdOverlayParts
         var screen = new SceneObject(name, root);
         screen.AddComponent<RectTransform>().Stretch();
         Paint(screen, Backdrop, takesPointer: true);
-        // From the title's top (755) to the video's countdown (-375), with a margin: whole on a landscape window too.
+        // From the title's top (755) to the video's countdown (-375), with a margin: whole on a landscape window too,
+        // and under the close control in the top corner.
         FitOnScreen fit = screen.AddComponent<FitOnScreen>();
         fit.ContentHeight = 1210f;
         fit.ContentCenter = 190f;
+        fit.TopInset = CloseMargin + CloseSize.Y;
         Text(screen.Transform, "Title", new Vector2(0f, 700f), new Vector2(1000f, 110f), title, 72, CloseColor);
         SceneObject ad = Element(screen.Transform, "Ad", new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(860f, 640f));
         Paint(ad, card, takesPointer: true);
@@ -76,12 +80,12 @@ internal sealed class AdOverlayParts
 
     private static (Button, Label) CloseControl(Transform screen, AdNetworkSimulator network)
     {
-        SceneObject obj = Element(screen, "Close", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 120f));
+        SceneObject obj = Element(screen, "Close", new Vector2(1f, 1f), new Vector2(-CloseMargin, -CloseMargin), CloseSize);
         Image face = Paint(obj, CloseColor, takesPointer: true);
         Button close = obj.AddComponent<Button>();
         close.TargetGraphic = face;
         close.OnClick.AddListener(network.CloseScreen);
-        Label caption = Text(obj.Transform, "Caption", Vector2.Zero, new Vector2(300f, 120f), "CLOSE", 52, BannerText);
+        Label caption = Text(obj.Transform, "Caption", Vector2.Zero, CloseSize, "CLOSE", 52, BannerText);
         return (close, caption);
     }
 
