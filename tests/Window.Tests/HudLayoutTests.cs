@@ -95,6 +95,8 @@ public sealed class HudLayoutTests
         shape.Frames();
         shape.Apart(canvas, shape.Named(canvas, TopRow.Concat(Controls).Append(card.Name)));
         shape.AboveTheBanner(shape.Named(canvas, [card.Name]));
+        // Under the aim, where a caught mouse points: a click there must reach the world, not the card.
+        Assert.True(card.GetComponent<RectTransform>()!.ScreenRect.Y > shape.Height / 2f, "the card reaches over the middle of the window");
         shape.LabelsFit(canvas);
         card.SetActive(false);
 
