@@ -39,7 +39,6 @@ internal sealed unsafe class MeshPass : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer)> _seeThrough = new();
     private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarToNear = (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly List<StaticChunk> _inView = new();
-    private static readonly Raylib_cs.Color OutlineColor = new(20, 16, 28, 255);
     private const float CharacterRim = 0.8f;
     private const float HandOffShare = 1f / 3f;
 
@@ -119,6 +118,7 @@ internal sealed unsafe class MeshPass : IDisposable
             shader.SetRim(0f);
         }
 
+        Raylib_cs.Color outline = ColorConversion.ToRaylib(registry.Environment.CharacterOutline);
         var seen = ViewVolume.Perspective(view, width / (float)height);
         _seeThrough.Clear();
         Vector3 eye = SpaceConversion.Point(view.Position);
@@ -143,7 +143,7 @@ internal sealed unsafe class MeshPass : IDisposable
             }
             (look.Character ? _characters : _batches).Add(mesh, TextureOf(world, look), look.Emissive, model, ColorConversion.ToRaylib(look.Color));
             if (look.Character)
-                _outlines.Add(mesh, _white, false, model, OutlineColor);
+                _outlines.Add(mesh, _white, false, model, outline);
         }
         // What is held in front goes first, as nothing hides it; then characters: they stand in front of much of the
         // rest, which then needs no shading where they hide it.

@@ -278,6 +278,23 @@ public sealed class RenderingTests
     }
 
     [Fact]
+    public void In_a_dark_level_a_character_s_outline_is_pale_so_it_stands_out_from_the_dark()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            World.Current.Rendering.Environment = World.Current.Rendering.Environment with { FogColor = new Color(0.15f, 0.1f, 0.25f) };
+            TestWindow.AddBox("Body", new Vector3(0, 0, 6), Color.Red).Material.Character = true;
+        });
+
+        FrameCapture frame = window.Frames();
+
+        var (_, right, top, bottom) = PixelChecks.ExtentOf(frame, channel: 0);
+        var beside = frame.Pixel(right + 1, (top + bottom) / 2);
+        Assert.True(beside.R > 180 && beside.G > 180, $"the outline beside the body is {beside}");
+    }
+
+    [Fact]
     public void Characters_of_one_kind_drawn_together_look_as_one_drawn_alone()
     {
         Mesh capsule = Meshes.Capsule();

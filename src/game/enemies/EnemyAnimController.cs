@@ -14,6 +14,9 @@ public sealed class EnemyAnimController : Behaviour
     /// <summary>Flashes at each throw, so that a star is seen coming from the moment it leaves the hand.</summary>
     public SceneObject? throwGlint;
 
+    /// <summary>When the last star left the hand, in game seconds; the HUD warns of a throw it cannot show.</summary>
+    public float LastThrow { get; private set; } = float.NegativeInfinity;
+
     public void Attack()
     {
         EnemyController? controller = GetComponentInParent<EnemyController>();
@@ -40,6 +43,7 @@ public sealed class EnemyAnimController : Behaviour
             throwGlint.Show();
         }
         Instantiate(shurikenPrefab, spawnPoint.Position, spawnPoint.Rotation);
+        LastThrow = Time.Seconds;
         Invoke(nameof(ResetShurikenObj), HandStarHiddenTime);
     }
 

@@ -21,6 +21,16 @@ public sealed record SceneEnvironment
 
     public Color SkyBottomColor { get; init; } = new(0.75f, 0.82f, 0.9f);
 
+    /// <summary>Below this brightness of the fog, the air a level's far walls fade into, the level counts as dark.</summary>
+    public const float DarkAir = 0.35f;
+
+    /// <summary>
+    /// The line drawn round characters: dark against a bright level, pale in a dark one, where a dark line would vanish
+    /// into the walls behind it.
+    /// </summary>
+    public Color CharacterOutline =>
+        0.2126f * FogColor.R + 0.7152f * FogColor.G + 0.0722f * FogColor.B < DarkAir ? new Color(0.96f, 0.9f, 0.78f) : new Color(0.08f, 0.06f, 0.11f);
+
     /// <summary>How much fog covers a point this far from the camera, 0 to 1.</summary>
     public float FogAmount(float distance)
     {

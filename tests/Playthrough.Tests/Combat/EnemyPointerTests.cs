@@ -47,6 +47,31 @@ public sealed class EnemyPointerTests
         Assert.Null(fight.Scene.EnemyPointer.Pointed);
     }
 
+    [Fact]
+    public void A_star_thrown_from_out_of_sight_turns_the_arrow_to_the_thrower_for_a_moment_though_a_fighter_is_in_view()
+    {
+        using CombatSession fight = CombatSession.Start();
+        EnemyPointer pointer = fight.Scene.EnemyPointer;
+        fight.PlacePlayer(Vector3.Zero, 0f);
+        fight.Fighter(0f, 8f, yaw: 0f); // ahead, in view, its back to him
+        EnemyController thrower = fight.Thrower(-6f, 0.5f, yaw: 90f); // at his left, facing him
+        Helper.totalEnemies = 2;
+        fight.Host.Step();
+        Assert.Null(pointer.Pointed);
+
+        EnemyAnimController hand = thrower.GetComponentInChildren<EnemyAnimController>()!;
+        Assert.True(fight.Host.StepUntil(() => hand.LastThrow > float.NegativeInfinity, maxFrames: 600), "no star thrown");
+        fight.PlacePlayer(Vector3.Zero, 0f); // where the star's shove left him
+        fight.Host.Step();
+        Assert.True(pointer.Warning);
+        Assert.Same(thrower.Transform, pointer.Pointed);
+        Assert.True(pointer.arrow.AnchoredPosition.X < 0f, "the thrower stands at his left");
+        Assert.Equal(EnemyPointer.WarningColor, pointer.arrow.GetComponent<Image>()!.Color);
+
+        fight.Host.Advance(EnemyPointer.ThrowWarning + 0.05);
+        Assert.False(pointer.Warning);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(768, 1024)]

@@ -5,7 +5,8 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// An arrow along the top of the view that points the way to the nearest enemy still standing while none is in
-/// sight, so a player never wanders an empty-looking level or turns his back on the last thrower unawares.
+/// sight, so a player never wanders an empty-looking level or turns his back on the last thrower unawares. A star
+/// thrown from out of sight takes it over for a moment, in the stars' glow: the warning of a blow coming from nowhere seen.
 /// It sits on a band across the top of the HUD and slides toward the side the enemy stands on, short of the band's
 /// ends by <see cref="EndsKeptFree"/>, where the joystick and the super-power button reach up on the widest screens.
 /// </summary>
@@ -17,11 +18,19 @@ public sealed class EnemyPointer : Behaviour
     /// <summary>Canvas units kept free at either end of the band.</summary>
     public const float EndsKeptFree = 520f;
 
+    /// <summary>How long after a throw from out of sight the arrow points at the thrower.</summary>
+    public const float ThrowWarning = 0.8f;
+
+    public static readonly Color WarningColor = new(1f, 0.86f, 0.3f);
+
     public Camera view = null!;
     public int obstacleMask;
     public RectTransform arrow = null!;
 
     private readonly List<EnemyController> _enemies = new();
+    private readonly List<(EnemyController Enemy, EnemyAnimController Hand)> _throwers = new();
+    private Image? _picture;
+    private Color _foe;
     private BossController? _boss;
     private RectTransform? _band;
     private int _counted = int.MinValue;
@@ -29,6 +38,9 @@ public sealed class EnemyPointer : Behaviour
 
     /// <summary>The enemy pointed at, or null while the arrow is hidden.</summary>
     public Transform? Pointed { get; private set; }
+
+    /// <summary>The arrow warns of a star just thrown from out of sight.</summary>
+    public bool Warning { get; private set; }
 
     protected override void OnCreate()
     {
@@ -46,7 +58,13 @@ public sealed class EnemyPointer : Behaviour
 
     protected override void LateUpdate()
     {
-        Transform? nearest = _playing ? NearestUnseen() : null;
+        if (_picture == null && arrow.GetComponent<Image>() is { } picture)
+            (_picture, _foe) = (picture, picture.Color);
+        Transform? thrower = _playing ? UnseenThrower() : null;
+        Transform? nearest = thrower ?? (_playing ? NearestUnseen() : null);
+        if (thrower != null != Warning && _picture != null)
+            _picture.Color = thrower != null ? WarningColor : _foe;
+        Warning = thrower != null;
         if ((nearest != null) != (Pointed != null))
             arrow.SceneObject.SetActive(nearest != null);
         Pointed = nearest;
@@ -54,10 +72,25 @@ public sealed class EnemyPointer : Behaviour
             Aim(nearest);
     }
 
+    // The nearest thrower out of sight whose star has just left its hand.
+    private Transform? UnseenThrower()
+    {
+        Recount();
+        Vector3 eye = view.Transform.Position;
+        Transform? nearest = null;
+        float best = float.PositiveInfinity;
+        foreach ((EnemyController enemy, EnemyAnimController hand) in _throwers)
+        {
+            if (enemy == null || enemy.State == States.Dead || Time.Seconds - hand.LastThrow > ThrowWarning)
+                continue;
+            Consider(enemy.Transform, eye, ref nearest, ref best);
+        }
+        return nearest;
+    }
+
     // Null when some enemy is in sight, or none is left.
     private Transform? NearestUnseen()
     {
-        Recount();
         Vector3 eye = view.Transform.Position;
         Transform? nearest = null;
         float best = float.PositiveInfinity;
@@ -108,6 +141,12 @@ public sealed class EnemyPointer : Behaviour
         _counted = Helper.totalEnemies;
         _enemies.Clear();
         _enemies.AddRange(FindObjectsOfType<EnemyController>());
+        _throwers.Clear();
+        foreach (EnemyController enemy in _enemies)
+        {
+            if (!enemy.isCloseCombat && enemy.GetComponentInChildren<EnemyAnimController>() is { } hand)
+                _throwers.Add((enemy, hand));
+        }
         BossController[] bosses = FindObjectsOfType<BossController>();
         _boss = bosses.Length > 0 ? bosses[0] : null;
     }
