@@ -143,7 +143,8 @@ internal sealed unsafe class LitShader : IDisposable
         uniform sampler2DShadow shadowMap;
         uniform int shadows;
 
-        // How much sunlight reaches this point: one comparing lookup filters the four texels round it; faded out at the map's edge.
+        // How much sunlight reaches this point: four comparing lookups set round it, each filtering the four texels
+        // round it, soften the shadow's edge over a band of about three texels; faded out at the map's edge.
         float Sunlit(float facing)
         {
         #ifdef SCENERY
@@ -156,7 +157,12 @@ internal sealed unsafe class LitShader : IDisposable
             float edge = max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0;
             if (edge >= 1.0 || p.z >= 1.0)
                 return 1.0;
-            float lit = texture(shadowMap, vec3(p.xy, p.z - bias));
+            vec2 o = 0.75 / vec2(textureSize(shadowMap, 0));
+            float depth = p.z - bias;
+            float lit = 0.25 * (texture(shadowMap, vec3(p.xy + vec2(-o.x, -o.y), depth))
+                + texture(shadowMap, vec3(p.xy + vec2(o.x, -o.y), depth))
+                + texture(shadowMap, vec3(p.xy + vec2(-o.x, o.y), depth))
+                + texture(shadowMap, vec3(p.xy + vec2(o.x, o.y), depth)));
             return mix(lit, 1.0, smoothstep(0.85, 1.0, edge));
         }
         #endif

@@ -55,6 +55,23 @@ internal static class PixelChecks
         return (count, count == 0 ? 0f : sumX / (float)count);
     }
 
+    /// <summary>How many pixels are red between shadow and full sun: the width of the shadows' edges.</summary>
+    public static int HalfShadowedRed(FrameCapture frame)
+    {
+        var (lit, _, _, _) = frame.Pixel(frame.Width / 2, frame.Height - 2);
+        int count = 0;
+        for (int y = 0; y < frame.Height; y++)
+        {
+            for (int x = 0; x < frame.Width; x++)
+            {
+                var (r, g, b, _) = frame.Pixel(x, y);
+                if (r >= 100 && r < lit - 15 && g < 20 && b < 20)
+                    count++;
+            }
+        }
+        return count;
+    }
+
     private static void ForEachOf(FrameCapture frame, int channel, Action<int, int> visit)
     {
         for (int y = 0; y < frame.Height; y++)

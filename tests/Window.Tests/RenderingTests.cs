@@ -364,4 +364,22 @@ public sealed class RenderingTests
 
         Assert.Equal(shadowSeen, shadowed > 100);
     }
+
+    [Fact]
+    public void A_shadow_s_edge_fades_over_a_band_rather_than_stepping_from_lit_to_dark()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.SunAsideStage(lookAt: new Vector3(0, 0, 2));
+            TestWindow.AddBox("Floor", Vector3.Zero, Color.Red).Transform.LocalScale = new Vector3(30, 0.05f, 30);
+            TestWindow.AddBox("Box", new Vector3(0, 1.2f, 0), Color.Blue);
+        });
+
+        FrameCapture frame = window.Frames();
+
+        var (shadowed, _) = PixelChecks.ShadowOnRed(frame);
+        int between = PixelChecks.HalfShadowedRed(frame);
+        Assert.True(shadowed > 100, "no shadow");
+        Assert.True(between > shadowed * 0.15f, $"{between} pixels between shadow and light round {shadowed} in shadow");
+    }
 }
