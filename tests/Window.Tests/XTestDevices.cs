@@ -15,6 +15,7 @@ internal sealed class XTestDevices : IDisposable
     public const ulong KeyEscape = 0xFF1B;
     public const ulong KeyF = 0x66;
     public const ulong KeyR = 0x72;
+    public const ulong KeyW = 0x77;
     private const int PointerRoot = 1;
     private const int RevertToParent = 2;
     private static readonly Lazy<IntPtr> Connection = new(Open);
@@ -46,6 +47,13 @@ internal sealed class XTestDevices : IDisposable
             XTestFakeKeyEvent(_display, code, true, 0);
             XTestFakeKeyEvent(_display, code, false, 0);
         });
+    }
+
+    /// <summary>Presses or lets go of a key, for holding it across frames.</summary>
+    public void Key(ulong keysym, bool down)
+    {
+        uint code = XKeysymToKeycode(_display, keysym);
+        Send(() => XTestFakeKeyEvent(_display, code, down, 0));
     }
 
     /// <summary>Takes the keyboard focus away from every window, as switching to another program does.</summary>
