@@ -43,11 +43,11 @@ public sealed class ControlsTests : IDisposable
     {
         Vector2 at = Raylib.GetWindowPosition() + button.RectTransform.ScreenRect.Center;
         _x.MovePointerTo((int)at.X, (int)at.Y);
-        Frames(2);
+        _window.Frames(2);
         _x.Button(1, true);
-        Frames(2);
+        _window.Frames(2);
         _x.Button(1, false);
-        Frames(2);
+        _window.Frames(2);
     }
 
     private static Button Named(SceneObject root, string name) =>
@@ -64,40 +64,28 @@ public sealed class ControlsTests : IDisposable
         _window = GameWindow.Open(_host.World, new WindowOptions { Width = 270, Height = 480, FpsCap = 240, ScreenshotFolder = _host.DataFolder });
         Vector2 at = Raylib.GetWindowPosition();
         _x.MovePointerTo((int)at.X + 135, (int)at.Y + 240);
-        Frames(3);
+        _window.Frames(3);
     }
 
-    private void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-            _window.RunFrame();
-    }
-
-    private bool FramesUntil(Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames && !condition(); i++)
-            _window.RunFrame();
-        return condition();
-    }
 
     private void PlayPastTheTutorial()
     {
         _x.Tap(XTestDevices.KeyReturn);
-        Assert.True(FramesUntil(() => _scene.TutorialScreen.ActiveSelf, 10), "Enter starts play and shows the tutorial");
+        Assert.True(_window.FramesUntil(() => _scene.TutorialScreen.ActiveSelf, 10), "Enter starts play and shows the tutorial");
         _x.Tap(XTestDevices.KeyReturn);
-        Assert.True(FramesUntil(() => _window.CursorCaptured, 10), "with the tutorial closed the cursor is caught");
+        Assert.True(_window.FramesUntil(() => _window.CursorCaptured, 10), "with the tutorial closed the cursor is caught");
     }
 
     [Fact]
     public void One_enter_on_the_menu_leaves_it_and_the_home_panel_waits_for_a_press_of_its_own()
     {
         Open(MenuScene.Name);
-        Assert.True(FramesUntil(() => !LevelManager.Instance.transition.SceneObject.ActiveSelf, 600), "the menu's opening transition ends");
+        Assert.True(_window.FramesUntil(() => !LevelManager.Instance.transition.SceneObject.ActiveSelf, 600), "the menu's opening transition ends");
 
         _x.Tap(XTestDevices.KeyReturn);
-        Assert.True(FramesUntil(() => _scene is not null && _scene.HomePanel.ActiveSelf && !LevelManager.Instance.transition.SceneObject.ActiveSelf, 2000),
+        Assert.True(_window.FramesUntil(() => _scene is not null && _scene.HomePanel.ActiveSelf && !LevelManager.Instance.transition.SceneObject.ActiveSelf, 2000),
             "Enter leads to the home panel");
-        Frames(30);
+        _window.Frames(30);
 
         Assert.True(_scene.HomePanel.ActiveSelf);
         Assert.False(_scene.TutorialScreen.ActiveSelf);
@@ -113,16 +101,16 @@ public sealed class ControlsTests : IDisposable
         for (int i = 0; i < 10; i++)
         {
             _x.MovePointerBy(8, 0);
-            Frames(1);
+            _window.Frames(1);
         }
-        Frames(3);
+        _window.Frames(3);
         float turned = MathUtil.DeltaAngle(yaw, _scene.Player.rb.Transform.EulerAngles.Y);
         Assert.True(turned > 5f, $"turned {turned} degrees to the right");
 
         _x.Button(1, true);
-        Frames(2);
+        _window.Frames(2);
         _x.Button(1, false);
-        Assert.True(FramesUntil(() => _scene.Player.m_Animator!.GetCurrentStateInfo().IsName("Attack1"), 5), "the click swings the hands");
+        Assert.True(_window.FramesUntil(() => _scene.Player.m_Animator!.GetCurrentStateInfo().IsName("Attack1"), 5), "the click swings the hands");
     }
 
     [Fact]
@@ -135,17 +123,17 @@ public sealed class ControlsTests : IDisposable
         WeaponPickUp claws = EngineObject.FindObjectOfType<WeaponPickUp>()!;
         SceneObject card = claws._weaponPickUpMenu!.SceneObject;
         _scene.Player.Transform.Position = claws.Transform.Position + new Vector3(0f, PlayerBuilder.BodyHeight, 0f);
-        Assert.True(FramesUntil(() => card.ActiveSelf, 10), "the card shows by the pick-up");
+        Assert.True(_window.FramesUntil(() => card.ActiveSelf, 10), "the card shows by the pick-up");
         Assert.True(_window.CursorCaptured);
 
         _x.Button(1, true);
-        Frames(2);
+        _window.Frames(2);
         _x.Button(1, false);
-        Assert.True(FramesUntil(() => _scene.Player.m_Animator!.GetCurrentStateInfo().IsName("Attack1"), 5), "the click swings the hands");
+        Assert.True(_window.FramesUntil(() => _scene.Player.m_Animator!.GetCurrentStateInfo().IsName("Attack1"), 5), "the click swings the hands");
         Assert.Empty(asked);
 
         _x.Tap(XTestDevices.KeyR);
-        Assert.True(FramesUntil(() => asked.Count > 0, 10), "R takes the weapon");
+        Assert.True(_window.FramesUntil(() => asked.Count > 0, 10), "R takes the weapon");
         Assert.Equal([RewardedVideoType.ChangeWeaponOnPickup], asked);
     }
 
@@ -161,12 +149,12 @@ public sealed class ControlsTests : IDisposable
         for (int i = 0; i < 20; i++)
         {
             _x.MovePointerBy(i < 10 ? 12 : -5, 0);
-            Frames(2);
+            _window.Frames(2);
         }
         _x.Button(1, true);
-        Frames(2);
+        _window.Frames(2);
         _x.Button(1, false);
-        Frames(30);
+        _window.Frames(30);
 
         recorder.Save(file);
         Recording recording = RecordingFile.Read(file, out string? error) ?? throw new InvalidDataException(error);
@@ -186,11 +174,11 @@ public sealed class ControlsTests : IDisposable
         PlayPastTheTutorial();
 
         _x.TakeFocusAway();
-        Assert.True(FramesUntil(() => _scene.PauseMenu.IsOpen, 20), "focus loss pauses");
+        Assert.True(_window.FramesUntil(() => _scene.PauseMenu.IsOpen, 20), "focus loss pauses");
         Assert.False(_window.CursorCaptured);
         Assert.Equal(0f, Time.TimeScale);
         _x.GiveFocusBack();
-        Frames(3);
+        _window.Frames(3);
         Assert.True(_scene.PauseMenu.IsOpen);
     }
 
@@ -201,10 +189,10 @@ public sealed class ControlsTests : IDisposable
         PlayPastTheTutorial();
 
         _x.Tap(XTestDevices.KeyEscape);
-        Assert.True(FramesUntil(() => _scene.PauseMenu.IsOpen, 10));
+        Assert.True(_window.FramesUntil(() => _scene.PauseMenu.IsOpen, 10));
         _x.Tap(XTestDevices.KeyEscape);
-        Assert.True(FramesUntil(() => !_scene.PauseMenu.IsOpen, 10));
-        Assert.True(FramesUntil(() => _window.CursorCaptured, 10));
+        Assert.True(_window.FramesUntil(() => !_scene.PauseMenu.IsOpen, 10));
+        Assert.True(_window.FramesUntil(() => _window.CursorCaptured, 10));
     }
 
     [Fact]
@@ -213,14 +201,14 @@ public sealed class ControlsTests : IDisposable
         OpenGame();
         PlayPastTheTutorial();
         _x.Tap(XTestDevices.KeyEscape);
-        Assert.True(FramesUntil(() => _scene.PauseMenu.IsOpen, 10));
+        Assert.True(_window.FramesUntil(() => _scene.PauseMenu.IsOpen, 10));
         Click(Named(_scene.PauseMenu.panel, "SettingsButton"));
         Click(Named(_scene.PauseMenu.settingsPanel, "KeysButton"));
         SceneObject keys = _scene.PauseMenu.panels.keys!.Transform.Parent!.SceneObject;
         Assert.True(keys.ActiveSelf, "the key panel is open");
         Click(Named(keys, "AttackKey"));
         _x.Tap(XTestDevices.KeyF);
-        Frames(3);
+        _window.Frames(3);
         Assert.Equal(KeyCode.F, _host.World.Input.Bindings[InputAction.Attack]);
 
         Restart();
@@ -228,7 +216,7 @@ public sealed class ControlsTests : IDisposable
         PlayPastTheTutorial();
         _x.Tap(XTestDevices.KeyF);
 
-        Assert.True(FramesUntil(() => _scene.Player.m_Animator!.GetCurrentStateInfo().IsName("Attack1"), 5), "F swings the hands");
+        Assert.True(_window.FramesUntil(() => _scene.Player.m_Animator!.GetCurrentStateInfo().IsName("Attack1"), 5), "F swings the hands");
     }
 
     [Fact]
@@ -238,13 +226,13 @@ public sealed class ControlsTests : IDisposable
         int width = _window.Width;
 
         _x.Tap(XTestDevices.KeyF11);
-        Assert.True(FramesUntil(() => _host.World.Display.Fullscreen, 10));
-        Frames(3);
+        Assert.True(_window.FramesUntil(() => _host.World.Display.Fullscreen, 10));
+        _window.Frames(3);
         Assert.True(_window.Width > width, $"the window is {_window.Width} wide");
         Assert.Equal("True", PlatformPrefs.GetString(SettingsKey.FULLSCREEN));
 
         _x.Tap(XTestDevices.KeyF11);
-        Assert.True(FramesUntil(() => !_host.World.Display.Fullscreen, 10));
+        Assert.True(_window.FramesUntil(() => !_host.World.Display.Fullscreen, 10));
         Assert.Equal("False", PlatformPrefs.GetString(SettingsKey.FULLSCREEN));
     }
 
@@ -255,7 +243,7 @@ public sealed class ControlsTests : IDisposable
         OpenGame();
 
         _x.Tap(XTestDevices.KeyF12);
-        Frames(5);
+        _window.Frames(5);
 
         Assert.Single(Directory.GetFiles(_host.DataFolder, "screenshot-*.png"));
         Assert.Equal(before, Directory.GetFiles(Environment.CurrentDirectory, "*.png"));

@@ -33,7 +33,7 @@ public sealed class NewPlayerSessionTests : IDisposable
         SampleSceneWatch.Register(_host.World, built => _scene = built);
         _host.LoadScene(MenuScene.Name);
         _window = GameWindow.Open(_host.World, new WindowOptions { Width = Width, Height = Height, FpsCap = 120, ScreenshotFolder = _folder });
-        Frames(3);
+        _window.Frames(3);
     }
 
     public void Dispose()
@@ -49,33 +49,33 @@ public sealed class NewPlayerSessionTests : IDisposable
     {
         // The menu's PLAY, tapped as a touchpad does: down and up between two frames.
         Tap(_menu!.PlayButton);
-        Assert.True(FramesUntil(() => _scene is { } s && s.HomePanel.ActiveInHierarchy, 10 * 60), "an instant click on PLAY opens the game");
+        Assert.True(_window.FramesUntil(() => _scene is { } s && s.HomePanel.ActiveInHierarchy, 10 * 60), "an instant click on PLAY opens the game");
         SampleSceneParts scene = _scene!;
 
         WeaponButton dear = scene.HomePanel.GetComponentsInChildren<WeaponButton>()
             .First(b => b.SelectionMethod == WeaponSelectionMethod.Diamonds);
         Tap(dear.GetComponent<Button>()!);
-        Assert.True(FramesUntil(() => VisibleText("Not enough diamonds"), 30), "an offer too dear says so");
-        Frames(10);
+        Assert.True(_window.FramesUntil(() => VisibleText("Not enough diamonds"), 30), "an offer too dear says so");
+        _window.Frames(10);
         Assert.True(scene.HomePanel.ActiveInHierarchy, "and the start panel stays");
         Assert.False(scene.TutorialScreen.ActiveInHierarchy);
         Assert.False(scene.LevelTimer.Enabled, "nor does the level start under it");
 
         Tap(scene.HomePanel.Transform.Find("PlayButton")!.SceneObject.GetComponent<Button>()!);
-        Assert.True(FramesUntil(() => scene.TutorialScreen.ActiveInHierarchy, 60), "PLAY starts the level with the tutorial");
+        Assert.True(_window.FramesUntil(() => scene.TutorialScreen.ActiveInHierarchy, 60), "PLAY starts the level with the tutorial");
 
         var pilot = new KeyboardMousePilot(_x, _host.World, scene);
         WeaponPickUp claws = EngineObject.FindObjectsOfType<WeaponPickUp>().Single(p => p.weapons == Weapons.Claws);
         Assert.True(PlayFor(() => pilot.WalkTo(claws.Transform.Position, near: 0.3f) || PickUpCardUp(claws)), "walking to the claws");
         Assert.False(scene.TutorialScreen.ActiveInHierarchy, "the first step closes the tutorial");
         pilot.Release();
-        Assert.True(FramesUntil(() => PickUpCardUp(claws), 60), "the claws' card is up");
+        Assert.True(_window.FramesUntil(() => PickUpCardUp(claws), 60), "the claws' card is up");
         Assert.True(_window.CursorCaptured, "the mouse stays caught while the card is up");
 
         Assert.Equal(KeyCode.R, _host.World.Input.Bindings[InputAction.TakeWeapon]);
         _x.Tap(XTestDevices.KeyR);
         CloseTheVideo();
-        Assert.True(FramesUntil(() => PlayerData.Instance!.SelectedWeaponIndex == (int)Weapons.Claws, 60), "the key takes the claws");
+        Assert.True(_window.FramesUntil(() => PlayerData.Instance!.SelectedWeaponIndex == (int)Weapons.Claws, 60), "the key takes the claws");
 
         int enemies = pilot.Eyes.LivingEnemies().Count();
         Assert.True(PlayFor(() =>
@@ -111,15 +111,15 @@ public sealed class NewPlayerSessionTests : IDisposable
         }, seconds: 2 * Seconds), "the level is won");
         pilot.Release();
 
-        Assert.True(FramesUntil(() => scene.VictoryScreen._claimButton.SceneObject.ActiveInHierarchy, 5 * 120));
+        Assert.True(_window.FramesUntil(() => scene.VictoryScreen._claimButton.SceneObject.ActiveInHierarchy, 5 * 120));
         int diamonds = PlayerData.Instance!.Currency;
         Tap(scene.VictoryScreen._claimButton);
         CloseTheVideo();
-        Assert.True(FramesUntil(() => PlayerData.Instance!.Currency > diamonds, 10 * 120), "CLAIM pays the extra reward");
+        Assert.True(_window.FramesUntil(() => PlayerData.Instance!.Currency > diamonds, 10 * 120), "CLAIM pays the extra reward");
 
-        Assert.True(FramesUntil(() => scene.VictoryScreen._homeButton.SceneObject.ActiveInHierarchy, 10 * 120));
+        Assert.True(_window.FramesUntil(() => scene.VictoryScreen._homeButton.SceneObject.ActiveInHierarchy, 10 * 120));
         Tap(scene.VictoryScreen._homeButton);
-        Assert.True(FramesUntil(() =>
+        Assert.True(_window.FramesUntil(() =>
         {
             CloseAnInterstitial();
             return !ReferenceEquals(_scene, scene);
@@ -129,15 +129,15 @@ public sealed class NewPlayerSessionTests : IDisposable
         scene = _scene!;
         Tap(scene.HomePanel.Transform.Find("PlayButton")!.SceneObject.GetComponent<Button>()!);
         _x.Tap(XTestDevices.KeyReturn);
-        Assert.True(FramesUntil(() => scene.LevelTimer.Enabled && !scene.TutorialScreen.ActiveInHierarchy, 60));
+        Assert.True(_window.FramesUntil(() => scene.LevelTimer.Enabled && !scene.TutorialScreen.ActiveInHierarchy, 60));
         _x.Tap(XTestDevices.KeyEscape);
-        Assert.True(FramesUntil(() => scene.PauseMenu.IsOpen, 30), "Esc pauses");
+        Assert.True(_window.FramesUntil(() => scene.PauseMenu.IsOpen, 30), "Esc pauses");
         Tap(Named(scene.PauseMenu.panel, "SettingsButton"));
-        Assert.True(FramesUntil(() => scene.PauseMenu.settingsPanel.ActiveInHierarchy, 30), "the settings open from the pause menu");
+        Assert.True(_window.FramesUntil(() => scene.PauseMenu.settingsPanel.ActiveInHierarchy, 30), "the settings open from the pause menu");
         _x.Tap(XTestDevices.KeyEscape);
-        Assert.True(FramesUntil(() => !scene.PauseMenu.settingsPanel.ActiveInHierarchy, 30), "Esc closes the settings");
+        Assert.True(_window.FramesUntil(() => !scene.PauseMenu.settingsPanel.ActiveInHierarchy, 30), "Esc closes the settings");
         Tap(Named(scene.PauseMenu.panel, "QuitButton"));
-        Assert.True(FramesUntil(() => _window.ShouldClose, 30), "QUIT ends the game");
+        Assert.True(_window.FramesUntil(() => _window.ShouldClose, 30), "QUIT ends the game");
     }
 
     private static Button Named(SceneObject root, string name) =>
@@ -163,10 +163,10 @@ public sealed class NewPlayerSessionTests : IDisposable
     private void CloseTheVideo()
     {
         AdNetworkSimulator network = GameServices.Of(_host.World).AdNetwork;
-        Assert.True(FramesUntil(() => network.Screen is { Kind: AdScreenKind.RewardedVideo }, 10 * 120), "the video plays");
-        Assert.True(FramesUntil(() => network.Screen is { Earned: true }, 10 * 120), "and runs to its end");
+        Assert.True(_window.FramesUntil(() => network.Screen is { Kind: AdScreenKind.RewardedVideo }, 10 * 120), "the video plays");
+        Assert.True(_window.FramesUntil(() => network.Screen is { Earned: true }, 10 * 120), "and runs to its end");
         Tap(network.Overlay!.VideoClose);
-        Assert.True(FramesUntil(() => network.Screen is null, 60), "CLOSE closes it");
+        Assert.True(_window.FramesUntil(() => network.Screen is null, 60), "CLOSE closes it");
     }
 
     private void CloseAnInterstitial()
@@ -180,9 +180,9 @@ public sealed class NewPlayerSessionTests : IDisposable
     {
         Vector2 at = Raylib.GetWindowPosition() + button.RectTransform.ScreenRect.Center;
         _x.MovePointerTo((int)at.X, (int)at.Y);
-        Frames(1);
+        _window.Frames(1);
         _x.Click(1);
-        Frames(2);
+        _window.Frames(2);
     }
 
     // Plays frame by frame for at most a number of seconds of game time, until the step says it is done.
@@ -196,18 +196,5 @@ public sealed class NewPlayerSessionTests : IDisposable
             _window.RunFrame();
         }
         return false;
-    }
-
-    private void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-            _window.RunFrame();
-    }
-
-    private bool FramesUntil(Func<bool> condition, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames && !condition(); i++)
-            _window.RunFrame();
-        return condition();
     }
 }
