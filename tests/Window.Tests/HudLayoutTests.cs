@@ -65,6 +65,37 @@ public sealed class HudLayoutTests
         }
     }
 
+    [Fact]
+    public void A_resized_window_lays_the_screens_out_for_its_new_shape()
+    {
+        var host = new HeadlessHost();
+        GameContent.Register(host.World);
+        SampleSceneParts? scene = null;
+        host.RegisterScene(SampleScene.Name, () => scene = SampleScene.Build());
+        host.LoadScene(SampleScene.Name);
+        using GameWindow window = GameWindow.Open(host.World, new WindowOptions { Width = 540, Height = 960, FpsCap = 0 });
+        using var fonts = new FontSet(host.Log);
+        try
+        {
+            new Shape(window, fonts, 540, 960).Frames();
+            Raylib_cs.Raylib.SetWindowSize(2560, 1080);
+            var wide = new Shape(window, fonts, 2560, 1080);
+            wide.Frames();
+            Assert.Equal((2560, 1080), (window.Width, window.Height));
+            wide.Press(scene!.HomePanel.Transform.Find("PlayButton")!.SceneObject.GetComponent<Button>()!);
+            string[] tutorial = ["Hint", "TutorialHand"];
+            wide.Apart(scene.Canvas, wide.Named(scene.Canvas, TopRow.Concat(tutorial)));
+            wide.AboveTheBanner(wide.Named(scene.Canvas, ["Hint", "Hand", "Circle"]));
+            scene.PauseMenu.Pause();
+            wide.Frames();
+            wide.Box(scene.PauseMenu.GetComponent<Canvas>()!, scene.PauseMenu.panel.Transform);
+        }
+        finally
+        {
+            host.Dispose();
+        }
+    }
+
     private static void GameScreens(Shape shape, SampleSceneParts scene)
     {
         Canvas canvas = scene.Canvas;

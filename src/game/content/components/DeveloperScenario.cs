@@ -18,7 +18,7 @@ public sealed class DeveloperScenario : Behaviour
     public static readonly IReadOnlyList<string> KnownStates =
     [
         "play", "walk", "attack", "hit", "kill", "defeat", "revive-video", "revive", "victory", "claim-video", "claim",
-        "next", "pause", "settings", "pad", "login", "developer", "boss", "buy", "pickup",
+        "next", "pause", "settings", "keys", "pad", "login", "developer", "boss", "buy", "pickup",
     ];
 
     // The state plays out in the first game scene of a run only: its times count from the start of the run, and a
@@ -119,6 +119,11 @@ public sealed class DeveloperScenario : Behaviour
             case "settings":
                 At(0.5f, scene.PauseMenu.Pause);
                 At(0.5f, scene.PauseMenu.OpenSettings);
+                return true;
+            case "keys":
+                At(0.5f, scene.PauseMenu.Pause);
+                At(0.5f, scene.PauseMenu.OpenSettings);
+                At(0.6f, () => scene.PauseMenu.settingsPanel.Transform.Find("Box/KeysRow/KeysButton")!.SceneObject.GetComponent<Button>()!.OnClick.Invoke());
                 return true;
             case "pad":
                 At(0.5f, scene.PauseMenu.Pause);
