@@ -113,6 +113,7 @@ public sealed class HudLayoutTests
         string[] tutorial = ["Hint", "TutorialHand"];
         shape.Apart(canvas, shape.Named(canvas, TopRow.Concat(Controls).Concat(tutorial)));
         shape.AboveTheBanner(shape.Named(canvas, ["Hint", "Hand", "Circle"]));
+        shape.ClearOfTheMiddle(shape.Named(canvas, tutorial));
         shape.LabelsFit(canvas);
 
         scene.TutorialScreen.GetComponent<TutorialScreen>()!.Dismiss();
@@ -120,14 +121,16 @@ public sealed class HudLayoutTests
         shape.Apart(canvas, shape.Named(canvas, TopRow.Concat(Controls)));
         shape.AboveTheBanner(shape.Named(canvas, Controls));
         shape.LabelsFit(canvas);
+        // The cross marks where spells fly: the middle of the view, which is the window's, banner or not.
+        System.Numerics.Vector2 cross = shape.Named(canvas, ["Crosshair"])[0].Screen.Center;
+        Assert.True(System.Numerics.Vector2.Distance(cross, new(shape.Width / 2f, shape.Height / 2f)) < 1f, $"the crosshair is at {cross}");
 
         SceneObject card = EngineObject.FindObjectOfType<WeaponPickUp>()!._weaponPickUpMenu!.SceneObject;
         card.SetActive(true);
         shape.Frames();
         shape.Apart(canvas, shape.Named(canvas, TopRow.Concat(Controls).Append(card.Name)));
         shape.AboveTheBanner(shape.Named(canvas, [card.Name]));
-        // Under the aim, where a caught mouse points: a click there must reach the world, not the card.
-        Assert.True(card.GetComponent<RectTransform>()!.ScreenRect.Y > shape.Height / 2f, "the card reaches over the middle of the window");
+        shape.ClearOfTheMiddle(shape.Named(canvas, [card.Name]));
         shape.LabelsFit(canvas);
         card.SetActive(false);
 
@@ -244,6 +247,8 @@ public sealed class HudLayoutTests
     /// <summary>The window of one shape, and the checks made on what its canvases draw.</summary>
     private sealed class Shape(GameWindow window, FontSet fonts, int width, int height)
     {
+        public int Width => width;
+
         public int Height => height;
 
         /// <summary>A press of a button shown and ready for it, and two frames.</summary>
@@ -304,6 +309,13 @@ public sealed class HudLayoutTests
                         $"{shown[a].SceneObject.Name} {shown[a].Screen} overlaps {shown[b].SceneObject.Name} {shown[b].Screen} at {width}x{height} on {canvas.SceneObject.Name}");
                 }
             }
+        }
+
+        /// <summary>None of these covers the aim at the middle of the window, where a caught mouse points and clicks.</summary>
+        public void ClearOfTheMiddle(IEnumerable<UiDrawItem> shown)
+        {
+            foreach (UiDrawItem item in shown)
+                Assert.False(item.Screen.Y < height / 2f && item.Screen.Bottom > height / 2f, $"{item.SceneObject.Name} at {item.Screen} covers the middle of the {width}x{height} window");
         }
 
         /// <summary>The banner strip along the bottom of the screen covers none of these.</summary>

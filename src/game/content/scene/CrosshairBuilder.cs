@@ -14,7 +14,8 @@ public static class CrosshairBuilder
 
     public static void Build(Transform hud)
     {
-        SceneObject cross = UiKit.Element("Crosshair", hud, UiKit.Center, Vector2.Zero, new Vector2(60f, 60f));
+        // The HUD stops at the banner, so its middle is above the view's: the cross sits at the window's.
+        SceneObject cross = UiKit.Element("Crosshair", hud, UiKit.Center, new Vector2(0f, -AdNetworkSimulator.BannerHeight / 2f), new Vector2(60f, 60f));
         Bars(cross.Transform, "Outline", Outline, 48f, 12f);
         Bars(cross.Transform, "Bar", Bar, 40f, 5f);
     }

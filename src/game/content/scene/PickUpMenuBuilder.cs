@@ -18,21 +18,16 @@ public static class PickUpMenuBuilder
         {
             foreach (WeaponPickUp pickUp in root.SceneObject.GetComponentsInChildren<WeaponPickUp>(includeInactive: true))
             {
-                pickUp._weaponPickUpMenu = Menu(hud, pickUp.weapons, Controls(hud));
+                pickUp._weaponPickUpMenu = Menu(hud, pickUp.weapons);
                 pickUp.Show();
             }
         };
     }
 
-    // The stick and the round buttons along the HUD's bottom.
-    private static RectTransform[] Controls(Transform hud) =>
-        hud.Children.Where(c => c.SceneObject.GetComponent<Button>() is not null || c.SceneObject.GetComponent<Joystick>() is not null)
-            .Select(c => c.SceneObject.GetComponent<RectTransform>()!).ToArray();
-
-    private static HALCYON.WeaponPickUpMenu Menu(Transform hud, Weapons weapon, RectTransform[] controls)
+    private static HALCYON.WeaponPickUpMenu Menu(Transform hud, Weapons weapon)
     {
         SceneObject card = UiKit.Element("PickUpMenu " + weapon, hud, UiKit.Center, new Vector2(0f, -290f), CardSize);
-        card.AddComponent<BelowTheAim>().controls = controls;
+        card.AddComponent<ClearOfTheAim>().controlsOf = hud;
         UiKit.Image(card, Palette.Panel);
         SceneObject picture = UiKit.Element("Picture", card.Transform, UiKit.Center, new Vector2(0f, 25f), new Vector2(250f, 250f));
         Image image = UiKit.Image(picture, Color.White, takesPointer: true);

@@ -10,7 +10,7 @@ public static class StartPanelBuilder
     {
         Transform root = scene.Canvas.Transform;
         scene.HomePanel = HomePanel(root);
-        (scene.TutorialScreen, scene.TutorialHand) = Tutorial(root);
+        (scene.TutorialScreen, scene.TutorialHand) = Tutorial(root, scene.Hud.Transform);
     }
 
     private static SceneObject HomePanel(Transform root)
@@ -38,22 +38,29 @@ public static class StartPanelBuilder
         return panel;
     }
 
-    private static (SceneObject Screen, HALCYON.HandAnimation Hand) Tutorial(Transform root)
+    private static (SceneObject Screen, HALCYON.HandAnimation Hand) Tutorial(Transform root, Transform hud)
     {
         SceneObject screen = UiKit.Fill("Tutorial", root);
         screen.SetActive(false);
         UiKit.Image(screen, Palette.Dim, takesPointer: true);
-        // From the hint's top (530) to the hand's bottom (-315): kept under the HUD's top row and above the banner.
-        UiKit.FitAboveTheBanner(screen, 845f, 107f, HudBuilder.TopRowHeight);
-        SceneObject hint = UiKit.Element("Hint", screen.Transform, UiKit.Center, new Vector2(0f, 300f), new Vector2(1000f, 460f));
+        // The words between the HUD's top row and the aim, the hand between the aim and the banner, both clear of the
+        // controls: a player reads them whatever the window's shape, and the crosshair crosses neither.
+        SceneObject hint = UiKit.Element("Hint", screen.Transform, UiKit.Center, new Vector2(0f, 300f), new Vector2(1000f, 420f));
         Label text = UiKit.Text(hint, "", 56, Palette.Title);
+        ClearOfTheAim words = hint.AddComponent<ClearOfTheAim>();
+        words.above = true;
+        words.topInset = HudBuilder.TopRowHeight;
 
-        SceneObject gesture = UiKit.Element("TutorialHand", screen.Transform, UiKit.Center, new Vector2(120f, -150f), new Vector2(200f, 200f));
-        SceneObject circle = UiKit.Element("Circle", gesture.Transform, UiKit.Center, Vector2.Zero, new Vector2(220f, 220f));
+        // Tall enough for the circle and the hand under it.
+        SceneObject gesture = UiKit.Element("TutorialHand", screen.Transform, UiKit.Center, new Vector2(120f, -150f), new Vector2(220f, 280f));
+        ClearOfTheAim handPlace = gesture.AddComponent<ClearOfTheAim>();
+        handPlace.bottomInset = AdNetworkSimulator.BannerHeight;
+        handPlace.controlsOf = hud;
+        SceneObject circle = UiKit.Element("Circle", gesture.Transform, UiKit.Center, new Vector2(0f, 30f), new Vector2(220f, 220f));
         UiKit.Picture(circle, UiSprites.Disc, Palette.StickKnob);
         circle.Transform.LocalScale = Vector3.Zero;
         // Placed so that the fingertip (the picture is mirrored) taps the middle of the circle.
-        SceneObject hand = UiKit.Element("Hand", gesture.Transform, UiKit.Center, new Vector2(-17f, -80f), new Vector2(170f, 170f));
+        SceneObject hand = UiKit.Element("Hand", gesture.Transform, UiKit.Center, new Vector2(-17f, -50f), new Vector2(170f, 170f));
         UiKit.Picture(hand, UiSprites.PointingHand, Palette.Skin);
         HALCYON.HandAnimation animation = gesture.AddComponent<HALCYON.HandAnimation>();
         animation._hand = hand;
