@@ -62,6 +62,7 @@ public sealed class DeviceTests
     public void The_start_line_reports_the_stored_frame_cap_and_vsync_applied_over_the_flags()
     {
         using var host = new HeadlessHost();
+        GameContent.Register(host.World);
         PreferenceStore.SetInt(SettingsKey.FRAME_CAP, 30);
         PreferenceStore.SetBool(SettingsKey.VSYNC, false);
         using (GameWindow window = GameWindow.Open(host.World, new WindowOptions { Width = 160, Height = 240, FpsCap = 60 }))

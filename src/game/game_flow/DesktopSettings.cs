@@ -70,8 +70,7 @@ public static class DesktopSettings
         return null;
     }
 
-    [RunAfterFirstSceneLoad]
-    private static void ApplyStored()
+    internal static void ApplyStored()
     {
         if (PlatformPrefs.HasKey(SettingsKey.VOLUME))
             AudioListener.Volume = Checked(SettingsKey.VOLUME, PreferenceStore.GetFloat(SettingsKey.VOLUME, 1f), 0f, 1f);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Bladewind.Platform;
@@ -8,7 +9,7 @@ internal sealed class BehaviourTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> Cache = new();
 
-    private BehaviourTypeInfo(Type type)
+    private BehaviourTypeInfo([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
         HasUpdate = Overrides(type, nameof(Behaviour.Update));
         HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
@@ -25,9 +26,10 @@ internal sealed class BehaviourTypeInfo
     /// <summary>Whether the type hears collisions at all; nobody listening, a contact's details are never filled in.</summary>
     public bool HasCollisionHooks { get; }
 
-    public static BehaviourTypeInfo Get(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTypeInfo(t));
+    public static BehaviourTypeInfo Get([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type) =>
+        Cache.TryGetValue(type, out BehaviourTypeInfo? info) ? info : Cache.GetOrAdd(type, new BehaviourTypeInfo(type));
 
-    private static bool Overrides(Type type, string method, Type[]? parameters = null)
+    private static bool Overrides([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string method, Type[]? parameters = null)
     {
         MethodInfo? m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters ?? Type.EmptyTypes);
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);

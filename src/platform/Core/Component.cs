@@ -1,8 +1,20 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Bladewind.Platform;
 
 /// <summary>A part of a scene object. Every component lives on exactly one object.</summary>
+/// <remarks>
+/// The engine finds a component's hooks, named calls and fields by reflection; the annotation keeps those members of
+/// every class derived from this one in a trimmed build.
+/// </remarks>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component : EngineObject
 {
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor |
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods |
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     private SceneObject? _sceneObject;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
@@ -47,6 +59,7 @@ public abstract class Component : EngineObject
     public void SendMessage<TArg>(string methodName, TArg argument) => SceneObject.SendMessage(methodName, argument);
 
     internal Component CloneRaw() => (Component)MemberwiseClone();
+
 
     /// <summary>Engine components release what they registered (colliders, sources, tweens) here.</summary>
     internal virtual void OnEngineDestroy()

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 
@@ -13,7 +14,6 @@ namespace Bladewind.Platform;
 internal static class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
-    private static readonly ConcurrentDictionary<Type, Func<int, IList>> ListMakers = new();
 
     // One object map for every copy on a thread, lent out while a copy uses it: a copy started inside another
     // (from a creation step) makes its own.
@@ -108,7 +108,7 @@ internal static class ObjectCopier
         {
             if (copy is not Component component || component is Transform)
                 continue;
-            foreach (FieldInfo field in FieldsOf(component.GetType()))
+            foreach (FieldInfo field in FieldsOf(component))
             {
                 object? value = field.GetValue(component);
                 // A value the copy's reset gave it is its own already.
@@ -143,7 +143,7 @@ internal static class ObjectCopier
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                IList copy = ListMakers.GetOrAdd(value.GetType(), MakerOfList)(list.Count);
+                IList copy = ListCopies.New(value.GetType(), list.Count);
                 for (int i = 0; i < list.Count; i++)
                     copy.Add(RemapValue(list[i], remap));
                 return copy;
@@ -153,17 +153,16 @@ internal static class ObjectCopier
         }
     }
 
-    private static Func<int, IList> MakerOfList(Type listType) =>
-        typeof(ObjectCopier).GetMethod(nameof(NewList), BindingFlags.Static | BindingFlags.NonPublic)!
-            .MakeGenericMethod(listType.GetGenericArguments()[0])
-            .CreateDelegate<Func<int, IList>>();
+    private static FieldInfo[] FieldsOf(Component component)
+    {
+        Type type = component.GetType();
+        return FieldCache.TryGetValue(type, out FieldInfo[]? fields) ? fields : FieldCache.GetOrAdd(type, ReferenceFieldsOf(type));
+    }
 
-    private static IList NewList<TItem>(int capacity) => new List<TItem>(capacity);
-
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    private static FieldInfo[] ReferenceFieldsOf([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
         var fields = new List<FieldInfo>();
-        for (Type? current = t; current is not null && current != typeof(Behaviour) && current != typeof(Component); current = current.BaseType)
+        for (Type? current = type; current is not null && current != typeof(Behaviour) && current != typeof(Component); current = ComponentTypes.BaseOf(current))
         {
             foreach (FieldInfo f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -172,7 +171,7 @@ internal static class ObjectCopier
             }
         }
         return fields.ToArray();
-    });
+    }
 
     private static void Place(SceneObject copyRoot, SceneObject sourceRoot, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays)
     {

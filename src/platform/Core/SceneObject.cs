@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Bladewind.Platform;
 
 /// <summary>A node of the scene: a name, tag, layer, activation state, a transform and components.</summary>
@@ -110,7 +112,7 @@ public sealed class SceneObject : EngineObject
         return component;
     }
 
-    public Component AddComponent(Type type)
+    public Component AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))
             throw new ArgumentException($"{type.FullName} cannot be added as a component.", nameof(type));

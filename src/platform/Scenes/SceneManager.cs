@@ -95,8 +95,6 @@ public sealed class SceneManager
 
     private void RunFirstLoadHooks()
     {
-        foreach (Action hook in LaunchHooks.Discover())
-            Guard(hook);
         if (AfterFirstSceneLoad is { } handlers)
         {
             foreach (Action hook in handlers.GetInvocationList().Cast<Action>())

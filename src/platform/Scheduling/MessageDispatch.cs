@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Reflection;
 
@@ -42,7 +43,9 @@ public static class MessageDispatch
     {
         if (!component.IsAlive)
             return false;
-        Action<Component>? call = NoArgument.GetOrAdd((component.GetType(), methodName), static key => Compile(key.Item1, key.Item2));
+        Type type = component.GetType();
+        if (!NoArgument.TryGetValue((type, methodName), out Action<Component>? call))
+            call = NoArgument.GetOrAdd((type, methodName), Compile(type, methodName));
         return Invoke(call, component);
     }
 
@@ -50,7 +53,9 @@ public static class MessageDispatch
     {
         if (!component.IsAlive)
             return false;
-        Action<Component, TArg>? call = WithArgument<TArg>.Cache.GetOrAdd((component.GetType(), methodName), static key => WithArgument<TArg>.Compile(key.Item1, key.Item2));
+        Type type = component.GetType();
+        if (!WithArgument<TArg>.Cache.TryGetValue((type, methodName), out Action<Component, TArg>? call))
+            call = WithArgument<TArg>.Cache.GetOrAdd((type, methodName), WithArgument<TArg>.Compile(type, methodName));
         if (call is null)
             return TryCall(component, methodName);
         try
@@ -82,9 +87,9 @@ public static class MessageDispatch
     internal static void WarnNoReceiver(SceneObject target, string methodName) =>
         target.World.Log.Warning($"No component on '{target.Name}' has a method '{methodName}' to call.");
 
-    private static MethodInfo? Find(Type type, string name, Func<ParameterInfo[], bool> accepts)
+    private static MethodInfo? Find([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string name, Func<ParameterInfo[], bool> accepts)
     {
-        for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
+        for (Type? t = type; t is not null && t != typeof(object); t = ComponentTypes.BaseOf(t))
         {
             foreach (MethodInfo m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -95,7 +100,7 @@ public static class MessageDispatch
         return null;
     }
 
-    private static Action<Component>? Compile(Type type, string name)
+    private static Action<Component>? Compile([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string name)
     {
         MethodInfo? method = Find(type, name, p => p.Length == 0);
         if (method is null)
@@ -109,7 +114,7 @@ public static class MessageDispatch
     {
         public static readonly ConcurrentDictionary<(Type, string), Action<Component, TArg>?> Cache = new();
 
-        public static Action<Component, TArg>? Compile(Type type, string name)
+        public static Action<Component, TArg>? Compile([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string name)
         {
             MethodInfo? method = Find(type, name, p => p.Length == 1 && Accepts(p[0].ParameterType));
             if (method is null)

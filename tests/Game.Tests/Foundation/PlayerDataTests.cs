@@ -172,6 +172,7 @@ public sealed class PlayerDataTests : IDisposable
     public void Without_the_asset_the_launch_logs_the_missing_resource_and_goes_on()
     {
         using var bare = new HeadlessHost();
+        bare.World.Scenes.AfterFirstSceneLoad += PlayerData.InitCurrency;
 
         bare.BuildScene(() => { });
         bare.Step();

@@ -250,6 +250,8 @@ public sealed class LifecycleTests : IDisposable
 
     private sealed class Buffered : Behaviour
     {
+        static Buffered() => ListCopies.Register<int>();
+
         public readonly List<int> Points = new();
         public readonly int[] Slots = new int[2];
     }

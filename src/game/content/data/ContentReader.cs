@@ -113,7 +113,7 @@ public sealed class ContentReader
     {
         if (element.ValueKind != JsonValueKind.Array)
             return Fault(path, "must be a list");
-        Array items = Array.CreateInstance(itemType, element.GetArrayLength());
+        Array items = ContentRecordShape.Of(itemType).NewList(element.GetArrayLength());
         bool whole = true;
         int i = 0;
         foreach (JsonElement item in element.EnumerateArray())

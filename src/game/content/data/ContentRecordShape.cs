@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 
@@ -9,26 +10,12 @@ namespace HALCYON.Bladewind;
 /// </summary>
 internal sealed class ContentRecordShape
 {
-    private static readonly Dictionary<Type, ContentRecordShape> Shapes = new();
-
-    private ContentRecordShape(Type type)
+    private ContentRecordShape(Func<int, Array> newList, ConstructorInfo? constructor, Field[] fields, IReadOnlyDictionary<string, Type> kinds)
     {
-        if (type.IsAbstract)
-        {
-            Fields = [];
-            Kinds = type.Assembly.GetTypes()
-                .Where(t => !t.IsAbstract && type.IsAssignableFrom(t) && t.GetCustomAttribute<ContentTypeAttribute>() is not null)
-                .ToDictionary(t => t.GetCustomAttribute<ContentTypeAttribute>()!.Name, StringComparer.Ordinal);
-            return;
-        }
-        ConstructorInfo[] constructors = type.GetConstructors();
-        if (constructors.Length != 1)
-            throw new InvalidOperationException($"{type.Name} needs exactly one public constructor to be read from content.");
-        Constructor = constructors[0];
-        Fields = Constructor.GetParameters().Select(p => new Field(
-            JsonNamingPolicy.CamelCase.ConvertName(p.Name!), p.ParameterType, p.HasDefaultValue, p.HasDefaultValue ? p.DefaultValue : null,
-            p.GetCustomAttribute<ContentRangeAttribute>())).ToArray();
-        Kinds = new Dictionary<string, Type>();
+        NewList = newList;
+        Constructor = constructor;
+        Fields = fields;
+        Kinds = kinds;
     }
 
     /// <summary>Null for an abstract base, whose entries are read into its kinds.</summary>
@@ -39,15 +26,23 @@ internal sealed class ContentRecordShape
     /// <summary>For an abstract base: the records of each entry type, by name.</summary>
     public IReadOnlyDictionary<string, Type> Kinds { get; }
 
-    public static ContentRecordShape Of(Type type)
+    /// <summary>Makes an array of this record, for a list of it.</summary>
+    public Func<int, Array> NewList { get; }
+
+    public static ContentRecordShape Of(Type type) => ContentRecords.Shape(type);
+
+    public static ContentRecordShape Record([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors)] Type type, Func<int, Array> newList)
     {
-        lock (Shapes)
-        {
-            if (!Shapes.TryGetValue(type, out ContentRecordShape? shape))
-                Shapes[type] = shape = new ContentRecordShape(type);
-            return shape;
-        }
+        ConstructorInfo[] constructors = type.GetConstructors();
+        if (constructors.Length != 1)
+            throw new InvalidOperationException($"{type.Name} needs exactly one public constructor to be read from content.");
+        Field[] fields = constructors[0].GetParameters().Select(p => new Field(
+            JsonNamingPolicy.CamelCase.ConvertName(p.Name!), p.ParameterType, p.HasDefaultValue, p.HasDefaultValue ? p.DefaultValue : null,
+            p.GetCustomAttribute<ContentRangeAttribute>())).ToArray();
+        return new ContentRecordShape(newList, constructors[0], fields, new Dictionary<string, Type>());
     }
+
+    public static ContentRecordShape Base(Func<int, Array> newList, IReadOnlyDictionary<string, Type> kinds) => new(newList, null, [], kinds);
 
     public sealed record Field(string Name, Type Type, bool Optional, object? Default, ContentRangeAttribute? Range);
 }

@@ -4,7 +4,7 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// A prop of a level, one entry of its "props" list, told apart by its "type". A new kind is a record deriving
-/// from this one with a <see cref="ContentTypeAttribute"/> and the way it builds itself.
+/// from this one with a <see cref="ContentTypeAttribute"/> and the way it builds itself, listed in <see cref="ContentRecords"/>.
 /// </summary>
 public abstract record PropData
 {

@@ -7,7 +7,7 @@ namespace HALCYON;
 /// A guarded scene singleton: the accessor takes a per-type lock, reports duplicates and creation on the
 /// console, and returns nothing once the application is quitting. It may survive scene loads.
 /// </summary>
-public abstract class Singleton<T> : Singleton where T : Singleton<T>
+public abstract class Singleton<T> : Singleton where T : Singleton<T>, new()
 {
     private const string Kind = "Singleton";
     private static readonly object Lock = new();
@@ -60,7 +60,7 @@ public abstract class Singleton<T> : Singleton where T : Singleton<T>
         string type = typeof(T).FullName!;
         Log.Info($"[{Kind}<{type}>] An instance is needed in the scene and no existing instances were found, so a new instance will be created.");
         var obj = new SceneObject($"({Kind}){type}");
-        return (T)obj.AddComponent(typeof(T));
+        return obj.AddComponent<T>();
     }
 
     /// <summary>Classes that replace this step (no base call) give up persistence and the hook.</summary>

@@ -6,7 +6,7 @@ namespace HALCYON.Bladewind;
 /// A scene singleton: found in the scene on demand, created empty when missing. A second one that
 /// comes alive while the first is registered removes its whole object.
 /// </summary>
-public abstract class Singletone<T> : Behaviour where T : Singletone<T>
+public abstract class Singletone<T> : Behaviour where T : Singletone<T>, new()
 {
     protected const string m_Name = "{0}";
 
@@ -27,7 +27,7 @@ public abstract class Singletone<T> : Behaviour where T : Singletone<T>
             if (existing != null)
                 return existing;
             var obj = new SceneObject(string.Format(m_Name, typeof(T).FullName));
-            T created = (T)obj.AddComponent(typeof(T));
+            T created = obj.AddComponent<T>();
             instance = created;
             return created;
         }

@@ -16,8 +16,7 @@ public static class CoinManager
         set => CoinCount.Value = value;
     }
 
-    [RunAfterFirstSceneLoad]
-    private static void InitCoins() => Coins = PlatformPrefs.GetInt(CoinsKey, 0);
+    internal static void InitCoins() => Coins = PlatformPrefs.GetInt(CoinsKey, 0);
 
     public static void UpdateCoins(int amount, CoinOperation coinOperation)
     {

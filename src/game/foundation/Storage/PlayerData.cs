@@ -35,8 +35,7 @@ public sealed class PlayerData : SingletoneScriptable<PlayerData>
         }
     }
 
-    [RunAfterFirstSceneLoad]
-    private static void InitCurrency()
+    internal static void InitCurrency()
     {
         // Without the asset the resources have already reported it; there is nothing to fill.
         if (Instance is not { } data)
