@@ -31,6 +31,7 @@ public static class GameContent
         ListCopies.Register<(float, Action)>();
         ListCopies.Register<(SceneObject, Action)>();
         ListCopies.Register<EnemyController>();
+        ListCopies.Register<(EnemyController, EnemyAnimController)>();
         ListCopies.Register<SceneObject>();
         ListCopies.Register<List<SceneObject>>();
         ListCopies.Register<ObjectPoolItem>();

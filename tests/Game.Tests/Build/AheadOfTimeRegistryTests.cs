@@ -47,7 +47,7 @@ public sealed class AheadOfTimeRegistryTests
                 }
             }
         }
-        Assert.Empty(unlisted);
+        Assert.True(unlisted.Count == 0, $"List {string.Join(", ", unlisted)} in ContentRecords.");
     }
 
     [Fact]
@@ -61,6 +61,6 @@ public sealed class AheadOfTimeRegistryTests
             .Where(f => f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(List<>) && !ListCopies.Knows(f.FieldType))
             .Select(f => $"{f.DeclaringType!.Name}.{f.Name}")
             .ToArray();
-        Assert.Empty(uncopied);
+        Assert.True(uncopied.Length == 0, $"Name the item types of {string.Join(", ", uncopied)} with ListCopies.Register (the game's in GameContent).");
     }
 }
