@@ -16,7 +16,7 @@ internal static class BossModel
     public const float Height = 4.5f;
     public const float BodyRadius = 0.85f;
     /// <summary>How near its middle the player may walk: far enough that the boss fills no more than the view.</summary>
-    public const float Standoff = 1.8f;
+    public const float Standoff = 2.2f;
     private const float BodyHeight = 4f;
     private const float Mass = 400f;
 

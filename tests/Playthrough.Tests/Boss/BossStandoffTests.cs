@@ -28,6 +28,9 @@ public sealed class BossStandoffTests
             Vector3 between = fight.Scene.PlayerCamera.Transform.Position - boss.Transform.Position;
             closest = MathF.Min(closest, new Vector2(between.X, between.Z).Length());
         }
-        Assert.True(closest >= BossModel.Standoff - 0.05f, $"the camera came within {closest} m of the boss's middle");
+        // A default boss stops 2 m from the player to strike, and the ring stays inside that reach.
+        float ring = boss.GetComponent<Standoff>()!.radius;
+        Assert.InRange(ring, 1.75f, 1.85f);
+        Assert.True(closest >= ring - 0.05f, $"the camera came within {closest} m of the boss's middle");
     }
 }
