@@ -143,8 +143,9 @@ internal sealed unsafe class LitShader : IDisposable
         uniform sampler2DShadow shadowMap;
         uniform int shadows;
 
-        // How much sunlight reaches this point: four comparing lookups set round it, each filtering the four texels
-        // round it, soften the shadow's edge over a band of about three texels; faded out at the map's edge.
+        // How much sunlight reaches this point: two comparing lookups set apart across the diagonal, each filtering the
+        // four texels round it, soften the shadow's edge over about three texels for twice the cost of one (four lookups
+        // cost too much under software rendering); faded out at the map's edge.
         float Sunlit(float facing)
         {
         #ifdef SCENERY
@@ -157,12 +158,9 @@ internal sealed unsafe class LitShader : IDisposable
             float edge = max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0;
             if (edge >= 1.0 || p.z >= 1.0)
                 return 1.0;
-            vec2 o = 0.75 / vec2(textureSize(shadowMap, 0));
+            vec2 o = vec2(SHADOW_TEXEL * 0.75);
             float depth = p.z - bias;
-            float lit = 0.25 * (texture(shadowMap, vec3(p.xy + vec2(-o.x, -o.y), depth))
-                + texture(shadowMap, vec3(p.xy + vec2(o.x, -o.y), depth))
-                + texture(shadowMap, vec3(p.xy + vec2(-o.x, o.y), depth))
-                + texture(shadowMap, vec3(p.xy + vec2(o.x, o.y), depth)));
+            float lit = 0.5 * (texture(shadowMap, vec3(p.xy - o, depth)) + texture(shadowMap, vec3(p.xy + o, depth)));
             return mix(lit, 1.0, smoothstep(0.85, 1.0, edge));
         }
         #endif
@@ -227,10 +225,12 @@ internal sealed unsafe class LitShader : IDisposable
     /// </summary>
     public LitShader(bool instanced = false, bool shadowed = true, bool scenery = false)
     {
+        // The shadow map's texel, which the lookups round each point are set apart by.
+        string texel = $"SHADOW_TEXEL (1.0 / {ShadowMap.Size}.0)";
         ReadOnlySpan<string> switches = (shadowed, scenery) switch
         {
-            (true, true) => ["SHADOWS", "SCENERY"],
-            (true, false) => ["SHADOWS"],
+            (true, true) => ["SHADOWS", "SCENERY", texel],
+            (true, false) => ["SHADOWS", texel],
             (false, true) => ["SCENERY"],
             _ => [],
         };

@@ -1,6 +1,6 @@
 namespace Bladewind.Window;
 
-/// <summary>Switches in a shader's source: names defined right after its version line, which must come first.</summary>
+/// <summary>Switches in a shader's source: names (a name may carry its value after a space) defined right after its version line, which must come first.</summary>
 internal static class ShaderSource
 {
     private const string Version = "#version 330\n";
