@@ -10,7 +10,10 @@ public sealed record CommandLine
     public const string Usage = """
         Usage: Bladewind [options]
 
+        A flag's value follows it (--seed 7) or joins it with = (--seed=7); -- ends the flags.
+
           --help               show this help and exit
+          --version            print the version and the commit it was built from, and exit
           --data-dir DIR       folder for preferences, the log and screenshots
                                (default $XDG_DATA_HOME/bladewind or ~/.local/share/bladewind;
                                BLADEWIND_DATA_DIR also sets it)
@@ -55,6 +58,7 @@ public sealed record CommandLine
         """;
 
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public bool Headless { get; init; }
@@ -91,14 +95,35 @@ public sealed record CommandLine
     public static (CommandLine? Line, string? Error) Parse(IReadOnlyList<string> args)
     {
         var line = new CommandLine();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
-            string flag = args[i];
-            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            if (args[i] == "--")
+            {
+                if (i + 1 < args.Count)
+                    return (null, $"unexpected argument '{args[i + 1]}' after --: the game takes flags only");
+                break;
+            }
+            // --flag=value gives the value in the same word, where it may start with '-'.
+            int equals = args[i].StartsWith("--", StringComparison.Ordinal) ? args[i].IndexOf('=', StringComparison.Ordinal) : -1;
+            string flag = equals > 0 ? args[i][..equals] : args[i];
+            string? attached = equals > 0 ? args[i][(equals + 1)..] : null;
+            if (!given.Add(flag == "-h" ? "--help" : flag))
+                return (null, $"{flag} is given twice");
+            // The next word is this flag's value unless it reads as another flag (a negative number does not).
+            string? Value()
+            {
+                string? value = attached ?? (i + 1 < args.Count && !IsFlag(args[i + 1]) ? args[++i] : null);
+                attached = null;
+                return value;
+            }
             switch (flag)
             {
                 case "--help" or "-h":
                     line = line with { ShowHelp = true };
+                    break;
+                case "--version":
+                    line = line with { ShowVersion = true };
                     break;
                 case "--headless":
                     line = line with { Headless = true };
@@ -107,7 +132,7 @@ public sealed record CommandLine
                     line = line with { Demo = true };
                     break;
                 case "--check-content":
-                    line = line with { CheckContent = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "" };
+                    line = line with { CheckContent = Value() ?? "" };
                     break;
                 case "--fullscreen":
                     line = line with { Fullscreen = true };
@@ -116,10 +141,13 @@ public sealed record CommandLine
                     line = line with { Autoplay = true };
                     break;
                 case "--weapon":
-                    if (!Enum.TryParse(Value(), ignoreCase: true, out Weapons weapon) || !Enum.IsDefined(weapon) || int.TryParse(args[i], out _))
+                {
+                    string? name = Value();
+                    if (!Enum.TryParse(name, ignoreCase: true, out Weapons weapon) || !Enum.IsDefined(weapon) || int.TryParse(name, out _))
                         return (null, $"--weapon needs one of {string.Join(", ", Enum.GetNames<Weapons>())}");
                     line = line with { Weapon = weapon };
                     break;
+                }
                 case "--record" or "--replay":
                 {
                     string? file = Value();
@@ -194,8 +222,7 @@ public sealed record CommandLine
                     break;
                 case "--window":
                 {
-                    string? size = Value();
-                    string[] parts = size?.Split('x', 'X') ?? [];
+                    string[] parts = Value()?.Split('x', 'X') ?? [];
                     if (parts.Length != 2 ||
                         !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
                         !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) ||
@@ -207,14 +234,33 @@ public sealed record CommandLine
                 default:
                     return (null, $"unknown option '{flag}'");
             }
+            if (attached is not null)
+                return (null, $"{flag} takes no value");
         }
+        return Conflict(line, given) is { } conflict ? (null, conflict) : (line, null);
+    }
+
+    private static bool IsFlag(string word) =>
+        word.StartsWith('-') && word != "-" && !double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+
+    // Flags that rule each other out, or one that would do nothing in the mode the others choose.
+    private static string? Conflict(CommandLine line, HashSet<string> given)
+    {
         if (line.Replay is not null && (line.Autoplay || line.Record is not null || line.Soak is not null))
-            return (null, "--replay plays a recording by itself: leave out --autoplay, --record and --soak");
+            return "--replay plays a recording by itself: leave out --autoplay, --record and --soak";
         if (line.Headless && line.Record is not null && !line.Autoplay)
-            return (null, "--record with --headless records the bot's play: add --autoplay");
+            return "--record with --headless records the bot's play: add --autoplay";
         if (line.Soak is not null && line.Record is not null)
-            return (null, "--soak does not record: leave out --record");
-        return (line, null);
+            return "--soak does not record: leave out --record";
+        if (line.Headless && line.Screenshot is not null)
+            return "--screenshot does nothing with --headless: there is no window to take it from";
+        if (line.Headless && line.Demo)
+            return "--demo does nothing with --headless: the demo scene is drawn in the window";
+        if (line.BenchBoxes is not null && line.BenchFrames is null)
+            return "--bench-boxes does nothing without --bench-frames";
+        if (given.Contains("--revives") && !line.Autoplay)
+            return "--revives does nothing without --autoplay";
+        return null;
     }
 
     /// <summary>Makes the data folder and takes its lock, so that a second game on the same folder stops instead of losing progress.</summary>

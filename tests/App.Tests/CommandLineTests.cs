@@ -8,7 +8,7 @@ public sealed class CommandLineTests
     public void Every_flag_is_read_with_its_value()
     {
         (CommandLine? line, string? error) = CommandLine.Parse(
-            ["--data-dir", "/tmp/bw", "--seed", "-7", "--headless", "--frames", "120", "--screenshot", "s.png",
+            ["--data-dir", "/tmp/bw", "--seed", "-7", "--frames", "120", "--screenshot", "s.png",
              "--window", "720x1280", "--fullscreen", "--fps", "30", "--scene", "SampleScene", "--level", "4",
              "--bench-frames", "300", "--bench-boxes", "2000"]);
 
@@ -16,7 +16,6 @@ public sealed class CommandLineTests
         Assert.NotNull(line);
         Assert.Equal("/tmp/bw", line.DataDir);
         Assert.Equal(-7, line.Seed);
-        Assert.True(line.Headless);
         Assert.Equal(120, line.Frames);
         Assert.Equal("s.png", line.Screenshot);
         Assert.Equal((720, 1280), (line.WindowWidth, line.WindowHeight));
@@ -85,6 +84,39 @@ public sealed class CommandLineTests
         (CommandLine? line, string? error) = CommandLine.Parse(args);
         Assert.Null(line);
         Assert.Contains(args[0], error);
+    }
+
+    public static TheoryData<string[], CommandLine?, string[]> Conventions => new()
+    {
+        // A value that starts with '-' is the next flag, not the value, unless it is a number.
+        { ["--data-dir", "--headless"], null, ["--data-dir"] },
+        { ["--check-content", "-h"], new CommandLine { CheckContent = "", ShowHelp = true }, [] },
+        { ["--seed", "-7"], new CommandLine { Seed = -7 }, [] },
+        // --flag=value, where the value may start with '-' or hold '='.
+        { ["--check-content=-h"], new CommandLine { CheckContent = "-h" }, [] },
+        { ["--seed=7", "--data-dir=/tmp/a=b"], new CommandLine { Seed = 7, DataDir = "/tmp/a=b" }, [] },
+        { ["--headless=yes"], null, ["--headless"] },
+        // -- ends the flags, and the game takes nothing else.
+        { ["--headless", "--"], new CommandLine { Headless = true }, [] },
+        { ["--", "--headless"], null, ["--headless"] },
+        { ["--seed", "1", "--seed=2"], null, ["--seed"] },
+        { ["-h", "--help"], null, ["--help"] },
+        // A flag that does nothing in the mode the others choose.
+        { ["--headless", "--screenshot", "s.png"], null, ["--screenshot", "--headless"] },
+        { ["--bench-boxes", "50"], null, ["--bench-boxes", "--bench-frames"] },
+        { ["--revives", "1"], null, ["--revives", "--autoplay"] },
+        { ["--demo", "--headless"], null, ["--demo", "--headless"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Conventions))]
+    public void Flags_follow_the_conventions_of_a_command_line(string[] args, CommandLine? expected, string[] named)
+    {
+        (CommandLine? line, string? error) = CommandLine.Parse(args);
+
+        Assert.Equal(expected, line);
+        foreach (string flag in named)
+            Assert.Contains(flag, error);
     }
 
     [Fact]

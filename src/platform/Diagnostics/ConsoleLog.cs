@@ -39,6 +39,9 @@ public sealed class ConsoleLog
 
     public bool IsDisabled => _disabled;
 
+    /// <summary>The file this console writes to; null when it keeps to memory and the console.</summary>
+    public string? FilePath => _filePath;
+
     public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -63,7 +66,10 @@ public sealed class ConsoleLog
             return _recent.Any(e => (level is null || e.Level == level) && e.Message.Contains(fragment, StringComparison.Ordinal));
     }
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message, echo: true);
+
+    /// <summary>With <paramref name="echo"/> false the entry goes to memory and the file only: a crash prints its own line.</summary>
+    public void Write(LogLevel level, string message, bool echo)
     {
         if (_disabled)
             return;
@@ -77,7 +83,7 @@ public sealed class ConsoleLog
                 _recent.Dequeue();
             WriteToFile(line);
         }
-        if (_echo)
+        if (_echo && echo)
             System.Console.Error.WriteLine(line);
     }
 

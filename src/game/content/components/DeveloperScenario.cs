@@ -18,7 +18,7 @@ public sealed class DeveloperScenario : Behaviour
     public static readonly IReadOnlyList<string> KnownStates =
     [
         "play", "walk", "attack", "hit", "kill", "defeat", "revive-video", "revive", "victory", "claim-video", "claim",
-        "next", "pause", "settings", "keys", "pad", "login", "developer", "boss", "buy", "pickup",
+        "next", "pause", "settings", "keys", "pad", "login", "developer", "boss", "buy", "pickup", "crash",
     ];
 
     // The state plays out in the first game scene of a run only: its times count from the start of the run, and a
@@ -143,12 +143,27 @@ public sealed class DeveloperScenario : Behaviour
             case "pickup":
                 At(0.5f, () => StandAtPickUp(scene.Player));
                 return true;
+            case "crash":
+                At(0.5f, ThrowFromTheFrameLoop);
+                return true;
             default:
                 return false;
         }
     }
 
     private void At(float seconds, Action step) => _steps.Add((seconds, step));
+
+    // Past the guard around each component's hooks, out of the frame itself, as a fault of the engine would go.
+    private static void ThrowFromTheFrameLoop()
+    {
+        FrameLoop loop = World.Current.Loop;
+        Action? ended = loop.FrameEnded;
+        loop.FrameEnded = () =>
+        {
+            ended?.Invoke();
+            throw new InvalidOperationException($"{Variable}=crash: the game stops here on purpose.");
+        };
+    }
 
     // Holds the settings title for the five seconds (real time, as the game stands paused), then types
     // BLADEWIND_DEV_TYPE into the password field, as a tester would, and for "developer" presses Enter.
