@@ -84,6 +84,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         Raylib.SetSoundVolume(sound, voice.Volume);
         Raylib.SetSoundPitch(sound, MathF.Max(voice.Pitch, 0.01f));
+        // The device's pan runs from 1 (left) through 0.5 (centre) to 0 (right).
+        Raylib.SetSoundPan(sound, 0.5f - 0.5f * voice.Pan);
     }
 
     private Sound ClipSound(AudioClip clip)

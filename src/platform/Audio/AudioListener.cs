@@ -15,4 +15,12 @@ public sealed class AudioListener : Behaviour
         get => World.Current.Audio.MasterVolume;
         set => World.Current.Audio.MasterVolume = value;
     }
+
+    protected internal override void OnEnable() => SceneObject.World.Audio.Listener = this;
+
+    protected internal override void OnDisable()
+    {
+        if (SceneObject.World.Audio.Listener == this)
+            SceneObject.World.Audio.Listener = null;
+    }
 }

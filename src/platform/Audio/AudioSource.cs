@@ -3,7 +3,8 @@ namespace Bladewind.Platform;
 /// <summary>
 /// Plays clips on an object. Playback runs on real (unscaled) time times the pitch, so a paused game
 /// (time scale 0) still hears its menus; it stands still while the global pause is on. A clip that is
-/// not looping stops at its end. Disabling the source stops it.
+/// not looping stops at its end. Disabling the source stops it. A placed (<see cref="Spatial"/>) source is heard
+/// softer with distance from the listener and from its side.
 /// </summary>
 public sealed class AudioSource : Behaviour, IPitchTarget
 {
@@ -13,8 +14,22 @@ public sealed class AudioSource : Behaviour, IPitchTarget
     private bool _mute;
     private AudioVoice? _main;
     private List<AudioVoice>? _oneShots;
+    private float _maxDistance = 20f;
 
     public AudioClip? Clip { get; set; }
+
+    /// <summary>Which of the player's volumes it follows: effects unless it is music.</summary>
+    public AudioBus Bus { get; set; }
+
+    /// <summary>Heard from where it is in the scene rather than everywhere alike.</summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>How far a placed source is heard, in metres; it fades to nothing there.</summary>
+    public float MaxDistance
+    {
+        get => _maxDistance;
+        set => _maxDistance = float.IsFinite(value) && value > 0f ? value : _maxDistance;
+    }
 
     public float Volume
     {
@@ -97,7 +112,7 @@ public sealed class AudioSource : Behaviour, IPitchTarget
     {
         if (!CanPlay(clip, nameof(PlayOneShot)))
             return;
-        (_oneShots ??= new List<AudioVoice>()).Add(StartVoice(clip!, float.IsFinite(volumeScale) ? MathF.Max(0f, volumeScale) : 1f, false));
+        (_oneShots ??= new List<AudioVoice>(4)).Add(StartVoice(clip!, float.IsFinite(volumeScale) ? MathF.Max(0f, volumeScale) : 1f, false));
     }
 
     public void Stop()
@@ -124,15 +139,27 @@ public sealed class AudioSource : Behaviour, IPitchTarget
         int frame = SceneObject.World.Clock.FrameCount;
         if (_main is not null && !Advance(_main, dt, frame))
             StopVoice(ref _main);
-        if (_oneShots is null)
-            return;
-        for (int i = _oneShots.Count - 1; i >= 0; i--)
+        if (_oneShots is not null)
         {
-            if (Advance(_oneShots[i], dt, frame))
-                continue;
-            mixer.Stop(_oneShots[i]);
-            _oneShots.RemoveAt(i);
+            for (int i = _oneShots.Count - 1; i >= 0; i--)
+            {
+                if (Advance(_oneShots[i], dt, frame))
+                    continue;
+                mixer.Stop(_oneShots[i]);
+                _oneShots.RemoveAt(i);
+            }
         }
+        // A placed source's loudness and side follow it and the listener about.
+        if (Spatial)
+            RefreshVoices();
+    }
+
+    /// <summary>The mixer took the voice for a newer sound: it is no longer this source's.</summary>
+    internal void Forget(AudioVoice voice)
+    {
+        if (_main == voice)
+            _main = null;
+        _oneShots?.Remove(voice);
     }
 
     protected internal override void Start()
@@ -190,9 +217,7 @@ public sealed class AudioSource : Behaviour, IPitchTarget
 
     private AudioVoice StartVoice(AudioClip clip, float volumeScale, bool loop)
     {
-        var voice = new AudioVoice(this, clip, volumeScale, loop) { FirstFrame = SceneObject.World.Clock.NextFrameIndex };
-        SceneObject.World.Audio.Start(voice);
-        return voice;
+        return SceneObject.World.Audio.Start(this, clip, volumeScale, loop, SceneObject.World.Clock.NextFrameIndex);
     }
 
     private void StopVoice(ref AudioVoice? voice)
