@@ -39,7 +39,7 @@ public static class BenchRun
 
     private static int Run(CommandLine line, int frames, string? gameData)
     {
-        var world = new World(new WorldOptions { Seed = line.Seed ?? 1, EchoLogToConsole = false, DataFolder = gameData });
+        var world = new World(new WorldOptions { Seed = line.Seed ?? 1, EchoLogToConsole = false, DataFolder = gameData, LogLevel = line.LogLevel });
         World.Current = world;
         BenchScene.Register(world);
         if (line.BenchBoxes is { } boxes)

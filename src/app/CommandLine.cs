@@ -14,6 +14,8 @@ public sealed record CommandLine
 
           --help               show this help and exit
           --version            print the version and the commit it was built from, and exit
+          --log-level LEVEL    the least serious log messages kept: Debug (adds
+                               start-up timings), Info (the default), Warning or Error
           --data-dir DIR       folder for preferences, the log and screenshots
                                (default $XDG_DATA_HOME/bladewind or ~/.local/share/bladewind;
                                BLADEWIND_DATA_DIR also sets it)
@@ -59,6 +61,9 @@ public sealed record CommandLine
 
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
+
+    /// <summary>The least serious log messages kept (Debug adds start-up timings).</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public bool Headless { get; init; }
@@ -140,6 +145,14 @@ public sealed record CommandLine
                 case "--autoplay":
                     line = line with { Autoplay = true };
                     break;
+                case "--log-level":
+                {
+                    string? levelName = Value();
+                    if (!Enum.TryParse(levelName, ignoreCase: true, out LogLevel least) || !Enum.IsDefined(least) || int.TryParse(levelName, out _))
+                        return (null, $"--log-level needs one of {string.Join(", ", Enum.GetNames<LogLevel>())}");
+                    line = line with { LogLevel = least };
+                    break;
+                }
                 case "--weapon":
                 {
                     string? name = Value();

@@ -41,7 +41,7 @@ public static class CrashReport
             _written = true;
             string dataDir = _dataDir ?? Path.GetFullPath(".");
             string summary = Summary(e);
-            ConsoleLog? log = World.Current.Log;
+            ConsoleLog log = World.Current.Log;
             string path = Path.Combine(dataDir, $"crash-{DateTime.Now:yyyyMMdd-HHmmss-fff}.txt");
             string? failure = TryWrite(path, summary + RecentLog(log), append: false);
             LogSummary(log, Path.Combine(dataDir, ConsoleLog.FileName), $"Crashed: {summary}Report: {(failure is null ? path : "not written")}.");

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Bladewind.Platform;
 using HALCYON.Bladewind;
 
@@ -12,8 +13,10 @@ public static class FirstScene
     /// <summary>0 when the scene is open; otherwise the exit code: 1 for faulty content, 2 for a scene that does not exist.</summary>
     public static int Open(World world, CommandLine line)
     {
+        long started = Stopwatch.GetTimestamp();
         if (ContentFaults() is { } faults)
             return faults;
+        world.Log.Debug($"The shipped content was ready in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms.");
         string name = line.Scene ?? GameContent.FirstScene;
         if (!world.Scenes.IsRegistered(name))
         {
@@ -25,7 +28,9 @@ public static class FirstScene
         if (line.Weapon is { } weapon)
             PreferenceStore.SetInt(PreferenceKey.WEAPON_INDEX, (int)weapon);
         world.Log.Info($"Opening {name}.");
+        started = Stopwatch.GetTimestamp();
         world.Scenes.Load(name);
+        world.Log.Debug($"{name} was built in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms.");
         return 0;
     }
 

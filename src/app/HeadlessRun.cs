@@ -13,7 +13,7 @@ public static class HeadlessRun
             return 1;
         }
         using DataFolderLock _ = folderLock!;
-        var world = new World(new WorldOptions { DataFolder = dataDir, Seed = line.Seed ?? Environment.TickCount });
+        var world = new World(new WorldOptions { DataFolder = dataDir, Seed = line.Seed ?? Environment.TickCount, LogLevel = line.LogLevel });
         World.Current = world;
         HALCYON.Bladewind.GameContent.Register(world);
         world.Log.Info($"Headless run; data in {dataDir}.");

@@ -34,6 +34,7 @@ public static class WindowRun
         {
             DataFolder = dataDir,
             Seed = line.Seed ?? Environment.TickCount,
+            LogLevel = line.LogLevel,
             UrlOpener = new DesktopUrlOpener(),
             ShareSheet = new ClipboardShareSheet(),
         });

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Bladewind.Platform;
 using Raylib_cs;
@@ -6,8 +5,8 @@ using Raylib_cs;
 namespace Bladewind.Window;
 
 /// <summary>
-/// The UI's text faces: a TrueType font found through fontconfig, loaded at a few sizes that read well on a
-/// phone-sized window, or the renderer's built-in font when none is found.
+/// The UI's text faces: the TrueType font shipped in the content folder (DejaVu Sans, its licence beside it), loaded
+/// at a few sizes that read well on a phone-sized window, or the renderer's built-in font when the file is missing.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -15,13 +14,18 @@ internal sealed class FontSet : IDisposable
     private readonly List<(int Size, Font Font)> _faces = new();
     private readonly Font _fallback;
 
-    public FontSet(ConsoleLog log, string family = "DejaVu Sans")
+    public static string ShippedFile => Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf");
+
+    public FontSet(ConsoleLog log) : this(log, ShippedFile)
+    {
+    }
+
+    public FontSet(ConsoleLog log, string file)
     {
         _fallback = Raylib.GetFontDefault();
-        string? file = FindFontFile(family);
-        if (file is null)
+        if (!File.Exists(file))
         {
-            log.Info($"No TrueType font for '{family}' was found; the built-in font is used.");
+            log.Warning($"The font {file} is missing; the built-in font is used.");
             return;
         }
         int[] codepoints = Enumerable.Range(32, 224).ToArray(); // Latin-1
@@ -71,33 +75,4 @@ internal sealed class FontSet : IDisposable
     }
 
     private float Spacing(float pixelSize) => HasTrueType ? 0f : pixelSize / 10f;
-
-    /// <summary>Asks fontconfig for the file of a family; null when fontconfig is missing or finds nothing usable.</summary>
-    private static string? FindFontFile(string family)
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(family);
-            using Process? process = Process.Start(start);
-            if (process is null)
-                return null;
-            string file = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(5000))
-                return null;
-            bool trueType = file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-            return process.ExitCode == 0 && trueType && File.Exists(file) ? file : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
-        {
-            return null;
-        }
-    }
 }

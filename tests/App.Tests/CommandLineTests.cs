@@ -69,6 +69,8 @@ public sealed class CommandLineTests
     [InlineData("--level", "two")]
     [InlineData("--bench-boxes", "0")]
     [InlineData("--bench-boxes", "lots")]
+    [InlineData("--log-level", "loud")]
+    [InlineData("--log-level", "0")]
     [InlineData("--weapon", "bow")]
     [InlineData("--weapon", "1")]
     [InlineData("--weapon")]

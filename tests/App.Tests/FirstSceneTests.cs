@@ -30,6 +30,18 @@ public sealed class FirstSceneTests : IDisposable
         Assert.Equal(2, prefs.RootElement.GetProperty("values").GetProperty("WeaponIndex").GetProperty("int").GetInt32());
     }
 
+    [Theory]
+    [InlineData("debug", true)]
+    [InlineData("info", false)]
+    public void The_start_up_timings_are_logged_at_the_debug_level_only(string level, bool logged)
+    {
+        (int code, _) = RunApp("--headless", "--frames", "1", "--log-level", level, "--data-dir", _folder);
+
+        Assert.Equal(0, code);
+        string log = File.ReadAllText(Path.Combine(_folder, ConsoleLog.FileName));
+        Assert.Equal(logged, log.Contains("[Debug] MenuScene was built in ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_unknown_scene_exits_with_2_naming_the_scenes_there_are()
     {

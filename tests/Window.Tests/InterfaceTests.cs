@@ -23,6 +23,18 @@ public sealed class InterfaceTests
     }
 
     [Fact]
+    public void Text_is_set_in_the_shipped_font_and_without_it_in_the_built_in_one_with_a_warning()
+    {
+        using var window = new TestWindow(TestWindow.PlainStage);
+        using var shipped = new FontSet(window.Host.Log);
+        using var missing = new FontSet(window.Host.Log, Path.Combine(window.Host.DataFolder, "none.ttf"));
+
+        Assert.True(shipped.HasTrueType);
+        Assert.False(missing.HasTrueType);
+        Assert.True(window.Host.Log.Contains("none.ttf is missing; the built-in font is used.", LogLevel.Warning));
+    }
+
+    [Fact]
     public void The_interface_is_drawn_over_the_scene()
     {
         using var window = new TestWindow(() =>

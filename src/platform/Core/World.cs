@@ -12,7 +12,7 @@ public sealed class World
     {
         Options = options ?? new WorldOptions();
         Clock = new GameClock();
-        Log = new ConsoleLog(Options.DataFolder, Options.EchoLogToConsole, Clock);
+        Log = new ConsoleLog(Options.DataFolder, Options.EchoLogToConsole, Options.LogLevel, Clock);
         Random = new RandomSource(Options.Seed);
         Prefs = new PreferenceFile(Options.DataFolder, Log);
         Resources = new ResourceRegistry(Log);

@@ -10,6 +10,9 @@ public sealed class WorldOptions
 
     public bool EchoLogToConsole { get; init; } = true;
 
+    /// <summary>The least serious console messages kept; the rest are dropped.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
     public RuntimePlatform Platform { get; init; } = ApplicationState.DetectPlatform();
 
     public NetworkReachability Reachability { get; init; } = NetworkReachability.ReachableViaLocalAreaNetwork;

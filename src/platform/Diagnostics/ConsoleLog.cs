@@ -17,6 +17,7 @@ public sealed class ConsoleLog
     private readonly Queue<LogEntry> _recent = new();
     private readonly string? _filePath;
     private readonly bool _echo;
+    private readonly LogLevel _least;
     private readonly GameClock _clock;
     private StreamWriter? _file;
     private long _fileBytes;
@@ -24,8 +25,9 @@ public sealed class ConsoleLog
     private bool _fileFailed;
     private bool _closed;
 
-    internal ConsoleLog(string? dataFolder, bool echoToConsole, GameClock clock)
+    internal ConsoleLog(string? dataFolder, bool echoToConsole, LogLevel least, GameClock clock)
     {
+        _least = least;
         _filePath = dataFolder is null ? null : Path.Combine(dataFolder, FileName);
         _echo = echoToConsole;
         _clock = clock;
@@ -41,6 +43,8 @@ public sealed class ConsoleLog
 
     /// <summary>The file this console writes to; null when it keeps to memory and the console.</summary>
     public string? FilePath => _filePath;
+
+    public void Debug(string message) => Write(LogLevel.Debug, message);
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -71,7 +75,7 @@ public sealed class ConsoleLog
     /// <summary>With <paramref name="echo"/> false the entry goes to memory and the file only: a crash prints its own line.</summary>
     public void Write(LogLevel level, string message, bool echo)
     {
-        if (_disabled)
+        if (_disabled || level < _least)
             return;
         // This log's own world: another may be current, and a worker thread must not create one.
         int frame = _clock.FrameCount;

@@ -3,6 +3,8 @@ namespace Bladewind.Platform;
 /// <summary>The current world's console, for game code.</summary>
 public static class Log
 {
+    public static void Debug(string message) => World.Current.Log.Debug(message);
+
     public static void Info(string message) => World.Current.Log.Info(message);
 
     public static void Warning(string message) => World.Current.Log.Warning(message);
