@@ -11,6 +11,7 @@ public sealed class EnemyPointerTests
     public void With_no_enemy_in_sight_the_arrow_points_the_way_to_the_nearest_and_hides_once_one_comes_into_view()
     {
         using CombatSession fight = CombatSession.Start();
+        fight.Host.SetScreenSize(1280f, 720f); // wide enough for the arrow to slide to a side
         EnemyPointer pointer = fight.Scene.EnemyPointer;
         // Behind the player, who faces away from the open floor, and facing away from him, so that neither sees him nor moves.
         fight.PlacePlayer(Vector3.Zero, 180f);
@@ -51,6 +52,7 @@ public sealed class EnemyPointerTests
     public void A_star_thrown_from_out_of_sight_turns_the_arrow_to_the_thrower_for_a_moment_though_a_fighter_is_in_view()
     {
         using CombatSession fight = CombatSession.Start();
+        fight.Host.SetScreenSize(1280f, 720f);
         EnemyPointer pointer = fight.Scene.EnemyPointer;
         fight.PlacePlayer(Vector3.Zero, 0f);
         fight.Fighter(0f, 8f, yaw: 0f); // ahead, in view, its back to him
@@ -95,7 +97,8 @@ public sealed class EnemyPointerTests
             fight.Host.Step();
             ScreenRect arrow = fight.Scene.EnemyPointer.arrow.ScreenRect.TurnedBounds(fight.Scene.EnemyPointer.arrow.Transform.LocalEulerAngles.Z);
             Assert.True(arrow.X >= 0f && arrow.Y >= 0f && arrow.Right <= width && arrow.Bottom <= height, $"the arrow at {arrow} leaves the window");
-            foreach (RectTransform other in fight.Scene.Canvas.GetComponentsInChildren<RectTransform>())
+            // The boss's health bar counts though this level has no boss.
+            foreach (RectTransform other in fight.Scene.Canvas.GetComponentsInChildren<RectTransform>(includeInactive: true))
             {
                 if (!others.Contains(other.Name))
                     continue;

@@ -8,7 +8,8 @@ namespace HALCYON.Bladewind;
 /// sight, so a player never wanders an empty-looking level or turns his back on the last thrower unawares. A star
 /// thrown from out of sight takes it over for a moment, in the stars' glow: the warning of a blow coming from nowhere seen.
 /// It sits on a band across the top of the HUD and slides toward the side the enemy stands on, short of the band's
-/// ends by <see cref="EndsKeptFree"/>, where the joystick and the super-power button reach up on the widest screens.
+/// ends by <see cref="EndsKeptFree"/>, where the side controls reach up on the widest screens; on an upright screen
+/// it stays in the middle and only turns.
 /// </summary>
 public sealed class EnemyPointer : Behaviour
 {
@@ -16,7 +17,7 @@ public sealed class EnemyPointer : Behaviour
     private static readonly Vector3 Chest = new(0f, 0.3f, 0f);
 
     /// <summary>Canvas units kept free at either end of the band.</summary>
-    public const float EndsKeptFree = 520f;
+    public const float EndsKeptFree = 600f;
 
     /// <summary>How long after a throw from out of sight the arrow points at the thrower.</summary>
     public const float ThrowWarning = 0.8f;

@@ -121,11 +121,11 @@ public static class HudBuilder
     // A band under the top row and the boss's health bar, across the HUD, so that the arrow stays inside the window at every shape.
     private static EnemyPointer EnemyPointer(Transform hud, Camera view)
     {
-        SceneObject band = UiKit.Element("EnemyPointer", hud, UiKit.TopCenter, new Vector2(0f, -320f), new Vector2(0f, 90f));
+        SceneObject band = UiKit.Element("EnemyPointer", hud, UiKit.TopCenter, new Vector2(0f, -310f), new Vector2(0f, 136f));
         RectTransform rect = band.GetComponent<RectTransform>()!;
         rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
-        rect.SizeDelta = new Vector2(0f, 90f);
-        SceneObject arrow = UiKit.Element("Arrow", band.Transform, UiKit.Center, Vector2.Zero, new Vector2(64f, 64f));
+        rect.SizeDelta = new Vector2(0f, 136f);
+        SceneObject arrow = UiKit.Element("Arrow", band.Transform, UiKit.Center, Vector2.Zero, new Vector2(72f, 72f));
         UiKit.Picture(arrow, UiSprites.Arrow, Palette.Foe);
         arrow.SetActive(false);
         EnemyPointer pointer = band.AddComponent<EnemyPointer>();
