@@ -39,7 +39,7 @@ public sealed class ContentCheckRunTests
             Assert.Equal(1, ContentCheckRun.Run(folder, output));
             Assert.Equal(
                 ["enemies.json: missing file", "weapons.json: extra: unknown field", "levels: no level files (the first is levels/01.json)",
-                 $"Content in {folder}: 3 faults."],
+                 "music/moods.json: missing file", $"Content in {folder}: 4 faults."],
                 output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         }
         finally

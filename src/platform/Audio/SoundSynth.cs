@@ -13,17 +13,8 @@ public static class SoundSynth
     public static AudioClip Sweep(string name, float fromHz, float toHz, float seconds, Waveform wave = Waveform.Sine,
         Envelope? envelope = null, float volume = 0.8f, int sampleRate = DefaultSampleRate)
     {
-        Envelope shape = envelope ?? Envelope.Pluck;
         float[] samples = new float[SampleCount(seconds, sampleRate)];
-        double phase = 0;
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float t = i / (float)sampleRate;
-            float frequency = fromHz + (toHz - fromHz) * (samples.Length > 1 ? i / (float)(samples.Length - 1) : 0f);
-            phase += frequency / sampleRate;
-            phase -= Math.Floor(phase);
-            samples[i] = Wave(wave, (float)phase) * shape.GainAt(t, seconds) * volume;
-        }
+        AddSweep(samples, 0, fromHz, toHz, seconds, wave, envelope ?? Envelope.Pluck, volume, sampleRate);
         return AudioClip.Create(name, samples, sampleRate);
     }
 
@@ -31,17 +22,46 @@ public static class SoundSynth
     public static AudioClip Noise(string name, float seconds, Envelope? envelope = null, float volume = 0.6f,
         float smoothing = 0f, int seed = 1, int sampleRate = DefaultSampleRate)
     {
-        Envelope shape = envelope ?? Envelope.Pluck;
-        var random = new RandomSource(seed);
-        float keep = Math.Clamp(smoothing, 0f, 0.99f);
         float[] samples = new float[SampleCount(seconds, sampleRate)];
+        AddNoise(samples, 0, seconds, envelope ?? Envelope.Pluck, volume, smoothing, new RandomSource(seed), sampleRate);
+        return AudioClip.Create(name, samples, sampleRate);
+    }
+
+    /// <summary>
+    /// Adds a swept tone into <paramref name="into"/> from sample <paramref name="start"/>; what runs past the end
+    /// goes round to the start, so a loop's last notes ring on into its first without a seam.
+    /// </summary>
+    public static void AddSweep(Span<float> into, int start, float fromHz, float toHz, float seconds, Waveform wave,
+        Envelope envelope, float volume, int sampleRate)
+    {
+        int count = SampleCount(seconds, sampleRate);
+        if (into.Length == 0)
+            return;
+        double phase = 0;
+        for (int i = 0; i < count; i++)
+        {
+            float t = i / (float)sampleRate;
+            float frequency = fromHz + (toHz - fromHz) * (count > 1 ? i / (float)(count - 1) : 0f);
+            phase += frequency / sampleRate;
+            phase -= Math.Floor(phase);
+            into[(start + i) % into.Length] += Wave(wave, (float)phase) * envelope.GainAt(t, seconds) * volume;
+        }
+    }
+
+    /// <summary>Adds a burst of noise as <see cref="AddSweep"/> adds a tone; the noise comes from <paramref name="random"/>.</summary>
+    public static void AddNoise(Span<float> into, int start, float seconds, Envelope envelope, float volume,
+        float smoothing, RandomSource random, int sampleRate)
+    {
+        int count = SampleCount(seconds, sampleRate);
+        if (into.Length == 0)
+            return;
+        float keep = Math.Clamp(smoothing, 0f, 0.99f);
         float last = 0f;
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < count; i++)
         {
             last = last * keep + random.Range(-1f, 1f) * (1f - keep);
-            samples[i] = last * shape.GainAt(i / (float)sampleRate, seconds) * volume;
+            into[(start + i) % into.Length] += last * envelope.GainAt(i / (float)sampleRate, seconds) * volume;
         }
-        return AudioClip.Create(name, samples, sampleRate);
     }
 
     /// <summary>Plays clips of one sample rate on top of each other; the result is as long as the longest.</summary>
@@ -62,7 +82,7 @@ public static class SoundSynth
         return AudioClip.Create(name, samples, rate);
     }
 
-    private static int SampleCount(float seconds, int sampleRate)
+    public static int SampleCount(float seconds, int sampleRate)
     {
         if (!float.IsFinite(seconds) || seconds < 0f || seconds > 60f)
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A generated sound lasts 0 to 60 seconds.");

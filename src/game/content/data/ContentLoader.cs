@@ -60,7 +60,7 @@ public static partial class ContentLoader
         return whole && levels.Count > 0 ? levels : null;
     }
 
-    private static T? ReadFile<T>(string folder, string file, List<ContentError> errors) where T : class
+    internal static T? ReadFile<T>(string folder, string file, List<ContentError> errors) where T : class
     {
         string path = Path.Combine(folder, file);
         string json;

@@ -113,7 +113,8 @@ public sealed class ContentReader
     {
         if (element.ValueKind != JsonValueKind.Array)
             return Fault(path, "must be a list");
-        Array items = ContentRecordShape.Of(itemType).NewList(element.GetArrayLength());
+        // Texts are the one plain value listed (names); every other list holds records.
+        Array items = itemType == typeof(string) ? new string[element.GetArrayLength()] : ContentRecordShape.Of(itemType).NewList(element.GetArrayLength());
         bool whole = true;
         int i = 0;
         foreach (JsonElement item in element.EnumerateArray())

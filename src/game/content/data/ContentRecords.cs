@@ -51,6 +51,12 @@ internal static class ContentRecords
         Add<ThudProp>(records);
         Add<ToneData>(records);
         Add<TrailData>(records);
+        Add<MusicMoods>(records);
+        Add<MoodData>(records);
+        Add<MusicTheme>(records);
+        Add<InstrumentData>(records);
+        Add<MusicPattern>(records);
+        Add<MusicTrack>(records);
         var shapes = new Dictionary<Type, ContentRecordShape>(records);
         AddBase<PickupData>(shapes, records);
         AddBase<PropData>(shapes, records);
