@@ -74,6 +74,13 @@ public static class Meshes
         return Get(new MeshKey("Wedge", new Vector4(size, 0), 0), k => FlatPrimitives.Wedge(new Vector3(k.A.X, k.A.Y, k.A.Z)));
     }
 
+    /// <summary>A twenty-faced ball round the origin, of flat faces.</summary>
+    public static Mesh Icosahedron(float radius = 0.5f)
+    {
+        RequirePositive(radius, nameof(radius));
+        return Get(new MeshKey("Icosahedron", new Vector4(radius, 0, 0, 0), 0), k => FlatPrimitives.Icosahedron(k.A.X));
+    }
+
     /// <summary>
     /// A flat crescent in the XZ plane that bulges toward +Z, tapering to points at both ends: the spell
     /// projectiles. Its middle sits on the origin.

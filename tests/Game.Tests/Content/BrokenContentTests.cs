@@ -6,11 +6,15 @@ namespace Bladewind.Tests.Content;
 [Collection(WorldCollection.Name)]
 public sealed class BrokenContentTests
 {
-    private const string PropKinds = "box, debugArea, disableLog, materialSwap, platform, rotator, sound, spinner, thud";
+    private const string PropKinds = "arch, awning, banner, box, bush, crystal, debugArea, disableLog, fence, lantern, lavaCrack, materialSwap, pillar, " +
+        "platform, rock, roof, rotator, sound, spinner, stairs, stall, thud, tree";
 
     // A slab sliding across the room through the spawn, with everything but its direction and its far end; the last field is the direction's value.
     private const string Platform = "{ \"type\": \"platform\", \"name\": \"Slider\", \"minValue\": -2, \"speed\": 2, \"waitTime\": 1, " +
         "\"offset\": [0, 1, -7], \"size\": [2, 2, 0.5], \"color\": \"#C0C0C0\", \"direction\": ";
+
+    // A tree with everything but where it stands; the last field is its position.
+    private const string Tree = "{ \"type\": \"tree\", \"name\": \"Oak\", \"size\": [2, 5, 2], \"color\": \"#3C8C3C\", \"trim\": \"#6E4628\", \"position\": ";
 
     // A door across the whole room, between the spawn and the fighter; the last field is whether it starts enabled.
     private const string ShutDoor = "{ \"name\": \"Across\", \"center\": [0, 1.5, 3], \"size\": [21, 3, 0.4], \"yaw\": 0, \"color\": \"#808080\", " +
@@ -39,6 +43,17 @@ public sealed class BrokenContentTests
         "levels/01.json: props[1].matName: must not be empty: it would match every piece")]
     [InlineData("props[+]", "{ \"type\": \"sound\", \"name\": \"Bell\", \"center\": [0, 1, 0], \"tone\": { \"wave\": \"Sine\", \"frequency\": 5, \"length\": 1 } }",
         "levels/01.json: props[1].tone.frequency: 5 is outside 20..8000")]
+    [InlineData("props[+]", Tree + "[4, 0, 40] }", "levels/01.json: props[1].position: [4, 0, 40] stands on no floor, solid or box")]
+    [InlineData("props[+]", Tree + "[4, 0, 10] }", "levels/01.json: props[1].position: [4, 0, 10] is inside walls[0]")]
+    [InlineData("props[+]", Tree + "[4, 0, 0], \"leaves\": 3 }", "levels/01.json: props[1].leaves: unknown field")]
+    [InlineData("props[+]", Tree + "[4, 0, 0], \"yaw\": 720 }", "levels/01.json: props[1].yaw: 720 is outside -360..360")]
+    [InlineData("props[+]", "{ \"type\": \"rock\", \"name\": \"Boulder\", \"position\": [4, 0, 0], \"size\": [2, 0, 2], \"color\": \"#808080\", \"trim\": \"#FFFFFF\" }",
+        "levels/01.json: props[1].size: 0 is outside 0.02..60")]
+    [InlineData("props[+]", "{ \"type\": \"lantern\", \"name\": \"Lamp\", \"position\": [4, 0, 0], \"size\": [0.4, 2, 0.4], \"color\": \"#303030\" }",
+        "levels/01.json: props[1].trim: missing")]
+    [InlineData("props", "[{ \"type\": \"platform\", \"name\": \"Slider\", \"direction\": \"Horizontal\", \"minValue\": 4, \"maxValue\": 6, \"speed\": 2, \"waitTime\": 1, " +
+        "\"offset\": [0, 1, 3], \"size\": [1, 1, 1], \"color\": \"#C0C0C0\" }, " + Tree + "[5, 0, 3] }]",
+        "levels/01.json: props[1].position: [5, 0, 3] is in the way of props[0] (Slider)")]
     [InlineData("pickups[+]", "{ \"type\": \"shield\" }", "levels/01.json: pickups[0].type: unknown type \"shield\" (known: weapon)")]
     [InlineData("pickups[+]", "{ \"type\": \"weapon\", \"weapon\": \"Spear\", \"position\": [0, 0, 0] }",
         "levels/01.json: pickups[0].weapon: \"Spear\" is no weapon; it is one of Swords, Glaives, Tonfas, Claws")]
@@ -76,6 +91,19 @@ public sealed class BrokenContentTests
     {
         using var folder = new ContentFolder();
         folder.Level(0, "doors[+]", ShutDoor + "true }");
+
+        Assert.Empty(folder.Load().Errors);
+    }
+
+    [Theory]
+    [InlineData("[4, 3, 10]")]
+    [InlineData("[4, 0.2, 14]")]
+    public void Scenery_may_stand_on_a_wall_top_or_on_a_seen_box_beyond_the_walls(string position)
+    {
+        using var folder = new ContentFolder();
+        string json = ContentFolder.Edited(ContentFolder.SmallLevel, "props[+]", Tree + position + " }");
+        folder.Write(LevelFile.FileName(0), ContentFolder.Edited(json, "props[+]",
+            "{ \"type\": \"box\", \"name\": \"Meadow\", \"center\": [0, 0.1, 15], \"size\": [20, 0.2, 8], \"color\": \"#60A060\" }"));
 
         Assert.Empty(folder.Load().Errors);
     }

@@ -73,6 +73,49 @@ public sealed class PropsFromFilesTests : IDisposable
         Assert.Equal(Color.FromBytes(0xFF, 0xD0, 0x60), lantern.Color);
     }
 
+    // Each kind once, and the tree twice: its second use must share the first one's meshes.
+    private const string Scenery = """
+        [
+          { "type": "arch", "name": "Gate", "position": [0, 0, 9], "size": [4, 4, 1], "color": "#C8B496", "trim": "#A08C6E" },
+          { "type": "stairs", "name": "Steps", "position": [6, 0, 8], "size": [2, 1, 2], "color": "#B4A08C" },
+          { "type": "pillar", "name": "Column", "position": [-6, 0, 8], "size": [0.8, 4, 0.8], "color": "#E6E6DC", "trim": "#C8C8BE" },
+          { "type": "roof", "name": "Eaves", "position": [0, 3, 10], "size": [6, 1.5, 3], "color": "#B44632", "trim": "#5A3C28" },
+          { "type": "awning", "name": "Shade", "position": [3, 0, 9.5], "size": [3, 2.6, 1.2], "color": "#E6C83C", "trim": "#FFFFFF", "yaw": 180 },
+          { "type": "tree", "name": "Oak", "position": [-8, 0, 8], "size": [2.5, 5, 2.5], "color": "#3C8C3C", "trim": "#6E4628" },
+          { "type": "tree", "name": "Fir", "position": [8, 0, 8], "size": [2, 6, 2], "color": "#2D6E46", "trim": "#5A3C28", "pine": true },
+          { "type": "bush", "name": "Shrub", "position": [-4, 0, 9], "size": [1.4, 0.9, 1], "color": "#4B9646", "trim": "#F0A0C8" },
+          { "type": "rock", "name": "Boulder", "position": [4, 0, -8], "size": [2, 1.4, 1.6], "color": "#8C8C8C", "trim": "#6EA050" },
+          { "type": "fence", "name": "Rails", "position": [0, 0, -9], "size": [6, 1, 0.1], "color": "#8C6440", "trim": "#A07850" },
+          { "type": "lantern", "name": "Lamp", "position": [-3, 3, 10], "size": [0.4, 0.8, 0.4], "color": "#303030", "trim": "#FFD070" },
+          { "type": "banner", "name": "Flag", "position": [2, 3, 9.5], "size": [0.8, 2, 0.04], "color": "#B43232", "trim": "#F0D060", "yaw": 180 },
+          { "type": "stall", "name": "Fruit", "position": [-6, 0, -8], "size": [2.4, 2.4, 1.4], "color": "#A07850", "trim": "#F0F0F0", "goods": "#E05030" },
+          { "type": "crystal", "name": "Ice", "position": [6, 0, -8], "size": [1, 2, 1], "color": "#A0DCFF", "glow": true },
+          { "type": "lavaCrack", "name": "Crack", "position": [0, 0, -4], "size": [4, 0.04, 0.2], "color": "#FF7020", "trim": "#321E19" },
+          { "type": "tree", "name": "Elm", "position": [-8, 0, -8], "size": [3, 4, 3], "color": "#3C8C3C", "trim": "#6E4628" }
+        ]
+        """;
+
+    [Fact]
+    public void Scenery_is_built_of_shared_low_poly_parts_that_nothing_bumps_into()
+    {
+        var errors = new List<ContentError>();
+        LevelData data = Read(Scenery, errors);
+        Assert.Empty(errors);
+        SceneObject level = ShowLevel(data);
+
+        foreach (PropData piece in data.Props)
+        {
+            MeshRenderer[] parts = level.Transform.Find(piece.Name)!.SceneObject.GetComponentsInChildren<MeshRenderer>().ToArray();
+            Assert.True(parts.Length >= 2, $"{piece.Name} has {parts.Length} parts");
+            // The renderer merges still meshes of up to 32 triangles into one draw.
+            Assert.All(parts, part => Assert.InRange(part.Mesh!.TriangleCount, 1, 32));
+            Assert.Empty(level.Transform.Find(piece.Name)!.SceneObject.GetComponentsInChildren<Collider>());
+        }
+        Mesh[] Meshes(string name) => level.Transform.Find(name)!.SceneObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh!).ToArray();
+        Assert.Equal(Meshes("Oak"), Meshes("Elm"));
+        Assert.True(level.Transform.Find("Lamp/Lamp Lamp")!.SceneObject.GetComponent<MeshRenderer>()!.Material.Emissive);
+    }
+
     [Fact]
     public void The_console_switch_placed_in_a_level_silences_the_log_once_the_level_shows()
     {

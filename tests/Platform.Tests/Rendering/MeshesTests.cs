@@ -5,9 +5,9 @@ namespace Bladewind.Tests.Rendering;
 
 public sealed class MeshesTests
 {
-    public static TheoryData<string> Primitives => new() { "box", "sphere", "capsule", "cylinder", "cone", "plane", "wedge", "arc blade" };
+    public static TheoryData<string> Primitives => new() { "box", "sphere", "capsule", "cylinder", "cone", "plane", "wedge", "icosahedron", "arc blade" };
 
-    public static TheoryData<string> ClosedConvexPrimitives => new() { "box", "sphere", "capsule", "cylinder", "cone", "wedge" };
+    public static TheoryData<string> ClosedConvexPrimitives => new() { "box", "sphere", "capsule", "cylinder", "cone", "wedge", "icosahedron" };
 
     private static Mesh Build(string kind) => kind switch
     {
@@ -18,6 +18,7 @@ public sealed class MeshesTests
         "cone" => Meshes.Cone(0.5f, 1f, 12),
         "plane" => Meshes.Plane(4, 2),
         "wedge" => Meshes.Wedge(new Vector3(1, 1, 2)),
+        "icosahedron" => Meshes.Icosahedron(0.5f),
         "arc blade" => Meshes.ArcBlade(1f, 0.3f, 120f, 0.05f, 16),
         _ => throw new ArgumentException(kind),
     };

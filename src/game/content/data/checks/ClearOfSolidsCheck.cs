@@ -3,7 +3,7 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>Nothing stands inside a wall, a block or a screen.</summary>
+/// <summary>Nothing, scenery included, stands inside a wall, a block or a screen.</summary>
 public sealed class ClearOfSolidsCheck : ILevelCheck
 {
     // A body's middle, above a low step it may stand beside.
@@ -12,7 +12,7 @@ public sealed class ClearOfSolidsCheck : ILevelCheck
     public IEnumerable<ContentError> Check(LevelFile level, ContentSet content)
     {
         var solids = LevelShapes.Solids(level.Data).ToArray();
-        foreach ((string field, Vector3 point) in StandingPoints.Of(level.Data))
+        foreach ((string field, Vector3 point) in StandingPoints.All(level.Data))
         {
             foreach ((string solid, NavMeshBox box) in solids)
             {

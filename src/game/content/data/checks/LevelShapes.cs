@@ -12,6 +12,10 @@ internal static class LevelShapes
     public static IEnumerable<(string Field, NavMeshBox Box)> Solids(LevelData level) =>
         Named("walls", level.Walls).Concat(Named("blocks", level.Blocks)).Concat(Named("screens", level.Screens));
 
+    /// <summary>The pieces that are only seen, which scenery may stand on: a meadow beyond the walls, a table.</summary>
+    public static IEnumerable<NavMeshBox> SeenBoxes(LevelData level) =>
+        level.Props.OfType<BoxProp>().Select(b => new NavMeshBox(b.Center, b.Size, Quat.Euler(b.Rotation)));
+
     /// <summary>What the navigation mesh is baked from: everything that stays put. Crates move, so they are left out.</summary>
     public static IEnumerable<NavMeshBox> Static(LevelData level) =>
         Walkable(level).Concat(level.Walls.Concat(level.Blocks).Concat(level.Screens).Select(b => b.Box));

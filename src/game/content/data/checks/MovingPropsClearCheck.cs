@@ -6,7 +6,7 @@ public sealed class MovingPropsClearCheck : ILevelCheck
     public IEnumerable<ContentError> Check(LevelFile level, ContentSet content)
     {
         IReadOnlyList<PropData> props = level.Data.Props;
-        foreach ((string field, System.Numerics.Vector3 point) in StandingPoints.Of(level.Data))
+        foreach ((string field, System.Numerics.Vector3 point) in StandingPoints.All(level.Data))
         {
             for (int i = 0; i < props.Count; i++)
             {

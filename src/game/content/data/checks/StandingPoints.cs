@@ -5,6 +5,19 @@ namespace HALCYON.Bladewind;
 /// <summary>The floor points of everything in a level that stands on the floor, each with the field it comes from.</summary>
 internal static class StandingPoints
 {
+    /// <summary>What stands in a level: its bodies and pieces, then its scenery.</summary>
+    public static IEnumerable<(string Field, Vector3 Point)> All(LevelData level) => Of(level).Concat(Scenery(level));
+
+    /// <summary>The feet of the scenery, which may stand on the top of a solid or of a seen box as well as on a floor.</summary>
+    public static IEnumerable<(string Field, Vector3 Point)> Scenery(LevelData level)
+    {
+        for (int i = 0; i < level.Props.Count; i++)
+        {
+            if (level.Props[i] is ScenicProp piece)
+                yield return ($"props[{i}].position", piece.Position);
+        }
+    }
+
     public static IEnumerable<(string Field, Vector3 Point)> Of(LevelData level)
     {
         yield return ("spawn.position", level.Spawn.Position);
