@@ -38,9 +38,10 @@ internal sealed unsafe class LitShader : IDisposable
         #endif
         out vec3 fragPosition;
         #ifdef SCENERY
-        // Scenery is flat-shaded low-poly: how squarely it faces the sun is worked out per vertex.
+        // Scenery is flat-shaded low-poly: how squarely it faces the sun is worked out per vertex, beside the light
+        // baked into it when it was merged (in its colour's alpha), which varies over a face.
         uniform vec3 lightDirection;
-        out float fragFacing;
+        out vec2 fragShade;
         #else
         out vec3 fragNormal;
         #endif
@@ -73,8 +74,9 @@ internal sealed unsafe class LitShader : IDisposable
         #ifdef SCENERY
             // Merged pieces come already placed in the world, their normals turned and of unit length.
             vec4 world = vec4(vertexPosition, 1.0);
-            fragColor = vertexColor;
-            fragFacing = max(dot(vertexNormal, -lightDirection), 0.0);
+            fragColor = vec4(vertexColor.rgb, 1.0);
+            float facing = max(dot(vertexNormal, -lightDirection), 0.0);
+            fragShade = vec2(facing, vertexColor.a);
             vec4 clip = mvp * world;
         #else
             vec4 world = model * vec4(vertexPosition, 1.0);
@@ -87,7 +89,7 @@ internal sealed unsafe class LitShader : IDisposable
             // The sun's view is orthographic, so its w is 1: the map's place and the depth bias, which keeps a face
             // from shadowing itself and grows where the sun grazes it, are taken here once.
             vec3 light = (lightViewProjection * world).xyz * 0.5 + 0.5;
-            fragLightSpace = vec3(light.xy, light.z - mix(0.0035, 0.0008, fragFacing));
+            fragLightSpace = vec3(light.xy, light.z - mix(0.0035, 0.0008, facing));
         #else
             fragLightSpace = lightViewProjection * world;
         #endif
@@ -125,7 +127,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
 
         #ifdef SCENERY
-        in float fragFacing;
+        in vec2 fragShade;
         #else
         in vec3 fragNormal;
         in vec2 fragTexCoord;
@@ -179,7 +181,7 @@ internal sealed unsafe class LitShader : IDisposable
                 return;
             }
         #ifdef SCENERY
-            float diffuse = fragFacing;
+            float diffuse = fragShade.x;
         #else
             vec3 normal = normalize(fragNormal);
             float diffuse = max(dot(normal, -lightDirection), 0.0);
@@ -188,7 +190,12 @@ internal sealed unsafe class LitShader : IDisposable
             if (shadows == 1 && diffuse > 0.0)
                 diffuse *= Sunlit(diffuse);
         #endif
+        #ifdef SCENERY
+            // Baked shade darkens sun and sky alike: a sunny level's light runs past white, where shading the sky's share alone would not show.
+            vec3 lit = base.rgb * (ambientColor + lightColor * diffuse) * fragShade.y;
+        #else
             vec3 lit = base.rgb * (ambientColor + lightColor * diffuse);
+        #endif
             vec3 toEye = viewPosition - fragPosition;
             float distance = length(toEye);
         #ifndef SCENERY

@@ -20,32 +20,52 @@ internal sealed class MergedMeshBuilder(bool withLook)
     private readonly List<ushort> _indices = new();
     private readonly List<Vector4> _planes = new();
     private readonly List<MergedSpan> _pieces = new();
+    private readonly FinePiece _piece = new();
 
     /// <summary>
     /// Adds the mesh at an engine placement, as a piece whose world box is <paramref name="bounds"/>; a full buffer is
-    /// first uploaded into <paramref name="into"/>.
+    /// first uploaded into <paramref name="into"/>. With <paramref name="shade"/>, large faces are cut into a grid and
+    /// each vertex carries the light baked for it in its colour's alpha (merged pieces are opaque).
     /// </summary>
-    public void Add(EngineMesh mesh, Matrix4x4 engineLocalToWorld, Raylib_cs.Color color, Bounds bounds, List<MergedPart> into)
+    public void Add(EngineMesh mesh, Matrix4x4 engineLocalToWorld, Raylib_cs.Color color, Bounds bounds, List<MergedPart> into,
+        AmbientOcclusion? shade = null, MeshRenderer? self = null)
     {
-        if (_positions.Count + mesh.Vertices.Count > EngineMesh.MaxVertices)
+        _piece.Clear();
+        if (shade is null || !withLook)
+            _piece.Take(mesh);
+        else
+            _piece.TakeFine(mesh, engineLocalToWorld);
+        if (_positions.Count + _piece.Positions.Count > EngineMesh.MaxVertices)
             Flush(into);
         Matrix4x4 placement = SpaceConversion.ToRenderer(engineLocalToWorld);
         Matrix4x4.Invert(placement, out Matrix4x4 inverse);
         Matrix4x4 normalPlacement = Matrix4x4.Transpose(inverse);
+        Matrix4x4.Invert(engineLocalToWorld, out Matrix4x4 engineInverse);
+        Matrix4x4 engineNormalPlacement = Matrix4x4.Transpose(engineInverse);
         int first = _positions.Count;
-        for (int i = 0; i < mesh.Vertices.Count; i++)
+        for (int i = 0; i < _piece.Positions.Count; i++)
         {
-            _positions.Add(Vector3.Transform(mesh.Vertices[i], placement));
+            Vector3 local = _piece.Positions[i];
+            _positions.Add(Vector3.Transform(local, placement));
             if (!withLook)
                 continue;
-            _normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], normalPlacement)));
-            _texCoords.Add(mesh.TexCoords[i]);
-            _colors.Add(color);
+            _normals.Add(Vector3.Normalize(Vector3.TransformNormal(_piece.Normals[i], normalPlacement)));
+            _texCoords.Add(_piece.TexCoords[i]);
+            if (shade is null || self is null)
+            {
+                _colors.Add(color);
+                continue;
+            }
+            Vector3 world = Vector3.Transform(local, engineLocalToWorld);
+            Vector3 normal = Vector3.Normalize(Vector3.TransformNormal(_piece.Normals[i], engineNormalPlacement));
+            float light = shade.Shade(world, normal, bounds, self);
+            _colors.Add(new Raylib_cs.Color(color.R, color.G, color.B, (byte)MathF.Round(light * 255f)));
         }
-        _pieces.Add(new MergedSpan(_planes.Count, mesh.TriangleCount, bounds));
-        for (int i = 0; i < mesh.Indices.Count; i += 3)
+        int triangles = _piece.Indices.Count / 3;
+        _pieces.Add(new MergedSpan(_planes.Count, triangles, bounds));
+        for (int i = 0; i < _piece.Indices.Count; i += 3)
         {
-            int a = first + mesh.Indices[i], b = first + mesh.Indices[i + 1], c = first + mesh.Indices[i + 2];
+            int a = first + _piece.Indices[i], b = first + _piece.Indices[i + 1], c = first + _piece.Indices[i + 2];
             _indices.Add((ushort)a);
             _indices.Add((ushort)b);
             _indices.Add((ushort)c);

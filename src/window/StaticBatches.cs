@@ -39,6 +39,7 @@ internal sealed class StaticBatches : IDisposable
     private readonly List<StaticMember> _gone = new();
     private readonly MergedMeshBuilder _look = new(withLook: true);
     private readonly MergedMeshBuilder _depth = new(withLook: false);
+    private readonly AmbientOcclusion _shade = new();
     private readonly Comparison<StaticChunk> _drawingOrder = DrawingOrder;
     private int _frame, _seen, _serial, _joins;
 
@@ -87,10 +88,12 @@ internal sealed class StaticBatches : IDisposable
             Merged += chunk.Count;
             if (!chunk.Dirty)
                 continue;
+            if (!changed)
+                _shade.Gather(_members.Values, StillFrames);
             changed = true;
             if (chunk.Count > 0)
             {
-                chunk.Rebuild(_look, _depth);
+                chunk.Rebuild(_look, _depth, _shade);
                 continue;
             }
             chunk.Dispose();

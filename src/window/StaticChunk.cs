@@ -60,17 +60,21 @@ internal sealed class StaticChunk(ChunkPlace place, Texture2D texture, int seria
         Dirty = true;
     }
 
-    public void Rebuild(MergedMeshBuilder look, MergedMeshBuilder depth)
+    /// <summary>Builds the buffers again, baking into the scene's vertices the light <paramref name="shade"/> leaves them (glowing pieces keep theirs whole).</summary>
+    public void Rebuild(MergedMeshBuilder look, MergedMeshBuilder depth, AmbientOcclusion shade)
     {
         Unload();
         Casters = 0;
         Bounds all = default, casting = default;
         for (int i = 0; i < _members.Count; i++)
+            Grow(ref all, _members[i].Renderer.Bounds, first: i == 0);
+        shade.Focus(all);
+        AmbientOcclusion? baked = Emissive ? null : shade;
+        for (int i = 0; i < _members.Count; i++)
         {
             StaticMember member = _members[i];
             Bounds bounds = member.Renderer.Bounds;
-            Grow(ref all, bounds, first: i == 0);
-            look.Add(member.Mesh, member.World, ColorConversion.ToRaylib(member.Renderer.Material.Color), bounds, _look);
+            look.Add(member.Mesh, member.World, ColorConversion.ToRaylib(member.Renderer.Material.Color), bounds, _look, baked, member.Renderer);
             member.CastsInChunk = ShadowCasters.CastsAnywhere(member.Renderer.Material, bounds) && !ShadowCasters.IsLarge(bounds);
             if (!member.CastsInChunk)
                 continue;

@@ -72,6 +72,23 @@ internal static class PixelChecks
         return count;
     }
 
+    /// <summary>How many pixels of <paramref name="after"/> are brighter, and how many darker, than in <paramref name="before"/>, by more than 2 in a channel.</summary>
+    public static (int Brighter, int Darker) Compare(FrameCapture before, FrameCapture after)
+    {
+        int brighter = 0, darker = 0;
+        for (int y = 0; y < before.Height; y++)
+        {
+            for (int x = 0; x < before.Width; x++)
+            {
+                var (r0, g0, b0, _) = before.Pixel(x, y);
+                var (r1, g1, b1, _) = after.Pixel(x, y);
+                brighter += Math.Max(r1 - r0, Math.Max(g1 - g0, b1 - b0)) > 2 ? 1 : 0;
+                darker += Math.Max(r0 - r1, Math.Max(g0 - g1, b0 - b1)) > 2 ? 1 : 0;
+            }
+        }
+        return (brighter, darker);
+    }
+
     private static void ForEachOf(FrameCapture frame, int channel, Action<int, int> visit)
     {
         for (int y = 0; y < frame.Height; y++)

@@ -4,7 +4,7 @@ using Bladewind.Window;
 
 namespace Bladewind.Tests;
 
-/// <summary>Still low-poly pieces are merged into one draw per patch of ground; the picture must not tell.</summary>
+/// <summary>Still low-poly pieces are merged into one draw per patch of ground; the picture tells only by the light baked into them.</summary>
 [Collection(WorldCollection.Name)]
 public sealed class StaticBatchingTests
 {
@@ -35,19 +35,16 @@ public sealed class StaticBatchingTests
         FrameCapture merged = window.Frames(UntilMerged);
         Assert.Equal(121, window.Window.MergedMeshes);
 
-        int shown = 0, differing = 0;
+        int shown = 0;
         for (int y = 0; y < TestWindow.Height; y++)
         {
             for (int x = 0; x < TestWindow.Width; x++)
-            {
-                var a = oneByOne.Pixel(x, y);
-                var b = merged.Pixel(x, y);
-                shown += a != oneByOne.Pixel(0, 0) ? 1 : 0;
-                differing += Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))) > 2 ? 1 : 0;
-            }
+                shown += oneByOne.Pixel(x, y) != oneByOne.Pixel(0, 0) ? 1 : 0;
         }
+        var (brighter, _) = PixelChecks.Compare(oneByOne, merged);
         Assert.True(shown > TestWindow.Width * TestWindow.Height / 2, $"the field covers {shown} pixels");
-        Assert.True(differing <= 12, $"{differing} pixels differ once the field is merged"); // a few edge pixels may round apart
+        // The light baked into merged pieces only darkens, where they stand close; a piece missing or misplaced shows brighter somewhere.
+        Assert.True(brighter <= 12, $"{brighter} pixels are brighter once the field is merged"); // a few edge pixels may round apart
     }
 
     [Fact]
@@ -65,21 +62,52 @@ public sealed class StaticBatchingTests
         FrameCapture merged = window.Frames(UntilMerged);
         Assert.Equal(2, window.Window.MergedMeshes);
 
-        int floor = 0, shadowed = 0, differing = 0;
+        int floor = 0, shadowed = 0;
         for (int y = 0; y < TestWindow.Height; y++)
         {
             for (int x = 0; x < TestWindow.Width; x++)
             {
-                var a = oneByOne.Pixel(x, y);
                 var (r, g, b, _) = merged.Pixel(x, y);
                 floor += r > 25 && g < 20 && b < 20 ? 1 : 0;
                 shadowed += PixelChecks.ShadowedRed(r, g, b) ? 1 : 0;
-                differing += Math.Max(Math.Abs(a.R - r), Math.Max(Math.Abs(a.G - g), Math.Abs(a.B - b))) > 2 ? 1 : 0;
             }
         }
+        var (brighter, _) = PixelChecks.Compare(oneByOne, merged);
         Assert.True(floor > TestWindow.Width * TestWindow.Height / 2, $"the floor covers {floor} pixels");
         Assert.True(shadowed > 100, $"{shadowed} pixels of the floor lie in the box's shadow");
-        Assert.True(differing <= 12, $"{differing} pixels differ once the floor is merged"); // a few edge pixels may round apart
+        Assert.True(brighter <= 12, $"{brighter} pixels are brighter once the floor is merged"); // a few edge pixels may round apart
+    }
+
+    [Fact]
+    public void Merged_floor_along_the_foot_of_a_wall_is_darker_than_open_floor_and_the_wall_darker_at_its_foot()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            World.Current.Rendering.Environment = World.Current.Rendering.Environment with { AmbientColor = new Color(0.8f, 0.8f, 0.8f) };
+            Camera.Main!.Transform.Position = new Vector3(-4, 5, 0);
+            Camera.Main.Transform.LookAt(new Vector3(1, 0, 0));
+            TestWindow.AddBox("Floor", new Vector3(0, -0.025f, 0), Color.Red).Transform.LocalScale = new Vector3(14, 0.05f, 14);
+            TestWindow.AddBox("Wall", new Vector3(2.5f, 1.5f, 0), Color.Blue).Transform.LocalScale = new Vector3(1, 3, 10);
+        });
+
+        FrameCapture alone = window.Frames();
+        FrameCapture merged = window.Frames(UntilMerged);
+        Assert.Equal(2, window.Window.MergedMeshes);
+
+        // Along the middle column, from the bottom of the screen up: open floor, the floor at the wall's foot, the wall from its foot up.
+        int x = TestWindow.Width / 2, footRow = -1;
+        for (int y = TestWindow.Height - 1; y > 0 && footRow < 0; y--)
+        {
+            if (merged.Pixel(x, y).B > merged.Pixel(x, y).R)
+                footRow = y;
+        }
+        Assert.True(footRow > 10, "the wall's foot is not in the picture");
+        int open = merged.Pixel(x, TestWindow.Height - 3).R, byWall = merged.Pixel(x, footRow + 3).R;
+        int wallFoot = merged.Pixel(x, footRow - 3).B, wallHigher = merged.Pixel(x, footRow / 3).B;
+        Assert.Equal(alone.Pixel(x, TestWindow.Height - 3).R, open, 2f);
+        Assert.True(byWall < open * 0.85f, $"the floor by the wall reads {byWall}, the open floor {open}");
+        Assert.True(wallFoot < wallHigher * 0.85f, $"the wall's foot reads {wallFoot}, higher up {wallHigher}");
     }
 
     [Fact]
