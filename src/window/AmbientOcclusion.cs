@@ -12,9 +12,9 @@ namespace Bladewind.Window;
 internal sealed class AmbientOcclusion
 {
     /// <summary>How far round a point the pieces shade it, in metres.</summary>
-    public const float Reach = 1.6f;
+    public const float Reach = 1.9f;
 
-    private const float Strength = 0.45f;
+    private const float Strength = 0.55f;
     // A point in an inner corner sees about half of its samples filled; that counts as closed.
     private const float Closing = 2f;
     private const float FootShade = 0.9f;
@@ -24,7 +24,7 @@ internal sealed class AmbientOcclusion
 
     // Directions over a point, about +Y: two rings and the zenith, each taken at two distances.
     private static readonly Vector3[] Directions = HemisphereDirections();
-    private static readonly float[] Distances = [0.5f, Reach];
+    private static readonly float[] Distances = [0.6f, Reach];
 
     private readonly List<Occluder> _all = new();
     private readonly List<Occluder> _near = new();

@@ -11,10 +11,10 @@ namespace Bladewind.Window;
 internal sealed class FinePiece
 {
     /// <summary>The longest a triangle's side may be in the world, in metres, before it is cut.</summary>
-    public const float Cell = 1f;
+    public const float Cell = 2f;
 
     /// <summary>Cuts along a side at most, so that a huge floor stays a few thousand triangles.</summary>
-    public const int MostCuts = 32;
+    public const int MostCuts = 12;
 
     public List<Vector3> Positions { get; } = new();
 

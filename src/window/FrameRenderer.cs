@@ -6,7 +6,7 @@ namespace Bladewind.Window;
 /// <summary>
 /// Draws one frame in order: the sun's shadow map for the frames that follow, the opaque meshes through the main
 /// camera, the sky where they left the screen empty, then what blends (see-through meshes far to near, trails and
-/// particles), then the UI canvas on top and the frame-rate label.
+/// particles), the vignette over the scene's edges, then the UI canvas on top and the frame-rate label.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -59,7 +59,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.BeginMode3D(view.View3D);
         _meshes.Draw(world, view, width, height);
         Raylib.EndMode3D();
-        _sky.Draw(registry.Environment, view, width, height);
+        _sky.Draw(registry.Environment, _meshes.Grade, view, width, height);
         Raylib.BeginMode3D(view.View3D);
         _meshes.DrawSeeThrough(world);
 
@@ -72,6 +72,7 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        VignettePass.Draw(width, height, ColorGrade.Night(registry.Environment));
 
         SubmittedTriangles = _meshes.SubmittedTriangles + effects + shadows;
         _budget.Observe(SubmittedTriangles);

@@ -10,7 +10,7 @@ namespace Bladewind.Window;
 /// Software rendering runs every branch of a fragment shader, so the cast-shadow lookup is a variant of its own,
 /// left out of the draws that lie wholly outside the shadow map, and so is plain scenery, which also takes how squarely
 /// it faces the sun and its place in the shadow map from its vertices: fewer values to carry to each pixel and less work there.
-/// Emissive materials skip light and fog so the spell blades glow. Characters get a rim of light along their
+/// Emissive materials skip light, fog and the level's grade so the spell blades glow. Characters get a rim of light along their
 /// edges, and a second draw of their back faces pushed outward by a fixed number of pixels makes their outline.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
@@ -124,6 +124,8 @@ internal sealed unsafe class LitShader : IDisposable
         uniform float fogStart;
         uniform float fogEnd;
         uniform int emissive;
+        uniform vec3 gradeGain;
+        uniform vec3 gradeLift;
         out vec4 finalColor;
 
         #ifdef SCENERY
@@ -214,13 +216,13 @@ internal sealed unsafe class LitShader : IDisposable
                 float f = fogDensity * distance;
                 fog = 1.0 - exp(-f * f);
             }
-            finalColor = vec4(mix(lit, fogColor, fog), base.a);
+            finalColor = vec4(mix(lit, fogColor, fog) * gradeGain + gradeLift, base.a);
         }
         """;
 
     private readonly int _lightDirection, _lightColor, _ambientColor, _viewPosition;
     private readonly int _fogColor, _fogMode, _fogDensity, _fogStart, _fogEnd, _emissive, _rim, _outlineOffset, _viewportHalf;
-    private readonly int _lightViewProjection, _shadows;
+    private readonly int _lightViewProjection, _shadows, _gradeGain, _gradeLift;
     private int _lastEmissive = -1;
     private float _lastRim = -1f;
 
@@ -259,15 +261,19 @@ internal sealed unsafe class LitShader : IDisposable
         _viewportHalf = Raylib.GetShaderLocation(Shader, "viewportHalf");
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         _shadows = Raylib.GetShaderLocation(Shader, "shadows");
+        _gradeGain = Raylib.GetShaderLocation(Shader, "gradeGain");
+        _gradeLift = Raylib.GetShaderLocation(Shader, "gradeLift");
         // The shadow map rides in the material's second slot, which the draw binds to this sampler.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
     }
 
     public Shader Shader { get; }
 
-    /// <summary>Light, ambient and fog for this frame; the light direction is already in renderer space.</summary>
-    public void SetFrame(SceneEnvironment environment, Vector3 lightDirection, Vector3 lightColor, Vector3 viewPosition)
+    /// <summary>Light, ambient, fog and the level's grade for this frame; the light direction is already in renderer space.</summary>
+    public void SetFrame(SceneEnvironment environment, Vector3 lightDirection, Vector3 lightColor, Vector3 viewPosition, ColorGrade grade)
     {
+        Set(_gradeGain, grade.Gain);
+        Set(_gradeLift, grade.Lift);
         Set(_lightDirection, lightDirection);
         Set(_lightColor, lightColor);
         Set(_ambientColor, ColorConversion.ToRgb(environment.AmbientColor));

@@ -97,6 +97,9 @@ internal sealed unsafe class MeshPass : IDisposable
     /// <summary>Triangles sent to be drawn in the last frame's scene, the characters' outlines included.</summary>
     public int SubmittedTriangles { get; private set; }
 
+    /// <summary>The level's grade over the last frame's lit colours, for the sky to match.</summary>
+    public ColorGrade Grade { get; private set; } = ColorGrade.None;
+
     /// <summary>Meshes inside the camera's view in the last frame, the ones drawn.</summary>
     public int DrawnMeshes { get; private set; }
 
@@ -111,9 +114,11 @@ internal sealed unsafe class MeshPass : IDisposable
         if (shadows is not null)
             ShowShadows(shadows.Texture(ShadowMap.Size));
         Matrix4x4? lightViewProjection = shadows?.LightViewProjection;
+        ColorGrade grade = ColorGrade.For(registry.Environment, lightColor);
+        Grade = grade;
         foreach (LitShader shader in (ReadOnlySpan<LitShader>)[_shader, _scenery, _plainScenery, _instancedShader])
         {
-            shader.SetFrame(registry.Environment, lightDirection, lightColor, view.Position);
+            shader.SetFrame(registry.Environment, lightDirection, lightColor, view.Position, grade);
             shader.SetShadows(lightViewProjection);
             shader.SetRim(0f);
         }

@@ -43,7 +43,7 @@ internal sealed unsafe class PictureRenderer : IDisposable
         var camera = new Camera3D(centre + new Vector3(0f, 0f, depth), centre, Vector3.UnitY, picture.ViewHeight, CameraProjection.Orthographic);
         Rlgl.SetClipPlanes(0.01, depth * 2.0);
         Raylib.BeginMode3D(camera);
-        _shader.SetFrame(Lighting, SpaceConversion.Direction(LightDirection), new Vector3(0.75f), camera.Position);
+        _shader.SetFrame(Lighting, SpaceConversion.Direction(LightDirection), new Vector3(0.75f), camera.Position, ColorGrade.None);
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         foreach (PicturePart part in picture.Parts)
         {

@@ -6,7 +6,7 @@ namespace Bladewind.Window;
 /// <summary>
 /// The sky behind everything, coloured by how high each row of the screen looks: the environment's bottom colour at
 /// the horizon, rising to its top colour overhead, and below the horizon the fog's colour, where fogged ground ends.
-/// So the sky meets far, fogged ground without a seam however the camera is pitched. It is drawn after the opaque
+/// So the sky meets far, fogged ground without a seam however the camera is pitched; the level's grade is applied as to the ground. It is drawn after the opaque
 /// scene, at the far plane behind the depth test, so only the pixels nothing hides are shaded. An opaque sky is drawn
 /// without blending, which would read back every pixel of the screen for nothing.
 /// </summary>
@@ -52,7 +52,7 @@ internal sealed class SkyPass : IDisposable
         environment.SkyTopColor.A >= 1f && environment.SkyBottomColor.A >= 1f && BelowHorizon(environment).A >= 1f;
 
     /// <summary>Fills the pixels the scene left empty; drawn in screen space, after the opaque scene and before what blends.</summary>
-    public void Draw(SceneEnvironment environment, in CameraView view, int width, int height)
+    public void Draw(SceneEnvironment environment, ColorGrade grade, in CameraView view, int width, int height)
     {
         float tanHalf = MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f);
         float pitch = MathF.Asin(Math.Clamp(view.Forward.Y, -1f, 1f));
@@ -66,8 +66,8 @@ internal sealed class SkyPass : IDisposable
         {
             int top = height * band / Bands, bottom = height * (band + 1) / Bands;
             Raylib.DrawRectangleGradientV(0, top, width, bottom - top,
-                ColorAt(environment, RowElevation(top, height, pitch, tanHalf)),
-                ColorAt(environment, RowElevation(bottom, height, pitch, tanHalf)));
+                ColorAt(environment, grade, RowElevation(top, height, pitch, tanHalf)),
+                ColorAt(environment, grade, RowElevation(bottom, height, pitch, tanHalf)));
         }
         Raylib.EndShaderMode();
         Rlgl.EnableDepthMask();
@@ -84,12 +84,12 @@ internal sealed class SkyPass : IDisposable
         return (pitch + MathF.Atan(up * tanHalf)) * 180f / MathF.PI;
     }
 
-    private static Raylib_cs.Color ColorAt(SceneEnvironment environment, float elevation)
+    private static Raylib_cs.Color ColorAt(SceneEnvironment environment, ColorGrade grade, float elevation)
     {
         Platform.Color color = elevation >= 0f
             ? Platform.Color.Lerp(environment.SkyBottomColor, environment.SkyTopColor, MathF.Pow(MathUtil.Clamp01(elevation / ZenithDegrees), 0.8f))
             : Platform.Color.Lerp(environment.SkyBottomColor, BelowHorizon(environment), -elevation / BelowHorizonDegrees);
-        return ColorConversion.ToRaylib(color);
+        return ColorConversion.ToRaylib(grade.Apply(color));
     }
 
     private static Platform.Color BelowHorizon(SceneEnvironment environment) =>

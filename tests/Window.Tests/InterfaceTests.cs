@@ -48,9 +48,9 @@ public sealed class InterfaceTests
         FrameCapture frame = window.Frames();
 
         var centre = frame.Pixel((int)Middle.X, (int)Middle.Y);
-        var corner = frame.Pixel(5, 5);
+        var beside = frame.Pixel((int)Middle.X + 40, (int)Middle.Y);
         Assert.True(centre.B > 240 && centre.R < 10, $"centre {centre}");
-        Assert.True(corner.R > 240 && corner.B < 10, $"corner {corner}");
+        Assert.True(beside.R > 240 && beside.B < 10, $"beside {beside}");
     }
 
     [Fact]

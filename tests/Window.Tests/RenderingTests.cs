@@ -120,6 +120,40 @@ public sealed class RenderingTests
     }
 
     [Fact]
+    public void The_vignette_darkens_the_corners_and_leaves_the_middle_as_it_is()
+    {
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            TestWindow.AddBox("Screen", new Vector3(0, 0, 3), Color.White, emissive: true).Transform.LocalScale = new Vector3(20, 20, 0.1f);
+        });
+
+        FrameCapture frame = window.Frames();
+
+        var middle = frame.Pixel(TestWindow.Width / 2, TestWindow.Height / 2);
+        var corner = frame.Pixel(1, 1);
+        var side = frame.Pixel(TestWindow.Width / 2, 1);
+        Assert.Equal(255, middle.R);
+        Assert.InRange(corner.R, 120, 215);
+        Assert.InRange(side.R, corner.R + 1, 254);
+    }
+
+    [Theory]
+    [InlineData(0.9f, 0f)]
+    [InlineData(0.15f, 1f)]
+    public void A_dark_level_is_graded_brighter_with_its_darks_lifted_towards_its_fog(float fogBrightness, float night)
+    {
+        var environment = new SceneEnvironment { FogMode = FogMode.Linear, FogColor = new Color(fogBrightness * 0.8f, fogBrightness, fogBrightness * 1.4f) };
+
+        ColorGrade grade = ColorGrade.For(environment, new Vector3(1f));
+
+        Assert.Equal(night, ColorGrade.Night(environment), 2f);
+        Assert.Equal(night > 0f, grade.Gain.X > 1.1f);
+        Assert.Equal(night > 0f, grade.Lift.Z > grade.Lift.X && grade.Lift.X > 0f);
+        Assert.Equal(Vector3.Zero, ColorGrade.For(environment with { FogMode = FogMode.Off }, Vector3.One).Lift);
+    }
+
+    [Fact]
     public void The_window_opens_with_heap_trimming_held_off_and_says_so()
     {
         using var window = new TestWindow(TestWindow.PlainStage);
