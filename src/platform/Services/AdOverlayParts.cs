@@ -18,6 +18,10 @@ internal sealed class AdOverlayParts
     private static readonly Color Progress = new(1f, 0.82f, 0.25f);
     private static readonly Vector2 CloseSize = new(300f, 120f);
     private const float CloseMargin = 40f;
+    private const float ContentMargin = 40f;
+    private const float TitleTop = 755f;
+    private const float AdBottom = -140f;
+    private const float VideoBottom = -375f;
 
     public SceneObject Root = null!;
     public SceneObject Video = null!;
@@ -38,7 +42,7 @@ internal sealed class AdOverlayParts
         parts.Root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
         Transform root = parts.Root.Transform;
 
-        parts.Video = Screen(root, "RewardedVideo", "REWARDED VIDEO", VideoCard, "Sample video ad", network);
+        parts.Video = Screen(root, "RewardedVideo", "REWARDED VIDEO", VideoCard, "Sample video ad", network, VideoBottom);
         parts.VideoCountdown = Text(parts.Video.Transform, "Countdown", new Vector2(0f, -330f), new Vector2(900f, 90f), "", 60, CloseColor);
         SceneObject track = Element(parts.Video.Transform, "ProgressTrack", new Vector2(0.5f, 0.5f), new Vector2(0f, -220f), new Vector2(800f, 30f));
         Paint(track, Track);
@@ -49,7 +53,7 @@ internal sealed class AdOverlayParts
         parts.VideoProgress.FillOrigin = FillOrigin.Left;
         (parts.VideoClose, parts.VideoCloseCaption) = CloseControl(parts.Video.Transform, network);
 
-        parts.Interstitial = Screen(root, "Interstitial", "ADVERTISEMENT", InterstitialCard, "Sample interstitial ad", network);
+        parts.Interstitial = Screen(root, "Interstitial", "ADVERTISEMENT", InterstitialCard, "Sample interstitial ad", network, AdBottom);
         (parts.InterstitialClose, parts.InterstitialCloseCaption) = CloseControl(parts.Interstitial.Transform, network);
 
         parts.Banner = BannerStrip(root, network);
@@ -57,16 +61,17 @@ internal sealed class AdOverlayParts
         return parts;
     }
 
-    private static SceneObject Screen(Transform root, string name, string title, Color card, string advert, AdNetworkSimulator network)
+    /// <param name="bottom">Where its lowest element ends, below the screen's middle: the card's or the video's countdown.</param>
+    private static SceneObject Screen(Transform root, string name, string title, Color card, string advert, AdNetworkSimulator network, float bottom)
     {
         var screen = new SceneObject(name, root);
         screen.AddComponent<RectTransform>().Stretch();
         Paint(screen, Backdrop, takesPointer: true);
-        // From the title's top (755) to the video's countdown (-375), with a margin: whole on a landscape window too,
-        // and under the close control in the top corner.
+        // From the title's top to the lowest element, with a margin: whole on a landscape window too, and under the
+        // close control in the top corner.
         FitOnScreen fit = screen.AddComponent<FitOnScreen>();
-        fit.ContentHeight = 1210f;
-        fit.ContentCenter = 190f;
+        fit.ContentHeight = TitleTop - bottom + 2f * ContentMargin;
+        fit.ContentCenter = (TitleTop + bottom) / 2f;
         fit.TopInset = CloseMargin + CloseSize.Y;
         Text(screen.Transform, "Title", new Vector2(0f, 700f), new Vector2(1000f, 110f), title, 72, CloseColor);
         SceneObject ad = Element(screen.Transform, "Ad", new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(860f, 640f));
