@@ -14,6 +14,8 @@ public sealed record CommandLine
 
           --help               show this help and exit
           --version            print the version and the commit it was built from, and exit
+          --export-icon FILE   write the game's icon as a PNG (the release's desktop
+                               entry shows it) and exit
           --log-level LEVEL    the least serious log messages kept: Debug (adds
                                start-up timings), Info (the default), Warning or Error
           --data-dir DIR       folder for preferences, the log and screenshots
@@ -61,6 +63,9 @@ public sealed record CommandLine
 
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
+
+    /// <summary>Where to write the game's icon as a PNG; null when not asked for.</summary>
+    public string? ExportIcon { get; init; }
 
     /// <summary>The least serious log messages kept (Debug adds start-up timings).</summary>
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
@@ -146,21 +151,15 @@ public sealed record CommandLine
                     line = line with { Autoplay = true };
                     break;
                 case "--log-level":
-                {
-                    string? levelName = Value();
-                    if (!Enum.TryParse(levelName, ignoreCase: true, out LogLevel least) || !Enum.IsDefined(least) || int.TryParse(levelName, out _))
+                    if (!TryChoice(Value(), out LogLevel least))
                         return (null, $"--log-level needs one of {string.Join(", ", Enum.GetNames<LogLevel>())}");
                     line = line with { LogLevel = least };
                     break;
-                }
                 case "--weapon":
-                {
-                    string? name = Value();
-                    if (!Enum.TryParse(name, ignoreCase: true, out Weapons weapon) || !Enum.IsDefined(weapon) || int.TryParse(name, out _))
+                    if (!TryChoice(Value(), out Weapons weapon))
                         return (null, $"--weapon needs one of {string.Join(", ", Enum.GetNames<Weapons>())}");
                     line = line with { Weapon = weapon };
                     break;
-                }
                 case "--record" or "--replay":
                 {
                     string? file = Value();
@@ -185,6 +184,14 @@ public sealed record CommandLine
                     if (string.IsNullOrWhiteSpace(dir))
                         return (null, "--data-dir needs a folder");
                     line = line with { DataDir = dir };
+                    break;
+                }
+                case "--export-icon":
+                {
+                    string? file = Value();
+                    if (string.IsNullOrWhiteSpace(file))
+                        return (null, "--export-icon needs a file name");
+                    line = line with { ExportIcon = file };
                     break;
                 }
                 case "--screenshot":
@@ -252,6 +259,10 @@ public sealed record CommandLine
         }
         return Conflict(line, given) is { } conflict ? (null, conflict) : (line, null);
     }
+
+    // One of the names, in any case; never a number, which would pass for any choice.
+    private static bool TryChoice<T>(string? name, out T choice) where T : struct, Enum =>
+        Enum.TryParse(name, ignoreCase: true, out choice) && Enum.IsDefined(choice) && !int.TryParse(name, out _);
 
     private static bool IsFlag(string word) =>
         word.StartsWith('-') && word != "-" && !double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out _);

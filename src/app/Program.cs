@@ -30,6 +30,8 @@ catch (Exception e) when (CrashReport.Write(e))
 
 static int Run(CommandLine line)
 {
+    if (line.ExportIcon is { } iconFile)
+        return IconExport.Run(iconFile);
     if (line.CheckContent is { } contentFolder)
         return ContentCheckRun.Run(contentFolder, Console.Out);
     if (line.Replay is { } recording)

@@ -52,6 +52,7 @@ public static class WindowRun
         {
             window = GameWindow.Open(world, new WindowOptions
             {
+                Icon = GameIcon.Paint(),
                 Width = line.WindowWidth,
                 Height = line.WindowHeight,
                 Fullscreen = line.Fullscreen,

@@ -12,6 +12,9 @@ public sealed class FrameCapture
         Rgba = rgba;
     }
 
+    /// <summary>A picture the game painted, to be written as a PNG.</summary>
+    public static FrameCapture Of(Bladewind.Platform.TextureImage picture) => new(picture.Width, picture.Height, picture.Rgba);
+
     public int Width { get; }
 
     public int Height { get; }

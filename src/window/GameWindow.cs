@@ -66,9 +66,18 @@ public sealed class GameWindow : IDisposable
             throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL driver)");
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses; it does not close
+        if (options.Icon is { } icon)
+            SetIcon(icon);
         world.Display.Fullscreen = options.Fullscreen;
         world.Display.FrameCap = options.FpsCap;
         return new GameWindow(world, options, heapTrimHeld);
+    }
+
+    // The desktop copies the pixels, so they need to stay put only for the call.
+    private static unsafe void SetIcon(TextureImage icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     public int Width => Raylib.GetScreenWidth();

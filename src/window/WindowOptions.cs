@@ -7,6 +7,9 @@ public sealed record WindowOptions
 {
     public string Title { get; init; } = "Bladewind";
 
+    /// <summary>The window's icon; none leaves the desktop's default.</summary>
+    public TextureImage? Icon { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;

@@ -7,6 +7,9 @@ internal static class SpriteShapes
 {
     public static float Disc(Vector2 p) => p.Length() - 0.96f;
 
+    /// <summary>A square filling the square, its corners rounded.</summary>
+    public static float RoundedSquare(Vector2 p) => Box(p, new Vector2(0.7f)) - 0.26f;
+
     public static float Ring(Vector2 p) => MathF.Abs(p.Length() - 0.88f) - 0.08f;
 
     /// <summary>A heart filling the square, its point at the bottom.</summary>
