@@ -58,12 +58,15 @@ internal static class SpriteShapes
         return MathF.Max(arc, spread);
     }
 
-    /// <summary>A broad arrowhead pointing up.</summary>
+    /// <summary>An arrowhead pointing up, its base notched so that which way it points reads at a glance.</summary>
     public static float Arrow(Vector2 p)
     {
-        var side = new Vector2(0.894f, 0.447f); // outward from the edge between (0.75, -0.6) and the point (0, 0.9)
-        float sides = Vector2.Dot(new Vector2(MathF.Abs(p.X), p.Y - 0.9f), side);
-        return MathF.Max(sides, -0.6f - p.Y);
+        var x = MathF.Abs(p.X);
+        var side = new Vector2(0.9285f, 0.3714f); // outward from the edge between (0.62, -0.6) and the point (0, 0.95)
+        float head = MathF.Max(Vector2.Dot(new Vector2(x, p.Y - 0.95f), side), -0.6f - p.Y);
+        var notchSide = new Vector2(0.651f, 0.759f); // outward from the edge between (0.35, -0.6) and (0, -0.3)
+        float notch = MathF.Max(Vector2.Dot(new Vector2(x, p.Y + 0.3f), notchSide), -0.6f - p.Y);
+        return MathF.Max(head, -notch);
     }
 
     /// <summary>An enemy's head with its band and eyes, for the count of those left.</summary>
