@@ -30,6 +30,14 @@ internal static class CombatEffects
         var trigger = star.AddComponent<SphereCollider>();
         trigger.Radius = 0.25f;
         trigger.IsTrigger = true;
+        // Heard from where it flies, so that a throw from behind is heard coming.
+        var whistle = star.AddComponent<AudioSource>();
+        whistle.Clip = SoundBank.Whistle;
+        whistle.Loop = true;
+        whistle.Spatial = true;
+        whistle.MaxDistance = 25f;
+        whistle.Volume = 0.6f;
+        whistle.PlayOnAwake = true;
         var shuriken = star.AddComponent<Shuriken>();
         shuriken.rb = body;
         shuriken.speed = StarSpeed;

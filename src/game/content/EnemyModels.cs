@@ -75,6 +75,11 @@ internal static class EnemyModels
         sight.viewAngle = kind.ViewAngle;
         sight.targetMask = CombatLayers.PlayerMask;
         sight.obstacleMask = CombatLayers.ObstacleMask;
+        sight.alert = eyes.AddComponent<AudioSource>();
+        sight.alert.Clip = SoundBank.Alert;
+        sight.alert.Spatial = true;
+        sight.alert.MaxDistance = 30f;
+        sight.alert.Volume = 0.7f;
         return enemy;
     }
 }

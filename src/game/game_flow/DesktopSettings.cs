@@ -3,7 +3,7 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The settings a desktop player expects: volume, mouse speed and invert, key bindings, fullscreen, frame cap,
+/// The settings a desktop player expects: the music and effects volumes, mouse speed and invert, key bindings, fullscreen, frame cap,
 /// vsync and the window's place and size. Each is stored when it changes (the window's F11 and Alt+Enter included)
 /// and applied at start, the window's before it opens; a stored value out of range or unreadable is reported and
 /// replaced by the nearest sound one.
@@ -22,14 +22,18 @@ public static class DesktopSettings
 
     private static DisplaySettings Display => World.Current.Display;
 
-    public static float Volume
+    private static AudioMixer Audio => World.Current.Audio;
+
+    public static float MusicVolume
     {
-        get => AudioListener.Volume;
-        set
-        {
-            AudioListener.Volume = value;
-            PreferenceStore.SetFloat(SettingsKey.VOLUME, AudioListener.Volume);
-        }
+        get => Audio.BusVolume(AudioBus.Music);
+        set => SetVolume(AudioBus.Music, SettingsKey.MUSIC_VOLUME, value);
+    }
+
+    public static float EffectsVolume
+    {
+        get => Audio.BusVolume(AudioBus.Effects);
+        set => SetVolume(AudioBus.Effects, SettingsKey.EFFECTS_VOLUME, value);
     }
 
     public static float MouseSensitivity
@@ -72,8 +76,9 @@ public static class DesktopSettings
 
     internal static void ApplyStored()
     {
-        if (PlatformPrefs.HasKey(SettingsKey.VOLUME))
-            AudioListener.Volume = Checked(SettingsKey.VOLUME, PreferenceStore.GetFloat(SettingsKey.VOLUME, 1f), 0f, 1f);
+        float earlier = StoredVolume(SettingsKey.VOLUME, 1f);
+        Audio.SetBusVolume(AudioBus.Music, StoredVolume(SettingsKey.MUSIC_VOLUME, earlier));
+        Audio.SetBusVolume(AudioBus.Effects, StoredVolume(SettingsKey.EFFECTS_VOLUME, earlier));
         if (PlatformPrefs.HasKey(SettingsKey.MOUSE_SENSITIVITY))
             Input.LookSensitivity = BaseLookSensitivity * Checked(SettingsKey.MOUSE_SENSITIVITY, PreferenceStore.GetFloat(SettingsKey.MOUSE_SENSITIVITY, 1f), MinSensitivity, MaxSensitivity);
         Input.LookInverted = PreferenceStore.GetBool(SettingsKey.INVERT_MOUSE, false);
@@ -88,6 +93,15 @@ public static class DesktopSettings
         Input.Bindings.Changed += () => PreferenceStore.SetString(SettingsKey.KEY_BINDINGS, Input.Bindings.Save());
         Display.Changed += StoreDisplay;
     }
+
+    private static void SetVolume(AudioBus bus, string key, float value)
+    {
+        Audio.SetBusVolume(bus, value);
+        PreferenceStore.SetFloat(key, Audio.BusVolume(bus));
+    }
+
+    private static float StoredVolume(string key, float otherwise) =>
+        PlatformPrefs.HasKey(key) ? Checked(key, PreferenceStore.GetFloat(key, otherwise), 0f, 1f) : otherwise;
 
     private static void LoadBindings(string saved)
     {

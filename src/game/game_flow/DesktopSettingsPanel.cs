@@ -4,12 +4,13 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The desktop rows of the settings panel: volume, mouse speed and invert, window mode, frame cap and vsync.
+/// The desktop rows of the settings panel: the music and effects volumes, mouse speed and invert, window mode, frame cap and vsync.
 /// The captions follow the settings while the panel is open, so F11 pressed meanwhile shows at once.
 /// </summary>
 public sealed class DesktopSettingsPanel : Behaviour
 {
-    public Slider volume = null!;
+    public Slider music = null!;
+    public Slider effects = null!;
     public Slider sensitivity = null!;
     public Label sensitivityValue = null!;
     public Label invertCaption = null!;
@@ -19,8 +20,10 @@ public sealed class DesktopSettingsPanel : Behaviour
 
     protected override void OnEnable()
     {
-        volume.SetValueWithoutNotify(DesktopSettings.Volume);
-        volume.GetComponent<CountPercentage>()?.RefreshPercentage();
+        music.SetValueWithoutNotify(DesktopSettings.MusicVolume);
+        effects.SetValueWithoutNotify(DesktopSettings.EffectsVolume);
+        music.GetComponent<CountPercentage>()?.RefreshPercentage();
+        effects.GetComponent<CountPercentage>()?.RefreshPercentage();
         sensitivity.SetValueWithoutNotify(DesktopSettings.MouseSensitivity);
         ShowSensitivity();
     }
@@ -34,10 +37,16 @@ public sealed class DesktopSettingsPanel : Behaviour
         vsyncCaption.ShowText(display.Vsync ? "VSYNC ON" : "VSYNC OFF");
     }
 
-    public void OnVolumeChanged(float value)
+    public void OnMusicVolumeChanged(float value)
     {
-        DesktopSettings.Volume = value;
-        volume.GetComponent<CountPercentage>()?.RefreshPercentage();
+        DesktopSettings.MusicVolume = value;
+        music.GetComponent<CountPercentage>()?.RefreshPercentage();
+    }
+
+    public void OnEffectsVolumeChanged(float value)
+    {
+        DesktopSettings.EffectsVolume = value;
+        effects.GetComponent<CountPercentage>()?.RefreshPercentage();
     }
 
     public void OnSensitivityChanged(float value)

@@ -3,7 +3,7 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The music for the moment: the menu's theme under the home panel, the level's mood once play starts, the boss's
+/// The music for the moment: the menu's theme in the menu scene and under the home panel, the level's mood once play starts, the boss's
 /// theme from a boss level's introduction on, and a sting at victory and defeat. Themes are rendered away from
 /// the frame; one starts as soon as it is ready. Music follows the global pause as every sound does.
 /// </summary>
@@ -23,7 +23,8 @@ public sealed class MusicPlayer : Behaviour
             Log.Error("The music has faults and is not played:\n" + string.Join("\n", MusicLibrary.Shipped.Errors));
         if (Library is null)
             return;
-        GameController game = GameController.Instance;
+        if (GameController.Existing is not { } game)
+            return;
         game.OnVictory.AddListener(() => Sting(MusicLibrary.Victory));
         game.OnGameOver.AddListener(() => Sting(MusicLibrary.Defeat));
     }
@@ -63,7 +64,9 @@ public sealed class MusicPlayer : Behaviour
 
     private string? Wanted()
     {
-        if (GameController.Existing is not { } game || game.isGameOver)
+        if (GameController.Existing is not { } game)
+            return MusicLibrary.Menu;
+        if (game.isGameOver)
             return null;
         return _started || IsBossLevel ? LevelTheme() : MusicLibrary.Menu;
     }

@@ -11,8 +11,10 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (IsActiveAndEnabled && IsInteractable())
-            OnClick.Invoke();
+        if (!IsActiveAndEnabled || !IsInteractable())
+            return;
+        SceneObject.World.Input.EventSystem.Clicked(this);
+        OnClick.Invoke();
     }
 
     protected override void Pressed(PointerEventData eventData) => OnPress.Invoke();

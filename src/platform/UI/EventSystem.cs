@@ -34,6 +34,11 @@ public sealed class EventSystem
             canvas.CollectDrawItems(into);
     }
 
+    /// <summary>Raised for every button clicked, before its own click list: for sounds and the like that every button shares.</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void Clicked(Button button) => ButtonClicked?.Invoke(button);
+
     /// <summary>The topmost element that takes pointers at a screen point, or null.</summary>
     public SceneObject? Raycast(Vector2 screenPoint)
     {

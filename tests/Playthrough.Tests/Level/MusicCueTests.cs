@@ -20,6 +20,22 @@ public sealed class MusicCueTests
         level.Host.World.Audio.Voices.Where(v => v.Source.Bus == AudioBus.Music).Select(v => v.Clip.Name).ToArray();
 
     [Fact]
+    public void The_menu_scene_plays_the_menu_theme_and_clicks_its_buttons()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        host.SetScreenSize(540f, 960f);
+        GameContent.Register(host.World);
+        MenuSceneParts? menu = null;
+        host.RegisterScene(MenuScene.Name, () => menu = MenuScene.Build());
+        host.LoadScene(MenuScene.Name);
+        host.Step(2);
+
+        Assert.Equal(["menu"], host.World.Audio.Voices.Select(v => v.Clip.Name));
+        Assert.True(host.Press(menu!.SettingsButton));
+        Assert.Contains("Click", host.World.Audio.Voices.Select(v => v.Clip.Name));
+    }
+
+    [Fact]
     public void The_menu_theme_plays_under_the_home_panel_the_levels_mood_in_play_and_the_victory_sting_at_the_end()
     {
         using LevelSession level = LevelSession.Load(levelIndex: ForestLevel);

@@ -80,7 +80,8 @@ public class SettingsPanelTests
         {
             using (LevelSession first = LevelSession.Load(dataFolder: folder))
             {
-                DesktopSettings.Volume = 0.4f;
+                DesktopSettings.MusicVolume = 0.4f;
+                DesktopSettings.EffectsVolume = 0.7f;
                 DesktopSettings.MouseSensitivity = 2.5f;
                 DesktopSettings.InvertMouse = true;
                 first.Host.World.Input.Bindings.TryBind(InputAction.MoveForward, KeyCode.Z, out _);
@@ -92,7 +93,7 @@ public class SettingsPanelTests
 
             using LevelSession second = LevelSession.Load(dataFolder: folder);
             World world = second.Host.World;
-            Assert.Equal(0.4f, AudioListener.Volume, 3);
+            Assert.Equal((0.4f, 0.7f), (MathF.Round(DesktopSettings.MusicVolume, 3), MathF.Round(DesktopSettings.EffectsVolume, 3)));
             Assert.Equal(2.5f, DesktopSettings.MouseSensitivity, 3);
             Assert.True(world.Input.LookInverted);
             Assert.Equal(KeyCode.Z, world.Input.Bindings[InputAction.MoveForward]);
@@ -126,7 +127,7 @@ public class SettingsPanelTests
             using LevelSession level = LevelSession.Load(dataFolder: folder);
 
             Assert.Null(DesktopSettings.StoredWindow());
-            Assert.Equal(1f, AudioListener.Volume);
+            Assert.Equal((1f, 1f), (DesktopSettings.MusicVolume, DesktopSettings.EffectsVolume));
             Assert.Equal(60, level.Host.World.Display.FrameCap);
             Assert.Equal(KeyCode.J, level.Host.World.Input.Bindings[InputAction.Attack]);
             Assert.Equal(KeyCode.G, level.Host.World.Input.Bindings[InputAction.Super]);

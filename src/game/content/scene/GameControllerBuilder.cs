@@ -16,7 +16,10 @@ public static class GameControllerBuilder
         game.coinSound.Loop = true;
         game.thudSounds = [Source(obj, "Thud", SoundBank.Thud, 1f), Source(obj, "Thud Low", SoundBank.Thud, 0.8f)];
         game.hitAudio = [Source(obj, "Hit", SoundBank.Hit, 1f), Source(obj, "Hit High", SoundBank.Hit, 1.25f)];
-        Music(obj);
+        // On children of their own: the payout's pitch tween takes the source on the controller's object.
+        SoundsBuilder.Music(obj.Transform);
+        SoundsBuilder.Interface(obj.Transform);
+        SoundsBuilder.Place(obj.Transform);
 
         game.hud = scene.Hud;
         game._hit = scene.HitFlash;
@@ -45,21 +48,6 @@ public static class GameControllerBuilder
         game.OnGameOver.AddListener(defeat.Show);
         game.OnRevive.AddListener(defeat.Hide);
         scene.Game = game;
-    }
-
-    // On a child of its own: the payout's pitch tween takes the source on the controller's object.
-    private static void Music(SceneObject parent)
-    {
-        var obj = new SceneObject("Music", parent.Transform);
-        MusicPlayer music = obj.AddComponent<MusicPlayer>();
-        music.theme = obj.AddComponent<AudioSource>();
-        music.theme.Loop = true;
-        music.sting = obj.AddComponent<AudioSource>();
-        foreach (AudioSource source in new[] { music.theme, music.sting })
-        {
-            source.Bus = AudioBus.Music;
-            source.Volume = 0.7f;
-        }
     }
 
     private static AudioSource Source(SceneObject parent, string name, AudioClip clip, float pitch)

@@ -8,7 +8,8 @@ namespace HALCYON.Bladewind;
 ///   MenuPanelBuilder       the title, the diamond total, PLAY, SETTINGS and QUIT;
 ///   LevelManagerBuilder    the level manager with the transition overlay, which PLAY loads the game scene through;
 ///   AdsBuilder             the analytics component and the ad manager (the first scene's copies stay);
-///   MenuSettingsBuilder    the settings panel, opened by the SETTINGS button, with its alerts and the gamepad's frame.
+///   MenuSettingsBuilder    the settings panel, opened by the SETTINGS button, with its alerts and the gamepad's frame;
+///   SoundsBuilder          the menu's theme and the buttons' clicks.
 /// </summary>
 public static class MenuScene
 {
@@ -26,6 +27,8 @@ public static class MenuScene
         menu.PlayButton.OnClick.AddListener(manager.LoadGameScene);
         AdsBuilder.AddServices();
         MenuSettingsBuilder.Build(menu);
+        SoundsBuilder.Music(null);
+        SoundsBuilder.Interface(null);
         return menu;
     }
 }

@@ -75,10 +75,37 @@ public static class PanelKit
     public static Button BottomButton(Transform box, string name, string caption, float x, Color color) =>
         UiKit.Button(name, box, new Vector2(0.5f, 0f), new Vector2(x, 30f), new Vector2(ColumnWidth, 90f), color, caption);
 
+    /// <summary>
+    /// Half a row (<paramref name="half"/> 0 the left, 1 the right) holding a 0..1 slider under its caption, the value
+    /// at the caption's right: two such settings share one row.
+    /// </summary>
+    public static (Slider Slider, Label Value) HalfRowSlider(Transform box, string name, int column, int row, int half, string caption, string sliderName)
+    {
+        float width = ColumnWidth / 2f - 10f;
+        Vector2 at = RowAt(column, row) + new Vector2((half == 0 ? -1f : 1f) * (width / 2f + 10f), 0f);
+        SceneObject obj = UiKit.Element(name, box, UiKit.TopCenter, at, new Vector2(width, RowHeight - 10f));
+        SceneObject text = UiKit.Element("Caption", obj.Transform, UiKit.TopCenter, Vector2.Zero, new Vector2(width, 44f));
+        UiKit.Text(text, caption, CaptionSize, Caption).Alignment = TextAnchor.MiddleLeft;
+        Slider slider = Track(obj, sliderName, width, 0f, 1f);
+        Label value = UiKit.Text(UiKit.Element("Value", obj.Transform, UiKit.TopCenter, Vector2.Zero, new Vector2(width, 44f)), "", CaptionSize, Palette.Title);
+        value.Alignment = TextAnchor.MiddleRight;
+        return (slider, value);
+    }
+
     /// <summary>A horizontal slider in a row, with a label for its value at the right.</summary>
     public static (Slider Slider, Label Value) RowSlider(SceneObject row, string name, float min, float max)
     {
-        SceneObject track = UiKit.Element(name, row.Transform, new Vector2(0f, 0f), new Vector2(0f, 22f), new Vector2(ColumnWidth - 120f, 34f));
+        Slider slider = Track(row, name, ColumnWidth - 120f, min, max);
+        SceneObject value = UiKit.Element("Value", row.Transform, new Vector2(1f, 0f), new Vector2(0f, 12f), new Vector2(110f, 54f));
+        Label label = UiKit.Text(value, "", 44, Palette.Title);
+        label.Alignment = TextAnchor.MiddleRight;
+        return (slider, label);
+    }
+
+    // Anchored at the row's bottom left, so a track fills a whole row's width or half of it alike.
+    private static Slider Track(SceneObject row, string name, float width, float min, float max)
+    {
+        SceneObject track = UiKit.Element(name, row.Transform, new Vector2(0f, 0f), new Vector2(0f, 22f), new Vector2(width, 34f));
         UiKit.Image(track, Control, takesPointer: true);
         SceneObject fill = UiKit.Fill("Fill", track.Transform);
         UiKit.Image(fill, Palette.Play);
@@ -86,9 +113,6 @@ public static class PanelKit
         slider.MinValue = min;
         slider.MaxValue = max;
         slider.FillRect = fill.GetComponent<RectTransform>();
-        SceneObject value = UiKit.Element("Value", row.Transform, new Vector2(1f, 0f), new Vector2(0f, 12f), new Vector2(110f, 54f));
-        Label label = UiKit.Text(value, "", 44, Palette.Title);
-        label.Alignment = TextAnchor.MiddleRight;
-        return (slider, label);
+        return slider;
     }
 }

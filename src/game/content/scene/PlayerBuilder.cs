@@ -3,7 +3,7 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>The player's body (capsule, tag "Player", the hit sound) and the first-person camera holding the four weapons' hands.</summary>
+/// <summary>The player's body (capsule, tag "Player", the hit sound, the footsteps) and the first-person camera, the ears, holding the four weapons' hands.</summary>
 public static class PlayerBuilder
 {
     public const float EyeHeight = 0.6f;
@@ -28,11 +28,17 @@ public static class PlayerBuilder
         hitSound.Clip = SoundBank.Hit;
         var head = new SceneObject(HeadName, body.Transform);
         head.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
+        // On a child: the body's own source is the hit sound, which a push plays.
+        var feet = new SceneObject("Feet", body.Transform);
+        Footsteps steps = body.AddComponent<Footsteps>();
+        steps.source = feet.AddComponent<AudioSource>();
+        steps.source.Volume = 0.5f;
 
         var cameraObject = new SceneObject("PlayerCamera");
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 65f;
         camera.NearClipPlane = 0.05f;
+        cameraObject.AddComponent<AudioListener>();
 
         scene.Hands = HandsBuilder.Build(cameraObject.Transform);
         scene.Head = head.Transform;

@@ -3,7 +3,7 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The settings panel, hidden until opened: sound, volume, mouse speed and direction, the keys, window mode,
+/// The settings panel, hidden until opened: sound, the music and effects volumes side by side, mouse speed and direction, the keys, window mode,
 /// frame cap, vsync, sharing, and (where they lead somewhere) the store and privacy links; the keys open a panel
 /// of their own. Holding the title for five seconds opens the developer login; the frame-rate corner sits beside it.
 /// </summary>
@@ -49,15 +49,21 @@ public static class SettingsPanelBuilder
 
     private static void Sliders(Transform box, DesktopSettingsPanel desktop)
     {
-        (Slider volume, Label percent) = PanelKit.RowSlider(PanelKit.Row(box, "VolumeRow", 0, 1, "Volume"), "VolumeSlider", 0f, 1f);
-        volume.SceneObject.AddComponent<CountPercentage>().PercentageText = percent;
-        volume.OnValueChanged.AddListener(desktop.OnVolumeChanged);
-        desktop.volume = volume;
+        desktop.music = Volume(box, "MusicRow", 0, "Music", desktop.OnMusicVolumeChanged);
+        desktop.effects = Volume(box, "EffectsRow", 1, "Effects", desktop.OnEffectsVolumeChanged);
         (Slider speed, Label speedValue) = PanelKit.RowSlider(PanelKit.Row(box, "SensitivityRow", 0, 2, "Mouse speed"), "SensitivitySlider",
             DesktopSettings.MinSensitivity, DesktopSettings.MaxSensitivity);
         speed.OnValueChanged.AddListener(desktop.OnSensitivityChanged);
         desktop.sensitivity = speed;
         desktop.sensitivityValue = speedValue;
+    }
+
+    private static Slider Volume(Transform box, string name, int half, string caption, Action<float> changed)
+    {
+        (Slider slider, Label percent) = PanelKit.HalfRowSlider(box, name, 0, 1, half, caption, name.Replace("Row", "Slider"));
+        slider.SceneObject.AddComponent<CountPercentage>().PercentageText = percent;
+        slider.OnValueChanged.AddListener(changed);
+        return slider;
     }
 
     private static Label Toggle(Transform box, string name, int column, int row, string caption, Action click)

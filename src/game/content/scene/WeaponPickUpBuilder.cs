@@ -42,6 +42,8 @@ public static class WeaponPickUpBuilder
         shown.AddComponent<Turntable>();
 
         WeaponPickUp pickUp = root.AddComponent<WeaponPickUp>();
+        pickUp.sound = root.AddComponent<AudioSource>();
+        pickUp.sound.Clip = SoundBank.PickUp;
         pickUp.weapons = weapon;
         pickUp._weaponSprite = WeaponPictures.Of(weapon);
         return root;

@@ -11,6 +11,7 @@ public sealed class WeaponPickUp : Behaviour
     public Sprite _weaponSprite = null!;
     public WeaponPickUpMenu? _weaponPickUpMenu;
     public Weapons weapons;
+    public AudioSource? sound;
 
     protected override void OnCreate()
     {
@@ -29,6 +30,7 @@ public sealed class WeaponPickUp : Behaviour
         if (PlayerData.Instance!.SelectedWeaponIndex == (int)weapons)
             return;
         _weaponPickUpMenu.Show();
+        sound?.Play();
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -3,7 +3,10 @@ namespace HALCYON.Bladewind;
 /// <summary>The preference keys of the desktop settings, beside the game's own keys.</summary>
 public static class SettingsKey
 {
+    /// <summary>The one volume of earlier versions: where the two below are not stored yet, both start from it.</summary>
     public const string VOLUME = "Settings.Volume";
+    public const string MUSIC_VOLUME = "Settings.MusicVolume";
+    public const string EFFECTS_VOLUME = "Settings.EffectsVolume";
     public const string MOUSE_SENSITIVITY = "Settings.MouseSensitivity";
     public const string INVERT_MOUSE = "Settings.InvertMouse";
     public const string KEY_BINDINGS = "Settings.KeyBindings";
