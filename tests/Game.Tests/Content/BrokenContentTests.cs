@@ -43,7 +43,11 @@ public sealed class BrokenContentTests
         "levels/01.json: props[1].matName: must not be empty: it would match every piece")]
     [InlineData("props[+]", "{ \"type\": \"sound\", \"name\": \"Bell\", \"center\": [0, 1, 0], \"tone\": { \"wave\": \"Sine\", \"frequency\": 5, \"length\": 1 } }",
         "levels/01.json: props[1].tone.frequency: 5 is outside 20..8000")]
-    [InlineData("props[+]", Tree + "[4, 0, 40] }", "levels/01.json: props[1].position: [4, 0, 40] stands on no floor, solid or box")]
+    [InlineData("props[+]", Tree + "[4, 0, 40] }", "levels/01.json: props[1].position: [4, 0, 40] stands on no floor, solid, box or scenery")]
+    [InlineData("props[+]", "{ \"type\": \"rock\", \"name\": \"Boulder\", \"position\": [5, 0, 8], \"size\": [2, 1.4, 2], \"color\": \"#808080\", \"trim\": \"#FFFFFF\", \"solid\": true }",
+        "levels/01.json: enemies[1].position: [5, 0, 8] is inside props[1]")]
+    [InlineData("props[+]", "{ \"type\": \"stall\", \"name\": \"Row\", \"position\": [0, 0, 3], \"size\": [20, 2.5, 1], \"color\": \"#A07850\", \"trim\": \"#FFFFFF\", " +
+        "\"goods\": \"#E05030\", \"solid\": true }", "levels/01.json: enemies[0].position: no path on foot from the spawn to [0, 0, 6]")]
     [InlineData("props[+]", Tree + "[4, 0, 10] }", "levels/01.json: props[1].position: [4, 0, 10] is inside walls[0]")]
     [InlineData("props[+]", Tree + "[4, 0, 0], \"leaves\": 3 }", "levels/01.json: props[1].leaves: unknown field")]
     [InlineData("props[+]", Tree + "[4, 0, 0], \"yaw\": 720 }", "levels/01.json: props[1].yaw: 720 is outside -360..360")]

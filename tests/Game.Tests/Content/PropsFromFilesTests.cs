@@ -88,7 +88,7 @@ public sealed class PropsFromFilesTests : IDisposable
           { "type": "fence", "name": "Rails", "position": [0, 0, -9], "size": [6, 1, 0.1], "color": "#8C6440", "trim": "#A07850" },
           { "type": "lantern", "name": "Lamp", "position": [-3, 3, 10], "size": [0.4, 0.8, 0.4], "color": "#303030", "trim": "#FFD070" },
           { "type": "banner", "name": "Flag", "position": [2, 3, 9.5], "size": [0.8, 2, 0.04], "color": "#B43232", "trim": "#F0D060", "yaw": 180 },
-          { "type": "stall", "name": "Fruit", "position": [-6, 0, -8], "size": [2.4, 2.4, 1.4], "color": "#A07850", "trim": "#F0F0F0", "goods": "#E05030" },
+          { "type": "stall", "name": "Fruit", "position": [-6, 0, -8], "size": [2.4, 2.5, 1.4], "color": "#A07850", "trim": "#F0F0F0", "goods": "#E05030", "solid": true },
           { "type": "crystal", "name": "Ice", "position": [6, 0, -8], "size": [1, 2, 1], "color": "#A0DCFF", "glow": true },
           { "type": "lavaCrack", "name": "Crack", "position": [0, 0, -4], "size": [4, 0.04, 0.2], "color": "#FF7020", "trim": "#321E19" },
           { "type": "tree", "name": "Elm", "position": [-8, 0, -8], "size": [3, 4, 3], "color": "#3C8C3C", "trim": "#6E4628" }
@@ -96,7 +96,7 @@ public sealed class PropsFromFilesTests : IDisposable
         """;
 
     [Fact]
-    public void Scenery_is_built_of_shared_low_poly_parts_that_nothing_bumps_into()
+    public void Scenery_is_built_of_shared_low_poly_parts_that_only_a_solid_piece_blocks()
     {
         var errors = new List<ContentError>();
         LevelData data = Read(Scenery, errors);
@@ -109,8 +109,12 @@ public sealed class PropsFromFilesTests : IDisposable
             Assert.True(parts.Length >= 2, $"{piece.Name} has {parts.Length} parts");
             // The renderer merges still meshes of up to 32 triangles into one draw.
             Assert.All(parts, part => Assert.InRange(part.Mesh!.TriangleCount, 1, 32));
-            Assert.Empty(level.Transform.Find(piece.Name)!.SceneObject.GetComponentsInChildren<Collider>());
+            Collider[] blocks = level.Transform.Find(piece.Name)!.SceneObject.GetComponentsInChildren<Collider>();
+            Assert.Equal(piece is ScenicProp { Solid: true } ? 1 : 0, blocks.Length);
         }
+        Transform stall = level.Transform.Find("Fruit/Fruit Bulk")!;
+        Assert.Equal(Tags.WALL, stall.SceneObject.Tag);
+        Assert.Equal(new Vector3(2.4f, 2.5f, 1.4f), stall.SceneObject.GetComponent<BoxCollider>()!.Size);
         Mesh[] Meshes(string name) => level.Transform.Find(name)!.SceneObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh!).ToArray();
         Assert.Equal(Meshes("Oak"), Meshes("Elm"));
         Assert.True(level.Transform.Find("Lamp/Lamp Lamp")!.SceneObject.GetComponent<MeshRenderer>()!.Material.Emissive);

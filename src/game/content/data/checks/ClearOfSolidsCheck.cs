@@ -16,7 +16,8 @@ public sealed class ClearOfSolidsCheck : ILevelCheck
         {
             foreach ((string solid, NavMeshBox box) in solids)
             {
-                if (LevelShapes.Inside(box, point + Waist))
+                // A solid piece of scenery stands in its own box.
+                if (!field.StartsWith(solid + ".", StringComparison.Ordinal) && LevelShapes.Inside(box, point + Waist))
                     yield return new ContentError(level.File, field, $"{Format.Point(point)} is inside {solid}");
             }
         }

@@ -11,7 +11,8 @@ public sealed record BushProp(
     [ContentRange(0.02, 60)] Vector3 Size,
     Color Color,
     Color Trim,
-    [ContentRange(-360, 360)] float Yaw = 0f) : ScenicProp(Position, Size, Yaw)
+    [ContentRange(-360, 360)] float Yaw = 0f,
+    bool Solid = false) : ScenicProp(Position, Size, Yaw, Solid)
 {
     public override string Name { get; } = Name;
 

@@ -10,7 +10,8 @@ public sealed record StairsProp(
     Vector3 Position,
     [ContentRange(0.02, 60)] Vector3 Size,
     Color Color,
-    [ContentRange(-360, 360)] float Yaw = 0f) : ScenicProp(Position, Size, Yaw)
+    [ContentRange(-360, 360)] float Yaw = 0f,
+    bool Solid = false) : ScenicProp(Position, Size, Yaw, Solid)
 {
     public override string Name { get; } = Name;
 

@@ -12,7 +12,8 @@ public sealed record StallProp(
     Color Color,
     Color Trim,
     Color Goods,
-    [ContentRange(-360, 360)] float Yaw = 0f) : ScenicProp(Position, Size, Yaw)
+    [ContentRange(-360, 360)] float Yaw = 0f,
+    bool Solid = false) : ScenicProp(Position, Size, Yaw, Solid)
 {
     public override string Name { get; } = Name;
 

@@ -12,7 +12,8 @@ public sealed record TreeProp(
     Color Color,
     Color Trim,
     bool Pine = false,
-    [ContentRange(-360, 360)] float Yaw = 0f) : ScenicProp(Position, Size, Yaw)
+    [ContentRange(-360, 360)] float Yaw = 0f,
+    bool Solid = false) : ScenicProp(Position, Size, Yaw, Solid)
 {
     public override string Name { get; } = Name;
 
