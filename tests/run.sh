@@ -6,8 +6,8 @@ cd "$(dirname "$0")/.."
 need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
 ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || need+=(libgl1 libgl1-mesa-dri libglx-mesa0)
-# The window library loads these X client libraries at run time.
-for lib in libX11.so.6:libx11-6 libXrandr.so.2:libxrandr2 libXi.so.6:libxi6 libXcursor.so.1:libxcursor1 libXinerama.so.1:libxinerama1; do
+# The window library loads these X client libraries at run time, and the window tests' input goes through XTest.
+for lib in libX11.so.6:libx11-6 libXrandr.so.2:libxrandr2 libXi.so.6:libxi6 libXcursor.so.1:libxcursor1 libXinerama.so.1:libxinerama1 libXtst.so.6:libxtst6; do
   ldconfig -p 2>/dev/null | grep -q "${lib%%:*}" || need+=("${lib##*:}")
 done
 if [ ${#need[@]} -gt 0 ]; then

@@ -33,8 +33,10 @@ public sealed class GameWindow : IDisposable
         HeapTrimHeld = heapTrimHeld;
         _world = world;
         _options = options;
+        long started = Stopwatch.GetTimestamp();
         _fonts = new FontSet(world.Log);
         _renderer = new FrameRenderer(_fonts, world.Log);
+        world.Log.Debug($"The fonts and the renderer were ready in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms.");
         _audio = AudioDevice.TryOpen(world.Log);
         if (_audio is not null)
             world.Audio.Output = _audio;
@@ -61,7 +63,9 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The player's window opens hidden, until it has been fitted to the monitor.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.PlayerSized ? ConfigFlags.HiddenWindow : 0));
+        long started = Stopwatch.GetTimestamp();
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        world.Log.Debug($"The window opened in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms.");
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL driver)");
         _open = true;
