@@ -3,7 +3,7 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>Templates of the fight's small effects: thrown stars, blood bursts and impact sparks.</summary>
+/// <summary>Templates of the fight's small effects: thrown stars, blood bursts and impacts, each in layers (a flash, the burst, sparks or drops, and dust or smoke).</summary>
 internal static class CombatEffects
 {
     public const float StarSpeed = 9f;
@@ -79,12 +79,23 @@ internal static class CombatEffects
         return glint;
     }
 
-    public static SceneObject Blood() =>
-        Burst("BloodExplosion", new Color(0.75f, 0.04f, 0.04f), count: 26, speed: (1.5f, 4f), gravity: 1.2f, flash: 0.5f, emissive: false);
+    public static SceneObject Blood()
+    {
+        var red = new Color(0.75f, 0.04f, 0.04f);
+        SceneObject burst = Burst("BloodExplosion", red, count: 26, speed: (1.5f, 4f), gravity: 1.2f, flash: 0.5f, emissive: false);
+        ParticleLayers.Droplets(burst.Transform, new Color(0.45f, 0.02f, 0.03f), count: 10);
+        ParticleLayers.Dust(burst.Transform, new Color(0.55f, 0.5f, 0.45f), count: 5);
+        return burst;
+    }
 
-    /// <summary>Where a projectile strikes: a glowing flash and sparks in the projectile's colour.</summary>
-    public static SceneObject Impact(string name, Color color, float size) =>
-        Burst(name, color, count: 18, speed: (2f, 6f) , gravity: 0.3f, flash: size, emissive: true);
+    /// <summary>Where a projectile strikes: a glowing flash, a burst and white-hot sparks in the projectile's colour, and a puff of smoke; a bigger one throws more.</summary>
+    public static SceneObject Impact(string name, Color color, float size)
+    {
+        SceneObject burst = Burst(name, color, count: 18, speed: (2f, 6f), gravity: 0.3f, flash: size, emissive: true);
+        ParticleLayers.Sparks(burst.Transform, color, count: (int)(12 * size) + 4);
+        ParticleLayers.Dust(burst.Transform, Color.Lerp(color, new Color(0.6f, 0.6f, 0.62f), 0.6f), count: (int)(4 * size) + 2, size: 0.3f * size + 0.1f);
+        return burst;
+    }
 
     private static SceneObject Burst(string name, Color color, int count, (float Min, float Max) speed, float gravity, float flash, bool emissive)
     {

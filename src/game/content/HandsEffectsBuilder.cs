@@ -76,6 +76,9 @@ internal static class HandsEffectsBuilder
         SceneObject burst = ModelParts.Pivot(hands, "ImpactBurst", new Vector3(0f, 0f, CastPattern.CastDistance));
         var particles = burst.AddComponent<ParticleSystem>();
         OneShot(particles, color, count: 30, speed: 5f);
+        // Played with the burst, not on their own.
+        ParticleLayers.Sparks(burst.Transform, color, count: 12).PlayOnAwake = false;
+        ParticleLayers.Dust(burst.Transform, Color.Lerp(color, Color.White, 0.5f), count: 4, size: 0.25f).PlayOnAwake = false;
         burst.AddComponent<AudioSource>().Clip = CombatSounds.Impact;
         return particles;
     }

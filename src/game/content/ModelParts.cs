@@ -24,9 +24,11 @@ internal static class ModelParts
         return obj;
     }
 
+    private static readonly Color SettleDust = new(0.62f, 0.58f, 0.52f);
+
     /// <summary>
     /// One half of a cut body: its own box and body on the dead-limb layer, so that it drops onto the floor
-    /// without blocking the player, thrown off along <paramref name="launch"/> when it is shown.
+    /// without blocking the player, thrown off along <paramref name="launch"/> when it is shown, with a puff of dust as it settles.
     /// </summary>
     public static Transform FallingPiece(Transform parent, string name, Vector3 position, Vector3 boxSize, Vector3 boxCenter,
         Vector3 launch, Vector3 spin, float mass)
@@ -40,6 +42,8 @@ internal static class ModelParts
         fall.body = body;
         fall.launch = launch;
         fall.spin = spin;
+        fall.dust = ParticleLayers.Dust(piece.Transform, SettleDust, count: 7, size: 0.45f);
+        fall.dust.PlayOnAwake = false;
         return piece.Transform;
     }
 

@@ -8,12 +8,15 @@ public sealed class World
 {
     private static World? _current;
 
+    private const int EffectsSeedSalt = 0x5F3A91C7;
+
     public World(WorldOptions? options = null)
     {
         Options = options ?? new WorldOptions();
         Clock = new GameClock();
         Log = new ConsoleLog(Options.DataFolder, Options.EchoLogToConsole, Options.LogLevel, Clock);
         Random = new RandomSource(Options.Seed);
+        EffectsRandom = new RandomSource(Options.Seed ^ EffectsSeedSalt);
         Prefs = new PreferenceFile(Options.DataFolder, Log);
         Resources = new ResourceRegistry(Log);
         Scenes = new SceneManager(this);
@@ -47,6 +50,12 @@ public sealed class World
     public ConsoleLog Log { get; }
     public GameClock Clock { get; }
     public RandomSource Random { get; }
+
+    /// <summary>
+    /// The generator for what only shows (particles): its draws never move the one play uses, so how many sparks an
+    /// effect throws cannot change a seeded run.
+    /// </summary>
+    public RandomSource EffectsRandom { get; }
     public PreferenceFile Prefs { get; }
     public ResourceRegistry Resources { get; }
     public SceneManager Scenes { get; }

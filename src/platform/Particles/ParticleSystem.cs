@@ -105,7 +105,7 @@ public sealed class ParticleSystem : Behaviour
             return;
         Matrix4x4 toWorld = Transform.LocalToWorldMatrix;
         Quaternion rotation = Transform.Rotation;
-        RandomSource random = SceneObject.World.Random;
+        RandomSource random = SceneObject.World.EffectsRandom;
         for (int i = 0; i < count && EnsureRoom(); i++)
             Spawn(random, toWorld, rotation);
     }

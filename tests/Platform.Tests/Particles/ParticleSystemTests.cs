@@ -42,6 +42,20 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void Emitting_draws_nothing_from_the_generator_play_uses()
+    {
+        ParticleSystem ps = MakeSystem();
+        ps.StartSpeed = new ParticleRange(1f, 5f);
+        ps.Shape = ParticleShape.Sphere(1f);
+        uint next = new RandomSource(_host.World.Options.Seed).NextUInt();
+
+        ps.Emit(50);
+
+        Assert.Equal(50, ps.ParticleCount);
+        Assert.Equal(next, _host.World.Random.NextUInt());
+    }
+
+    [Fact]
     public void Emission_over_time_keeps_its_rate_across_frames_and_loops()
     {
         ParticleSystem ps = MakeSystem();

@@ -13,7 +13,8 @@ public sealed class ShopPlaythroughTests
     [Fact]
     public void The_bot_wins_diamonds_buys_a_weapon_on_the_start_panel_and_wins_the_next_level_with_it()
     {
-        using var host = new HeadlessHost(seed: 1);
+        // The start panel's offers are drawn from the seeded generator: with this seed one is priced in diamonds.
+        using var host = new HeadlessHost(seed: 2);
         host.SetScreenSize(540f, 960f);
         GameContent.Register(host.World);
         LocalAds.Install();
