@@ -269,14 +269,17 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>Light, ambient, fog and the level's grade for this frame; the light direction is already in renderer space.</summary>
-    public void SetFrame(SceneEnvironment environment, Vector3 lightDirection, Vector3 lightColor, Vector3 viewPosition, ColorGrade grade)
+    /// <summary>
+    /// Light, ambient (with the light of any <paramref name="flash"/> going off), fog and the level's grade for this
+    /// frame; the light direction is already in renderer space.
+    /// </summary>
+    public void SetFrame(SceneEnvironment environment, Vector3 lightDirection, Vector3 lightColor, Vector3 viewPosition, ColorGrade grade, Vector3 flash = default)
     {
         Set(_gradeGain, grade.Gain);
         Set(_gradeLift, grade.Lift);
         Set(_lightDirection, lightDirection);
         Set(_lightColor, lightColor);
-        Set(_ambientColor, ColorConversion.ToRgb(environment.AmbientColor));
+        Set(_ambientColor, ColorConversion.ToRgb(environment.AmbientColor) + flash);
         Set(_viewPosition, viewPosition);
         Set(_fogColor, ColorConversion.ToRgb(environment.FogColor));
         Raylib.SetShaderValue(Shader, _fogMode, (int)environment.FogMode, ShaderUniformDataType.Int);

@@ -116,9 +116,10 @@ internal sealed unsafe class MeshPass : IDisposable
         Matrix4x4? lightViewProjection = shadows?.LightViewProjection;
         ColorGrade grade = ColorGrade.For(registry.Environment, lightColor);
         Grade = grade;
+        Vector3 flash = ColorConversion.ToRgb(registry.FlashLight);
         foreach (LitShader shader in (ReadOnlySpan<LitShader>)[_shader, _scenery, _plainScenery, _instancedShader])
         {
-            shader.SetFrame(registry.Environment, lightDirection, lightColor, view.Position, grade);
+            shader.SetFrame(registry.Environment, lightDirection, lightColor, view.Position, grade, flash);
             shader.SetShadows(lightViewProjection);
             shader.SetRim(0f);
         }

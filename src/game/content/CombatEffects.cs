@@ -18,6 +18,8 @@ internal static class CombatEffects
     private static readonly Material GlowingSteel = new(StarGlow, emissive: true) { Character = true };
     private const float ThrownStarScale = 1.8f;
     private const float GlintTime = 0.3f;
+    // How much a glowing burst lights the scene for a moment, for each metre of its flash.
+    private const float FlashLight = 0.3f;
 
     /// <summary>A thrown star: a trigger on its own body, no gravity, that spins as it flies.</summary>
     public static SceneObject Star()
@@ -118,6 +120,12 @@ internal static class CombatEffects
         var animation = burst.AddComponent<ClipAnimation>();
         animation.Clip = new AnimationClip("Burst", BurstTime)
             .Scale("Flash", (0f, new Vector3(0.1f * flash)), (0.12f, new Vector3(flash)), (BurstTime, Vector3.Zero));
+        if (emissive)
+        {
+            var light = burst.AddComponent<LightFlash>();
+            light.Color = color;
+            light.Intensity = FlashLight * flash;
+        }
         burst.AddComponent<HitEffect>();
         burst.AddComponent<NearCameraFade>();
         return burst;

@@ -1,7 +1,7 @@
 namespace Bladewind.Platform;
 
 /// <summary>
-/// What the window draws for one world: the enabled cameras, lights, mesh renderers, trails and particle systems, the level's
+/// What the window draws for one world: the enabled cameras, lights, mesh renderers, trails, particle systems and light flashes, the level's
 /// environment and the frame-rate switch. Components add themselves when enabled and leave when disabled.
 /// </summary>
 public sealed class RenderRegistry
@@ -12,6 +12,7 @@ public sealed class RenderRegistry
     private readonly List<TrailRenderer> _trails = new();
     private readonly List<WeaponTrail> _weaponTrails = new();
     private readonly List<ParticleSystem> _particleSystems = new();
+    private readonly List<LightFlash> _flashes = new();
     private SceneEnvironment _environment = SceneEnvironment.Default;
 
     internal RenderRegistry()
@@ -29,6 +30,25 @@ public sealed class RenderRegistry
     public IReadOnlyList<WeaponTrail> WeaponTrails => _weaponTrails;
 
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
+
+    public IReadOnlyList<LightFlash> Flashes => _flashes;
+
+    /// <summary>The light the flashes going off add to the ambient light now.</summary>
+    public Color FlashLight
+    {
+        get
+        {
+            float r = 0f, g = 0f, b = 0f;
+            foreach (LightFlash flash in _flashes)
+            {
+                float strength = flash.Strength;
+                r += flash.Color.R * strength;
+                g += flash.Color.G * strength;
+                b += flash.Color.B * strength;
+            }
+            return new Color(r, g, b);
+        }
+    }
 
     /// <summary>Ambient light, fog and sky; a level sets its own when it loads.</summary>
     public SceneEnvironment Environment
@@ -82,6 +102,10 @@ public sealed class RenderRegistry
     internal void Add(ParticleSystem system) => AddOnce(_particleSystems, system);
 
     internal void Remove(ParticleSystem system) => RemoveOnce(_particleSystems, system);
+
+    internal void Add(LightFlash flash) => AddOnce(_flashes, flash);
+
+    internal void Remove(LightFlash flash) => RemoveOnce(_flashes, flash);
 
     // By reference: destroyed engine objects compare equal to each other.
     private static void AddOnce<T>(List<T> list, T item) where T : class
