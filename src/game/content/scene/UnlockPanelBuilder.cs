@@ -63,7 +63,8 @@ public static class UnlockPanelBuilder
         UiKit.Image(holder, HolderColour, takesPointer: true);
         UiKit.Label("Title", UiKit.Element("TitleText", holder.Transform, UiKit.Center, new Vector2(0f, 240f), new Vector2(600f, 110f)).Transform,
             "NEW WEAPON!", 76, Palette.Gold);
-        unlock = UiKit.Button("UnlockButton", holder.Transform, UiKit.Center, new Vector2(0f, -180f), new Vector2(420f, 110f), Palette.Play, "TAKE IT");
+        // Under the weapon's picture, which slides to the holder's middle.
+        unlock = UiKit.Button("UnlockButton", holder.Transform, UiKit.Center, new Vector2(0f, -190f), new Vector2(420f, 100f), Palette.Play, "TAKE IT");
         close = UiKit.Button("CloseButton", holder.Transform, UiKit.Center, new Vector2(0f, -282f), new Vector2(260f, 66f), Palette.Home, "CLOSE");
         unlock.Hide();
         close.Hide();
