@@ -109,4 +109,15 @@ public sealed class AudioClipTests
         Assert.Equal([0f, 1f, -1f, 0.25f], clip.Samples.ToArray());
         Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.Create("raw", [0f], 0));
     }
+
+    [Fact]
+    public void A_clip_written_as_a_wav_reads_back_to_sixteen_bit_precision()
+    {
+        AudioClip tone = SoundSynth.Tone("tone", 440f, 0.1f, Waveform.Triangle, Envelope.Pluck, 0.9f, sampleRate: 8000);
+
+        AudioClip again = AudioClip.FromWav(new MemoryStream(WavWriter.Bytes(tone)), "tone");
+
+        Assert.Equal((tone.SampleRate, tone.SampleCount), (again.SampleRate, again.SampleCount));
+        Assert.All(tone.Samples.ToArray().Zip(again.Samples.ToArray()), pair => Assert.Equal(pair.First, pair.Second, 0.0001f));
+    }
 }

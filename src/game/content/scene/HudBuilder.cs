@@ -174,6 +174,8 @@ public static class HudBuilder
         UiKit.Picture(heart, UiSprites.Heart, Palette.Heart);
         AudioSource sound = heart.AddComponent<AudioSource>();
         sound.Clip = SoundBank.HeartLoss;
+        // It comes with the blow's hit, over the music: the two together stay short of full scale.
+        sound.Volume = 0.5f;
         sound.PlayOnAwake = true;
         // Centred on the middle heart.
         heart.AddComponent<HeartLossAnimation>().place = new Vector2(36f + 92f + 42f, -78f);

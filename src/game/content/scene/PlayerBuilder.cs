@@ -26,6 +26,7 @@ public static class PlayerBuilder
         capsule.Height = 2f;
         AudioSource hitSound = body.AddComponent<AudioSource>();
         hitSound.Clip = SoundBank.Hit;
+        hitSound.Volume = 0.6f;
         var head = new SceneObject(HeadName, body.Transform);
         head.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         // On a child: the body's own source is the hit sound, which a push plays.

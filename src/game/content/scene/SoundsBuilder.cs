@@ -5,7 +5,7 @@ namespace HALCYON.Bladewind;
 /// <summary>The scenes' sound makers: the music player with its two sources, the interface's clicks and the place's ambience.</summary>
 public static class SoundsBuilder
 {
-    private const float MusicVolume = 0.7f;
+    private const float MusicVolume = 0.45f;
 
     public static void Music(Transform? parent)
     {
@@ -35,6 +35,6 @@ public static class SoundsBuilder
         PlaceSounds sounds = obj.AddComponent<PlaceSounds>();
         sounds.ambience = obj.AddComponent<AudioSource>();
         sounds.ambience.Loop = true;
-        sounds.ambience.Volume = 0.35f;
+        sounds.ambience.Volume = 0.25f;
     }
 }
