@@ -5,8 +5,9 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// The living boss under its root, facing +Z with its feet <see cref="BossModel.RootHeight"/> below the root: an
-/// armoured giant more than twice a fighter's height, with horns, spiked shoulders, burning eyes and a cleaver in
-/// its right hand (child 0), and the war banner on its back (child 1). The joints are the ones its clips key.
+/// armoured giant more than twice a fighter's height, with burning eyes, its style's helm, shoulders and weapon in
+/// its right hand (child 0, see <see cref="BossTrappings"/>), and its banner on its back (child 1). The joints are the
+/// ones its clips key; every style shares them.
 /// </summary>
 internal static class BossFigure
 {
@@ -18,27 +19,17 @@ internal static class BossFigure
     private static readonly Mesh Trunk = Meshes.Box(new Vector3(1.5f, 1.3f, 0.95f));
     private static readonly Mesh Plate = Meshes.Box(new Vector3(1.1f, 0.65f, 0.12f));
     private static readonly Mesh Gem = Meshes.Sphere(0.12f, 8);
-    private static readonly Mesh Pauldron = Meshes.Sphere(0.45f, 8);
-    private static readonly Mesh Spike = Meshes.Cone(0.13f, 0.5f, 6);
     private static readonly Mesh Skull = Meshes.Box(new Vector3(0.72f, 0.7f, 0.72f));
     private static readonly Mesh Face = Meshes.Box(new Vector3(0.56f, 0.34f, 0.08f));
     private static readonly Mesh Eye = Meshes.Box(new Vector3(0.14f, 0.06f, 0.03f));
-    private static readonly Mesh Tusk = Meshes.Cone(0.05f, 0.22f, 5);
-    private static readonly Mesh Horn = Meshes.Cone(0.12f, 0.75f, 6);
-    private static readonly Mesh Crest = Meshes.Box(new Vector3(0.1f, 0.25f, 0.6f));
     private static readonly Mesh ArmMesh = Meshes.Capsule(0.23f, 1.45f, 8);
     private static readonly Mesh Bracer = Meshes.Cylinder(0.27f, 0.4f, 8);
     private static readonly Mesh Fist = Meshes.Sphere(0.28f, 8);
-    private static readonly Mesh Haft = Meshes.Cylinder(0.06f, 0.9f, 6);
-    private static readonly Mesh Blade = Meshes.Box(new Vector3(0.1f, 0.55f, 1.9f));
     private static readonly Mesh Belt = Meshes.Box(new Vector3(1.45f, 0.3f, 0.9f));
     private static readonly Mesh Tasset = Meshes.Box(new Vector3(0.9f, 0.75f, 0.1f));
     private static readonly Mesh LegMesh = Meshes.Capsule(0.27f, 1.6f, 8);
     private static readonly Mesh Knee = Meshes.Sphere(0.2f, 6);
     private static readonly Mesh Boot = Meshes.Box(new Vector3(0.5f, 0.28f, 0.72f));
-    private static readonly Mesh Pole = Meshes.Cylinder(0.05f, 2.6f, 6);
-    private static readonly Mesh Flag = Meshes.Box(new Vector3(0.75f, 1.1f, 0.04f));
-    private static readonly Mesh Emblem = Meshes.Box(new Vector3(0.32f, 0.32f, 0.06f));
 
     /// <summary>Left, then right.</summary>
     public static readonly float[] Sides = [-1f, 1f];
@@ -59,7 +50,7 @@ internal static class BossFigure
             Transform arm = ModelParts.Pivot(torso, side < 0 ? "ArmL" : "ArmR", new Vector3(ShoulderX * side, ShoulderY, 0f)).Transform;
             Arm(arm, look, Vector3.Zero, cleaver: side > 0);
         }
-        Banner(root, look);
+        BossTrappings.Banner(root, look);
     }
 
     /// <summary>The trunk, its plate and gem, and both shoulders, about the torso's pivot.</summary>
@@ -81,8 +72,7 @@ internal static class BossFigure
         {
             if (onlySide != 0f && side != onlySide)
                 continue;
-            ModelParts.Mesh(parent, "Pauldron", Pauldron, look.Armour, at + new Vector3(0.88f * side, 1.3f, 0f));
-            ModelParts.Mesh(parent, "Spike", Spike, look.Bone, at + new Vector3(1.02f * side, 1.75f, 0f), euler: new Vector3(0f, 0f, -20f * side));
+            BossTrappings.Shoulder(parent, look, at, side);
         }
     }
 
@@ -94,35 +84,30 @@ internal static class BossFigure
         ModelParts.Mesh(parent, "Tasset", Tasset, look.Cloth, at + new Vector3(0.225f * onlySide, -0.35f, 0.47f), scale: half);
     }
 
-    /// <summary>The horned helm with its face, eyes, tusks and crest, about the neck.</summary>
+    /// <summary>The helm with its face and eyes, crowned as its style is, about the neck.</summary>
     public static void Helm(Transform parent, BossLook look, Vector3 at, float onlySide = 0f)
     {
         var half = new Vector3(onlySide == 0f ? 1f : 0.5f, 1f, 1f);
         float shift = onlySide == 0f ? 0f : 0.25f * onlySide;
         ModelParts.Mesh(parent, "Skull", Skull, look.Iron, at + new Vector3(0.72f * shift, 0.38f, 0.02f), scale: half);
         ModelParts.Mesh(parent, "Face", Face, look.Skin, at + new Vector3(0.56f * shift, 0.33f, 0.38f), scale: half);
-        if (onlySide == 0f)
-            ModelParts.Mesh(parent, "Crest", Crest, look.Cloth, at + new Vector3(0f, 0.82f, 0f));
         foreach (float side in Sides)
         {
             if (onlySide != 0f && side != onlySide)
                 continue;
             ModelParts.Mesh(parent, "Eye", Eye, look.Eyes, at + new Vector3(0.14f * side, 0.42f, 0.43f));
-            ModelParts.Mesh(parent, "Tusk", Tusk, look.Bone, at + new Vector3(0.18f * side, 0.17f, 0.42f));
-            ModelParts.Mesh(parent, "Horn", Horn, look.Bone, at + new Vector3(0.42f * side, 0.8f, 0f), euler: new Vector3(0f, 0f, -35f * side));
         }
+        BossTrappings.Helm(parent, look, at, onlySide);
     }
 
-    /// <summary>A hanging arm from the shoulder down: sleeve, bracer, fist, and the cleaver in the right one.</summary>
+    /// <summary>A hanging arm from the shoulder down: sleeve, bracer, fist, and the weapon in the right one.</summary>
     public static void Arm(Transform parent, BossLook look, Vector3 shoulder, bool cleaver)
     {
         ModelParts.Mesh(parent, "Arm", ArmMesh, look.Skin, shoulder + new Vector3(0f, -0.7f, 0f));
         ModelParts.Mesh(parent, "Bracer", Bracer, look.Trim, shoulder + new Vector3(0f, -1.1f, 0f));
         ModelParts.Mesh(parent, "Fist", Fist, look.Skin, shoulder + new Vector3(0f, -1.5f, 0f));
-        if (!cleaver)
-            return;
-        ModelParts.Mesh(parent, "Haft", Haft, look.Iron, shoulder + new Vector3(0f, -1.5f, 0.2f), euler: new Vector3(90f, 0f, 0f));
-        ModelParts.Mesh(parent, "Blade", Blade, look.Bone, shoulder + new Vector3(0f, -1.45f, 1.45f));
+        if (cleaver)
+            BossTrappings.Weapon(parent, look, shoulder + new Vector3(0f, -1.5f, 0f));
     }
 
     /// <summary>A leg from the hip down: greave, knee guard and boot.</summary>
@@ -131,14 +116,5 @@ internal static class BossFigure
         ModelParts.Mesh(parent, "Greave", LegMesh, look.Iron, hip + new Vector3(0f, -0.78f, 0f));
         ModelParts.Mesh(parent, "Knee", Knee, look.Trim, hip + new Vector3(0f, -0.8f, 0.18f));
         ModelParts.Mesh(parent, "Boot", Boot, look.Iron, hip + new Vector3(0f, -1.56f, 0.08f));
-    }
-
-    // The war banner rides high over the right shoulder, so the boss is known from across the arena.
-    private static void Banner(Transform root, BossLook look)
-    {
-        Transform banner = ModelParts.Pivot(root, "Banner", new Vector3(0.3f, 2.2f, -0.55f)).Transform;
-        ModelParts.Mesh(banner, "Pole", Pole, look.Iron, Vector3.Zero);
-        ModelParts.Mesh(banner, "Flag", Flag, look.Cloth, new Vector3(0.42f, 0.65f, 0f));
-        ModelParts.Mesh(banner, "Emblem", Emblem, look.Trim, new Vector3(0.42f, 0.7f, 0.03f), euler: new Vector3(0f, 0f, 45f));
     }
 }
