@@ -66,7 +66,9 @@ internal static class BossAnimations
             armR: Swing(28f, 1.2f, z: 8f),
             legL: Swing(30f, 1.2f),
             legR: Swing(-30f, 1.2f))
-        .RootMotion(new Vector3(0f, 0f, WalkMetresPerSecond));
+        .RootMotion(new Vector3(0f, 0f, WalkMetresPerSecond))
+        .Event(0.3f, nameof(BossController.OnStep))
+        .Event(0.9f, nameof(BossController.OnStep));
 
     // The cleaver goes up over the head, then comes down in front at the blow.
     private static AnimationClip Attack() => Pose(new AnimationClip("Attack", AttackLength), AttackLength,

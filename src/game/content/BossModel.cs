@@ -42,6 +42,9 @@ internal static class BossModel
         boss.AddComponent<AudioSource>().Clip = CombatSounds.BossHurt;
         var controller = boss.AddComponent<BossController>();
         controller._healthSlider = healthBar;
+        // On children: the boss's own source is its hurt sound, which a hit plays.
+        controller.stepSound = BossSound(boss, "Stomp", CombatSounds.BossStep);
+        controller.slamSound = BossSound(boss, "Slam", CombatSounds.BossSlam);
         if (data is not null)
         {
             controller._moveSpeed = data.MoveSpeed;
@@ -60,5 +63,14 @@ internal static class BossModel
         boss.Transform.LocalPosition = data.Position + new Vector3(0f, RootHeight, 0f);
         boss.Transform.LocalRotation = Quat.Euler(0f, data.Yaw, 0f);
         return boss.GetComponent<BossController>()!;
+    }
+
+    private static AudioSource BossSound(SceneObject boss, string name, AudioClip clip)
+    {
+        AudioSource source = new SceneObject(name, boss.Transform).AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Spatial = true;
+        source.MaxDistance = 40f;
+        return source;
     }
 }

@@ -30,6 +30,8 @@ public sealed class BossController : Behaviour, IRootMotionReceiver, IBossHittab
     internal float _stoppingDistance = 2f;
     internal int _hitCount = 3;
     internal Slider? _healthSlider;
+    internal AudioSource? stepSound;
+    internal AudioSource? slamSound;
     private bool _attack;
     private bool _isImmune;
     private TweenArgs? _glide;
@@ -131,9 +133,14 @@ public sealed class BossController : Behaviour, IRootMotionReceiver, IBossHittab
         _rb.Velocity = new Vector3(m.X * _moveSpeed / dt, _rb.Velocity.Y, m.Z * _moveSpeed / dt);
     }
 
+    /// <summary>A foot comes down, raised by the walk clip.</summary>
+    public void OnStep() => stepSound?.PlayOneShot(stepSound.Clip);
+
     /// <summary>The blow, raised by the attack clip: lands at the stopping distance or closer.</summary>
     public void OnReceiveAttack()
     {
+        // The cleaver strikes the ground whether or not the player stands there.
+        slamSound?.Play();
         if (Distance > _stoppingDistance)
             return;
         PlayerHit.Land(Transform.Forward);

@@ -102,4 +102,23 @@ public sealed class LevelSoundsTests
         level.Host.Step();
         Assert.Single(Playing(level, "Click"));
     }
+
+    [Fact]
+    public void The_boss_is_heard_stomping_up_and_slamming_its_cleaver_down()
+    {
+        using LevelSession level = LevelSession.Load(levelIndex: 2);
+        Assert.True(level.Host.StepUntil(() => level.Scene.HomePanel.ActiveSelf, 600));
+        level.Play();
+        level.Player.isImmune = true;
+        var heard = new HashSet<string>();
+
+        level.Host.StepUntil(() =>
+        {
+            heard.UnionWith(level.Host.World.Audio.Voices.Select(v => v.Clip.Name));
+            return heard.Contains("Boss slam");
+        }, 1200);
+
+        Assert.Contains("Boss step", heard);
+        Assert.Contains("Boss slam", heard);
+    }
 }
