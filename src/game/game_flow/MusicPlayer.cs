@@ -14,6 +14,7 @@ public sealed class MusicPlayer : Behaviour
     private string? _playing;
     private bool _started;
     private bool _prepared;
+    private string? _levelTheme;
 
     private static MusicLibrary? Library => MusicLibrary.Shipped.Library;
 
@@ -73,8 +74,9 @@ public sealed class MusicPlayer : Behaviour
 
     private static bool IsBossLevel => LevelController.Existing is { } level && BossLevels.IsBossLevel(level.LevelIndex);
 
-    private static string LevelTheme() =>
-        IsBossLevel ? MusicLibrary.Boss : Library!.Moods.OfLevel(LevelController.Existing?.LevelIndex ?? 0).Name;
+    // Found once: the level does not change under the scene, and the frame should not search the moods.
+    private string LevelTheme() =>
+        _levelTheme ??= IsBossLevel ? MusicLibrary.Boss : Library!.Moods.OfLevel(LevelController.Existing?.LevelIndex ?? 0).Name;
 
     private void Sting(string name)
     {
