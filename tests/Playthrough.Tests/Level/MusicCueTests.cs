@@ -77,4 +77,29 @@ public sealed class MusicCueTests
         level.Play();
         Assert.Equal(["boss"], Music(level));
     }
+
+    [Fact]
+    public void The_music_holds_still_and_silent_under_the_pause_menu_and_an_ad_and_goes_on_after()
+    {
+        using LevelSession level = LevelSession.Load(levelIndex: ForestLevel);
+        level.Play();
+        AudioVoice theme = level.Host.World.Audio.Voices.Single(v => v.Clip.Name == "forest");
+        float[] heard = new float[441];
+
+        level.Scene.PauseMenu.Pause();
+        float at = theme.Time;
+        level.Host.Step(30);
+        level.Host.World.Audio.Render(heard, 22050);
+        Assert.Equal((at, 0f), (theme.Time, heard.Max(MathF.Abs)));
+        level.Scene.PauseMenu.Resume();
+        HALCYON.Ads.AdAudio.Pause();
+        level.Host.Step(30);
+        Assert.Equal(at, theme.Time);
+
+        HALCYON.Ads.AdAudio.Resume();
+        level.Host.Step(30);
+        level.Host.World.Audio.Render(heard, 22050);
+        Assert.True(theme.Time > at);
+        Assert.True(heard.Max(MathF.Abs) > 0f);
+    }
 }
