@@ -80,6 +80,10 @@ internal sealed class UiPass
             var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, sourceWidth, uv.Height * texture.Height);
             Raylib.DrawTexturePro(texture, source, destination, origin, item.Angle, color);
         }
+        else if (image.CornerRadius > 0f && item.Angle == 0f)
+        {
+            RaisedShape.Draw(new Rectangle(area.X, area.Y, area.Width, area.Height), image.CornerRadius, image.Lip, image.Sunk, color);
+        }
         else
         {
             Raylib.DrawRectanglePro(destination, origin, item.Angle, color);

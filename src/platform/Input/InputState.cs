@@ -245,6 +245,8 @@ public sealed class InputState
             LearnKeyName();
         }
         RoutePointers();
+        // Only a free mouse hovers: an aiming mouse, a pad or a finger points at no button.
+        EventSystem.Hover(!CursorCaptured && ActiveDevice == InputDevice.KeyboardMouse ? _mousePosition : null);
     }
 
     private bool SticksMoved()

@@ -13,6 +13,7 @@ public sealed class EventSystem
     private readonly List<UiDrawItem> _items = new();
     private readonly Dictionary<int, PointerEventData> _pointers = new();
     private InputField? _focused;
+    private Selectable? _hovered;
 
     internal EventSystem()
     {
@@ -91,6 +92,19 @@ public sealed class EventSystem
     {
         if (_canvases.Remove(canvas))
             Register(canvas);
+    }
+
+    /// <summary>Marks the control under the free mouse as hovered, and the last one no longer; null while the mouse aims.</summary>
+    internal void Hover(Vector2? mouse)
+    {
+        Selectable? over = mouse is { } at ? HandlerOf<IPointerDownHandler>(Raycast(at)) as Selectable : null;
+        if (ReferenceEquals(over, _hovered))
+            return;
+        if (_hovered is { IsAlive: true } left)
+            left.IsHovered = false;
+        _hovered = over;
+        if (over is not null)
+            over.IsHovered = true;
     }
 
     internal void Dispatch(PointerInput input)

@@ -20,6 +20,12 @@ public sealed class Image : Graphic
         set => _fillAmount = float.IsFinite(value) ? MathUtil.Clamp01(value) : 0f;
     }
 
+    /// <summary>Rounds a plain colour's corners: the radius as a share of the shorter side, 0 to 0.5.</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>A plain colour stands on a darker base this share of its height deep, as a key stands on its board.</summary>
+    public float Lip { get; set; }
+
     /// <summary>Fits the picture inside the rectangle without stretching it.</summary>
     public bool PreserveAspect { get; set; }
 

@@ -5,6 +5,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 {
     private bool _interactable = true;
     private Graphic? _targetGraphic;
+    private bool _hovered;
 
     public bool Interactable
     {
@@ -33,7 +34,21 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>How much a control lightens while the mouse is over it.</summary>
+    public const float HoverGlow = 0.18f;
+
     public bool IsPressed { get; private set; }
+
+    /// <summary>The free mouse is over the control.</summary>
+    public bool IsHovered
+    {
+        get => _hovered;
+        internal set
+        {
+            _hovered = value;
+            RefreshTint();
+        }
+    }
 
     /// <summary>Interactable itself and not turned off by a canvas group above it.</summary>
     public bool IsInteractable()
@@ -91,11 +106,14 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         if (!IsAttached || TargetGraphic is not { } graphic)
             return;
         graphic.Tint = !_interactable ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+        graphic.Glow = _interactable && _hovered && !IsPressed ? HoverGlow : 0f;
+        graphic.Sunk = _interactable && IsPressed;
     }
 
     internal override void ResetAfterCopy()
     {
         base.ResetAfterCopy();
         IsPressed = false;
+        _hovered = false;
     }
 }

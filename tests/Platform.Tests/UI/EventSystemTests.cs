@@ -176,6 +176,32 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void The_free_mouse_lightens_the_button_it_is_over_and_a_press_sinks_it_instead()
+    {
+        Button button = UiFixture.MakeButton(_canvas.Transform, "button", new Vector2(100, 100));
+        Graphic face = button.TargetGraphic!;
+        InputState input = _host.World.Input;
+
+        input.SetMousePosition(UiFixture.Screen(10, 10));
+        _host.Step();
+        Assert.Equal((Selectable.HoverGlow, false), (face.Glow, face.Sunk));
+
+        input.SetMouseButton(0, true);
+        _host.Step();
+        Assert.Equal((0f, true), (face.Glow, face.Sunk));
+
+        input.SetMouseButton(0, false);
+        input.SetMousePosition(UiFixture.Screen(300, 300));
+        _host.Step();
+        Assert.Equal((0f, false), (face.Glow, face.Sunk));
+
+        input.SetMousePosition(UiFixture.Screen(10, 10));
+        input.CursorCaptured = true;
+        _host.Step();
+        Assert.Equal(0f, face.Glow); // an aiming mouse points at no button
+    }
+
+    [Fact]
     public void A_handler_that_throws_is_logged_and_the_next_event_still_arrives()
     {
         Button button = UiFixture.MakeButton(_canvas.Transform, "button", new Vector2(100, 100));

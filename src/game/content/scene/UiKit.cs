@@ -6,6 +6,10 @@ namespace HALCYON.Bladewind;
 /// <summary>Small factory for the scene's interface elements, laid out on the 1080x1920 reference canvas.</summary>
 public static class UiKit
 {
+    // Buttons are rounded keys standing on a base, so they read as things to press.
+    private const float ButtonCorner = 0.18f;
+    private const float ButtonLip = 0.08f;
+
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopCenter = new(0.5f, 1f);
@@ -109,6 +113,8 @@ public static class UiKit
     {
         SceneObject obj = Element(name, parent, anchor, position, size);
         Image background = Image(obj, color, takesPointer: true);
+        background.CornerRadius = ButtonCorner;
+        background.Lip = ButtonLip;
         Button button = obj.AddComponent<Button>();
         button.TargetGraphic = background;
         if (caption.Length > 0)
