@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bladewind.Platform;
 using HALCYON.Bladewind;
 
@@ -36,6 +37,21 @@ public sealed class MenuSceneTests
         Button back = EngineObject.FindObjectsOfType<Button>().Single(b => b.SceneObject.Name == "MenuButton");
         Assert.True(host.Press(back));
         Assert.True(host.StepUntil(() => host.World.Scenes.Active.Name == MenuScene.Name, maxFrames: 120));
+    }
+
+    [Fact]
+    public void The_backdrop_camera_swings_slowly_round_the_hall_and_keeps_it_in_the_middle_of_the_view()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        (MenuSceneParts menu, _) = OpenMenu(host);
+        Transform eye = menu.Camera.Transform;
+        Vector3 start = eye.Position;
+
+        host.Advance(6.0);
+
+        float moved = Vector3.Distance(start, eye.Position);
+        Assert.InRange(moved, 0.5f, 3f);
+        Assert.True(Vector3.Dot(eye.Forward, Vector3.Normalize(new Vector3(0f, 1.2f, 0f) - eye.Position)) > 0.999f);
     }
 
     [Fact]

@@ -3,14 +3,17 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>Behind the menu: the first level's hall under its light and sky, with a fighter and a thrower idling in it.</summary>
+/// <summary>Behind the menu: the first level's hall under its light and sky, a fighter and a thrower idling in it, seen by a slowly swinging camera.</summary>
 public static class MenuBackdropBuilder
 {
+    private static readonly Vector3 LookAt = new(0f, 1.2f, 0f);
+
     public static void Build(MenuSceneParts menu)
     {
         var eye = new SceneObject("Main Camera");
         eye.Transform.Position = new Vector3(0f, 1.8f, -11f);
-        eye.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
+        eye.Transform.LookAt(LookAt);
+        eye.AddComponent<CameraDrift>().target = LookAt;
         menu.Camera = eye.AddComponent<Camera>();
         menu.Camera.FieldOfView = 60f;
 
