@@ -20,6 +20,9 @@ public static class PanelKit
     public static readonly Color Control = Color.FromBytes(70, 90, 150);
     public static readonly Color Caption = Color.FromBytes(190, 200, 225);
 
+    public const float BoxCorner = 0.04f;
+    private const float Pill = 0.5f;
+
     /// <summary>Where a centred box sits so that the banner strip does not cover its bottom.</summary>
     public static readonly Vector2 AboveTheBanner = new(0f, AdNetworkSimulator.BannerHeight / 2f);
 
@@ -28,7 +31,7 @@ public static class PanelKit
     {
         SceneObject panel = Backdrop(name, parent, BoxSide);
         SceneObject box = UiKit.Element("Box", panel.Transform, UiKit.Center, AboveTheBanner, new Vector2(BoxSide, BoxSide));
-        UiKit.Image(box, Palette.MenuBox);
+        UiKit.Image(box, Palette.MenuBox).CornerRadius = BoxCorner;
         SceneObject heading = UiKit.Element("Title", box.Transform, UiKit.TopCenter, new Vector2(0f, -30f), new Vector2(BoxSide - 60f, 110f));
         UiKit.Label("Text", heading.Transform, title, 76, Palette.Title);
         panel.SetActive(false);
@@ -106,9 +109,9 @@ public static class PanelKit
     private static Slider Track(SceneObject row, string name, float width, float min, float max)
     {
         SceneObject track = UiKit.Element(name, row.Transform, new Vector2(0f, 0f), new Vector2(0f, 22f), new Vector2(width, 34f));
-        UiKit.Image(track, Control, takesPointer: true);
+        UiKit.Image(track, Control, takesPointer: true).CornerRadius = Pill;
         SceneObject fill = UiKit.Fill("Fill", track.Transform);
-        UiKit.Image(fill, Palette.Play);
+        UiKit.Image(fill, Palette.Play).CornerRadius = Pill;
         Slider slider = track.AddComponent<Slider>();
         slider.MinValue = min;
         slider.MaxValue = max;

@@ -20,7 +20,7 @@ public static class PauseMenuBuilder
 
         SceneObject panel = PanelKit.Backdrop("Menu", canvas.Transform, BoxHeight);
         SceneObject box = UiKit.Element("Box", panel.Transform, UiKit.Center, PanelKit.AboveTheBanner, new Vector2(660f, BoxHeight));
-        UiKit.Image(box, Palette.MenuBox);
+        UiKit.Image(box, Palette.MenuBox).CornerRadius = PanelKit.BoxCorner;
         SceneObject title = UiKit.Element("Title", box.Transform, UiKit.TopCenter, new Vector2(0f, -40f), new Vector2(640f, 150f));
         UiKit.Label("Text", title.Transform, "PAUSED", 100, Palette.Title);
 
