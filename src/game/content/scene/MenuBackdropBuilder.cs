@@ -3,7 +3,7 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>Behind the menu: the first level's hall under its light and sky, a fighter and a thrower idling in it, seen by a slowly swinging camera.</summary>
+/// <summary>Behind the menu: the first level's hall and its scenery under its light and sky, a fighter and a thrower idling in it, seen by a slowly swinging camera.</summary>
 public static class MenuBackdropBuilder
 {
     private static readonly Vector3 LookAt = new(0f, 1.2f, 0f);
@@ -26,6 +26,12 @@ public static class MenuBackdropBuilder
 
         var yard = new SceneObject("Yard");
         LevelBuilder.Scenery(yard.Transform, first);
+        // Its landmark, trees and pennants too; nothing that moves, sounds or waits for play.
+        foreach (PropData prop in first.Props)
+        {
+            if (prop is ScenicProp)
+                prop.Build(yard.Transform);
+        }
         Figure(yard.Transform, "fighter", new Vector3(-1.6f, 0f, 2.4f), 200f);
         Figure(yard.Transform, "thrower", new Vector3(1.7f, 0f, 3.1f), 160f);
     }

@@ -19,7 +19,7 @@ public sealed record ArchProp(
     protected override void Shape(Transform pivot)
     {
         float post = MathF.Min(Size.X * 0.16f, 1.2f), cap = Size.Y * 0.06f, lintel = Size.Y * 0.12f, side = (Size.X - post) / 2f;
-float under = Size.Y - cap - lintel;
+        float under = Size.Y - cap - lintel;
         float foot = MathF.Min(Size.Y * 0.08f, 0.4f);
         foreach (float x in (ReadOnlySpan<float>)[-side, side])
         {
