@@ -42,9 +42,11 @@ internal static class BossModel
         boss.AddComponent<AudioSource>().Clip = CombatSounds.BossHurt;
         var controller = boss.AddComponent<BossController>();
         controller._healthSlider = healthBar;
-        // On children: the boss's own source is its hurt sound, which a hit plays.
-        controller.stepSound = BossSound(boss, "Stomp", CombatSounds.BossStep);
-        controller.slamSound = BossSound(boss, "Slam", CombatSounds.BossSlam);
+        // On children, each its style's own: the boss's own source is its hurt sound, which a hit plays.
+        BossSounds sounds = BossSounds.Of(look.Style);
+        controller.stepSound = BossSound(boss, "Stomp", sounds.Step);
+        controller.slamSound = BossSound(boss, "Slam", sounds.Slam);
+        controller.crySound = BossSound(boss, "Cry", sounds.Cry);
         if (data is not null)
         {
             controller._moveSpeed = data.MoveSpeed;

@@ -22,16 +22,6 @@ internal static class CombatSounds
         SoundSynth.Sweep("Boss growl", 95f, 55f, 0.7f, Waveform.Square, new Envelope(0.05f, 0.2f, 0.5f, 0.25f), 0.2f),
         SoundSynth.Noise("Boss rasp", 0.5f, new Envelope(0.02f, 0.15f, 0.4f, 0.2f), 0.3f, smoothing: 0.6f)));
 
-    private static readonly Lazy<AudioClip> BossStepClip = new(static () => SoundSynth.Mix("Boss step",
-        SoundSynth.Sweep("Boss step thump", 90f, 45f, 0.25f, Waveform.Sine, Envelope.Pluck, 0.55f),
-        SoundSynth.Noise("Boss step grit", 0.12f, Envelope.Pluck, 0.2f, smoothing: 0.7f, seed: 3)));
-
-    // Iron on stone: a crack, a deep boom and a ring that dies away.
-    private static readonly Lazy<AudioClip> BossSlamClip = new(static () => SoundSynth.Mix("Boss slam",
-        SoundSynth.Noise("Boss slam crack", 0.15f, Envelope.Pluck, 0.45f, smoothing: 0.2f, seed: 4),
-        SoundSynth.Sweep("Boss slam boom", 130f, 40f, 0.5f, Waveform.Sine, new Envelope(0.003f, 0.15f, 0.4f, 0.25f), 0.6f),
-        SoundSynth.Tone("Boss slam ring", 620f, 0.5f, Waveform.Triangle, new Envelope(0.003f, 0.1f, 0.3f, 0.3f), 0.1f)));
-
     public static AudioClip Swing => SwingClip.Value;
 
     public static AudioClip Spell => SpellClip.Value;
@@ -39,8 +29,4 @@ internal static class CombatSounds
     public static AudioClip Impact => ImpactClip.Value;
 
     public static AudioClip BossHurt => BossHurtClip.Value;
-
-    public static AudioClip BossStep => BossStepClip.Value;
-
-    public static AudioClip BossSlam => BossSlamClip.Value;
 }

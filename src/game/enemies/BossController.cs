@@ -32,6 +32,7 @@ public sealed class BossController : Behaviour, IRootMotionReceiver, IBossHittab
     internal Slider? _healthSlider;
     internal AudioSource? stepSound;
     internal AudioSource? slamSound;
+    internal AudioSource? crySound;
     private bool _attack;
     private bool _isImmune;
     private TweenArgs? _glide;
@@ -132,6 +133,9 @@ public sealed class BossController : Behaviour, IRootMotionReceiver, IBossHittab
         Vector3 m = _anim.DeltaPosition;
         _rb.Velocity = new Vector3(m.X * _moveSpeed / dt, _rb.Velocity.Y, m.Z * _moveSpeed / dt);
     }
+
+    /// <summary>The boss's own cry, as its introduction starts.</summary>
+    public void Cry() => crySound?.Play();
 
     /// <summary>A foot comes down, raised by the walk clip.</summary>
     public void OnStep() => stepSound?.PlayOneShot(stepSound.Clip);

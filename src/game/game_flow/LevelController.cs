@@ -81,6 +81,7 @@ public sealed class LevelController : Singletone<LevelController>
         }
         _mainPanel.Hide();
         _cam.Transform.SetPositionAndRotation(boss.Position + BossCameraOffset, Quaternion.Identity);
+        boss.GetComponent<BossController>()?.Cry();
         PlaceAtSpawn(PlayerController.Instance.Transform);
         if (SceneObject.Find(PlayerBuilder.HeadName) is not { } head)
         {

@@ -115,10 +115,24 @@ public sealed class LevelSoundsTests
         level.Host.StepUntil(() =>
         {
             heard.UnionWith(level.Host.World.Audio.Voices.Select(v => v.Clip.Name));
-            return heard.Contains("Boss slam");
+            return heard.Contains("Warlord slam");
         }, 1200);
 
-        Assert.Contains("Boss step", heard);
-        Assert.Contains("Boss slam", heard);
+        Assert.Contains("Warlord step", heard);
+        Assert.Contains("Warlord slam", heard);
+    }
+
+    [Theory]
+    [InlineData(2, "Warlord cry")]
+    [InlineData(6, "Frost cry")]
+    [InlineData(10, "Shade cry")]
+    public void Each_boss_cries_out_as_its_introduction_starts(int levelIndex, string cry)
+    {
+        using LevelSession level = LevelSession.Load(levelIndex: levelIndex);
+
+        AudioVoice voice = Playing(level, cry).Single();
+        Assert.Empty(Playing(level, "Warlord cry").Concat(Playing(level, "Frost cry")).Concat(Playing(level, "Shade cry")).Except([voice]));
+        Assert.False(level.Scene.HomePanel.ActiveSelf);
+        Assert.InRange(voice.Volume, 0.3f, 1f);
     }
 }
