@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
@@ -8,7 +7,6 @@ public sealed class InterfaceSounds : Behaviour
 {
     public AudioSource source = null!;
     private Button? _hovered;
-    private Vector2 _mouse;
     private Action<Button>? _onClick;
 
     protected override void OnEnable() => World.Current.Input.EventSystem.ButtonClicked += _onClick ??= Click;
@@ -17,13 +15,9 @@ public sealed class InterfaceSounds : Behaviour
 
     protected override void Update()
     {
-        InputState input = World.Current.Input;
-        // While the mouse looks about the level it points at nothing.
-        if (input.CursorCaptured || input.MousePosition == _mouse)
-            return;
-        _mouse = input.MousePosition;
-        Button? over = input.EventSystem.Raycast(_mouse)?.GetComponent<Button>() is { } button && button.IsInteractable() ? button : null;
-        if (over is not null && over != _hovered)
+        // The event system knows what the free mouse is over; an aiming mouse, a pad or a finger is over nothing.
+        Button? over = World.Current.Input.EventSystem.Hovered as Button;
+        if (over is not null && over != _hovered && over.IsInteractable())
             source.PlayOneShot(SoundBank.Hover);
         _hovered = over;
     }

@@ -94,6 +94,9 @@ public sealed class EventSystem
             Register(canvas);
     }
 
+    /// <summary>The control under the free mouse, if any.</summary>
+    public Selectable? Hovered => _hovered is { IsAlive: true } over ? over : null;
+
     /// <summary>Marks the control under the free mouse as hovered, and the last one no longer; null while the mouse aims.</summary>
     internal void Hover(Vector2? mouse)
     {
