@@ -13,14 +13,26 @@ public sealed class SpellCaster : Behaviour
     public const int BloodSlot = 4;
     private const int CopiesPerSlot = 3;
 
-    public static SpellCaster? Instance;
+    private static readonly PerWorld<SpellCaster?> Live = new(static () => null);
 
     public SceneObject? bloodExplosion;
     private SpellSet? m_SpellSet;
 
     public SpellSet? CurrentSpellSet => m_SpellSet;
 
-    protected override void OnCreate() => Instance = this;
+    /// <summary>The current world's caster: set when it is created, found again when another world was current since.</summary>
+    public static SpellCaster? Instance
+    {
+        get
+        {
+            SpellCaster? caster = Live.Value;
+            if (caster == null)
+                Live.Value = caster = FindObjectOfType<SpellCaster>();
+            return caster;
+        }
+    }
+
+    protected override void OnCreate() => Live.Value = this;
 
     protected override void Start()
     {

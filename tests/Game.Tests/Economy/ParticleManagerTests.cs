@@ -22,11 +22,12 @@ public sealed class ParticleManagerTests : IDisposable
         _host.BuildScene(() => { });
         var at = new Vector3(1f, 2f, 3f);
 
-        ParticleSystem? confetti = ParticleManager.Instance!.SpawnConfetti(kind, at, Quaternion.Identity);
+        SceneObject? confetti = ParticleManager.Instance!.SpawnConfetti(kind, at, Quaternion.Identity);
 
         Assert.NotNull(confetti);
-        Assert.Equal(kind + "(Clone)", confetti.SceneObject.Name);
+        Assert.Equal(kind + "(Clone)", confetti.Name);
         Assert.Equal(at, confetti.Transform.Position);
+        Assert.NotNull(confetti.GetComponent<ParticleSystem>());
     }
 
     [Fact]
@@ -36,7 +37,7 @@ public sealed class ParticleManagerTests : IDisposable
         _host.World.Resources.Register("Confettis/1", () => SceneObject.CreateTemplate("Two"));
         _host.BuildScene(() => { });
 
-        ParticleSystem? confetti = ParticleManager.Instance!.SpawnConfetti(ParticleType.ConfettiShowerRainbow, Vector3.Zero, Quaternion.Identity);
+        SceneObject? confetti = ParticleManager.Instance!.SpawnConfetti(ParticleType.ConfettiShowerRainbow, Vector3.Zero, Quaternion.Identity);
 
         Assert.Null(confetti);
         Assert.True(_host.Log.Contains("The Particle ConfettiShowerRainbow Prefab is not found. Please import the correct package.", LogLevel.Error));

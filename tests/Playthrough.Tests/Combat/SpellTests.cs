@@ -170,6 +170,25 @@ public sealed class SpellTests
     }
 
     [Fact]
+    public void Each_world_keeps_its_own_caster_so_a_weapon_change_in_one_leaves_the_other_alone()
+    {
+        using CombatSession first = CombatSession.Start(weapon: (int)Weapons.Swords);
+        SpellCaster firstCaster = SpellCaster.Instance!;
+        using CombatSession second = CombatSession.Start(weapon: (int)Weapons.Swords);
+        SpellCaster secondCaster = SpellCaster.Instance!;
+        Assert.NotSame(firstCaster, secondCaster);
+
+        World.Current = first.Host.World;
+        first.Player.ChangeWeaponByIndex(Glaives);
+        Assert.Same(firstCaster, SpellCaster.Instance);
+        Assert.Same(SpellManager.Instance!.GetSpellSetByIndex(Glaives), firstCaster.CurrentSpellSet);
+
+        World.Current = second.Host.World;
+        Assert.Same(secondCaster, SpellCaster.Instance);
+        Assert.Same(SpellManager.Instance!.GetSpellSetByIndex((int)Weapons.Swords), secondCaster.CurrentSpellSet);
+    }
+
+    [Fact]
     public void Changing_to_the_weapon_already_held_keeps_its_hands_shown()
     {
         using CombatSession fight = CombatSession.Start(weapon: Glaives);

@@ -17,11 +17,11 @@ public sealed class ParticleManager : Singleton<ParticleManager>
     }
 
     /// <summary>A copy of the kind's template at the placement, or nothing (logged) when the folder has no template for it.</summary>
-    public ParticleSystem? SpawnConfetti(ParticleType particleType, Vector3 position, Quaternion rotation)
+    public SceneObject? SpawnConfetti(ParticleType particleType, Vector3 position, Quaternion rotation)
     {
         int index = (int)particleType;
         if (index >= 0 && index < _allConfetti.Length)
-            return Instantiate(_allConfetti[index], position, rotation).GetComponent<ParticleSystem>();
+            return Instantiate(_allConfetti[index], position, rotation);
         Log.Error($"The Particle {particleType} Prefab is not found. Please import the correct package.");
         return null;
     }
