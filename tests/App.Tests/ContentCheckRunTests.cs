@@ -38,7 +38,7 @@ public sealed class ContentCheckRunTests
 
             Assert.Equal(1, ContentCheckRun.Run(folder, output));
             Assert.Equal(
-                ["enemies.json: missing file", "weapons.json: extra: unknown field", "levels: no level files (the first is levels/01.json)",
+                ["enemies.json: missing file", "weapons.json:1:27: extra: unknown field", "levels: no level files (the first is levels/01.json)",
                  "music/moods.json: missing file", $"Content in {folder}: 4 faults."],
                 output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         }

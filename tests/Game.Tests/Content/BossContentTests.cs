@@ -22,7 +22,7 @@ public sealed class BossContentTests
         using var folder = new ContentFolder();
         folder.Level(0).Level(1).Write(LevelFile.FileName(2), ContentFolder.Edited(ContentFolder.Edited(ContentFolder.SmallLevel, "boss", Boss), path, value));
 
-        Assert.Equal([expected], folder.Load().Errors.Select(e => e.ToString()));
+        Assert.Equal([expected], folder.Load().Errors.Select(ContentFolder.Unplaced));
     }
 
     [Fact]

@@ -87,7 +87,7 @@ public sealed class BrokenContentTests
         ContentLoad load = folder.Load();
 
         Assert.False(load.Ok);
-        Assert.Equal([expected], load.Errors.Select(e => e.ToString()));
+        Assert.Equal([expected], load.Errors.Select(ContentFolder.Unplaced));
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public sealed class BrokenContentTests
 
         Assert.Equal(["levels/01.json: enemies[0].kind: unknown kind \"archer\"",
                 "levels/02.json: enemies[0].position: no path on foot from the spawn to [0, 0, 6]"],
-            folder.Load().Errors.Select(e => e.ToString()));
+            folder.Load().Errors.Select(ContentFolder.Unplaced));
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public sealed class BrokenContentTests
         folder.Write(LevelFile.FileName(0), ContentFolder.Edited(json, "walls[1].extra", "1"));
 
         Assert.Equal(["levels/01.json: walls[1].extra: unknown field", "levels/01.json: enemies[0].yaw: must be a number"],
-            folder.Load().Errors.Select(e => e.ToString()));
+            folder.Load().Errors.Select(ContentFolder.Unplaced));
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public sealed class BrokenContentTests
     {
         using var folder = new ContentFolder();
         folder.Write(LevelFile.FileName(0), ContentFolder.SmallLevel.Replace("\"name\": \"Test Room\",", "\"name\": \"Test Room\", \"name\": \"Again\",", StringComparison.Ordinal));
-        Assert.Equal(["levels/01.json: name: given twice"], folder.Load().Errors.Select(e => e.ToString()));
+        Assert.Equal(["levels/01.json: name: given twice"], folder.Load().Errors.Select(ContentFolder.Unplaced));
 
         folder.Level(0, "enemies[0].viewAngle", "null");
         Assert.Empty(folder.Load().Errors);
@@ -154,7 +154,7 @@ public sealed class BrokenContentTests
 
         ContentError error = Assert.Single(folder.Load().Errors);
 
-        Assert.StartsWith("levels/01.json: line 4, column 1: not valid JSON", error.ToString());
+        Assert.Equal("levels/01.json:4:1: not valid JSON", error.ToString());
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public sealed class BrokenContentTests
 
         Assert.Equal(["levels/03.json: levels are numbered from 01 without gaps: 02.json belongs here",
                 "levels/extra.json: a level file is named by its number, two digits or more, as NN.json: 03.json belongs here"],
-            folder.Load().Errors.Select(e => e.ToString()));
+            folder.Load().Errors.Select(ContentFolder.Unplaced));
     }
 
     [Fact]
@@ -193,7 +193,7 @@ public sealed class BrokenContentTests
         folder.Level(0).Write("levels/100.json", ContentFolder.SmallLevel);
 
         Assert.Equal(["levels/100.json: levels are numbered from 01 without gaps: 02.json belongs here"],
-            folder.Load().Errors.Select(e => e.ToString()));
+            folder.Load().Errors.Select(ContentFolder.Unplaced));
     }
 
     [Fact]
@@ -201,7 +201,7 @@ public sealed class BrokenContentTests
     {
         using var folder = new ContentFolder();
         folder.Level(0).Level(1).Level(2);
-        Assert.Equal(["levels/03.json: boss: missing: level index 2 is a boss level"], folder.Load().Errors.Select(e => e.ToString()));
+        Assert.Equal(["levels/03.json: boss: missing: level index 2 is a boss level"], folder.Load().Errors.Select(ContentFolder.Unplaced));
 
         folder.Level(2, "boss", "{ \"position\": [0, 0, 3], \"yaw\": 180 }");
         Assert.Empty(folder.Load().Errors);
@@ -220,7 +220,7 @@ public sealed class BrokenContentTests
         else
             folder.Write(file, text);
 
-        Assert.Contains(expected, folder.Load().Errors.Select(e => e.ToString()));
+        Assert.Contains(expected, folder.Load().Errors.Select(ContentFolder.Unplaced));
     }
 
     [Fact]
@@ -234,6 +234,6 @@ public sealed class BrokenContentTests
         folder.Write(ContentLoader.EnemiesFile, ContentFolder.Edited(enemies, "kinds[1].name", "\"fighter\""));
 
         Assert.Equal(["enemies.json: kinds[1].name: \"fighter\" is named twice", "weapons.json: weapons[1].name: \"Axes\" where \"Glaives\" belongs"],
-            folder.Load().Errors.Select(e => e.ToString()));
+            folder.Load().Errors.Select(ContentFolder.Unplaced));
     }
 }

@@ -65,6 +65,9 @@ internal sealed class ContentFolder : IDisposable
 
     public ContentLoad Load() => ContentLoader.Load(Path);
 
+    /// <summary>The fault without its line and column: the edited level is one line, and these tests are about the field.</summary>
+    public static string Unplaced(ContentError error) => (error with { Line = 0, Column = 0 }).ToString();
+
     /// <summary>
     /// The JSON with the field at <paramref name="path"/> (as "enemies[0].kind") set to <paramref name="value"/>
     /// (JSON text), removed when the value is null (not "null"), or appended to the list when the path ends in "[+]".

@@ -18,15 +18,33 @@ public static partial class ContentLoader
         var errors = new List<ContentError>();
         EnemyKinds? enemies = ReadFile<EnemyKinds>(folder, EnemiesFile, errors);
         WeaponsData? weapons = ReadFile<WeaponsData>(folder, WeaponsFile, errors);
-        List<LevelFile>? levels = ReadLevels(folder, errors);
+        var sources = new Dictionary<string, string>(StringComparer.Ordinal);
+        List<LevelFile>? levels = ReadLevels(folder, errors, sources);
         if (enemies is null || weapons is null || levels is null)
             return new ContentLoad(null, errors);
         var content = new ContentSet(enemies, weapons, levels);
+        int first = errors.Count;
         errors.AddRange(ContentChecks.Run(content, checks));
+        PlaceCheckFaults(errors, first, sources);
         return new ContentLoad(content, errors);
     }
 
-    private static List<LevelFile>? ReadLevels(string folder, List<ContentError> errors)
+    // The checks name a field path; the level's text, kept from reading it, gives the line and column.
+    private static void PlaceCheckFaults(List<ContentError> errors, int first, Dictionary<string, string> sources)
+    {
+        var positions = new Dictionary<string, ContentPositions>(StringComparer.Ordinal);
+        for (int i = first; i < errors.Count; i++)
+        {
+            string file = errors[i].File;
+            if (!sources.TryGetValue(file, out string? json))
+                continue;
+            if (!positions.TryGetValue(file, out ContentPositions? places))
+                positions[file] = places = new ContentPositions(json);
+            errors[i] = places.Place(errors[i]);
+        }
+    }
+
+    private static List<LevelFile>? ReadLevels(string folder, List<ContentError> errors, Dictionary<string, string> sources)
     {
         string directory = Path.Combine(folder, LevelsFolder);
         if (!Directory.Exists(directory))
@@ -52,28 +70,33 @@ public static partial class ContentLoader
                 continue;
             }
             string file = LevelFile.FileName(i);
-            if (ReadFile<LevelData>(folder, file, errors) is { } data)
+            string? json = ReadText(folder, file, errors);
+            if (json is not null && ContentReader.Read<LevelData>(file, json, errors) is { } data)
+            {
                 levels.Add(new LevelFile(i, file, data));
+                sources[file] = json;
+            }
             else
                 whole = false;
         }
         return whole && levels.Count > 0 ? levels : null;
     }
 
-    internal static T? ReadFile<T>(string folder, string file, List<ContentError> errors) where T : class
+    internal static T? ReadFile<T>(string folder, string file, List<ContentError> errors) where T : class =>
+        ReadText(folder, file, errors) is { } json ? ContentReader.Read<T>(file, json, errors) : null;
+
+    private static string? ReadText(string folder, string file, List<ContentError> errors)
     {
         string path = Path.Combine(folder, file);
-        string json;
         try
         {
-            json = File.ReadAllText(path);
+            return File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             errors.Add(new ContentError(file, "", e is FileNotFoundException or DirectoryNotFoundException ? "missing file" : $"cannot be read: {e.Message}"));
             return null;
         }
-        return ContentReader.Read<T>(file, json, errors);
     }
 
     [GeneratedRegex(@"^\d{2,}\.json$")]

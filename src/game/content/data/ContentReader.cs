@@ -27,6 +27,7 @@ public sealed class ContentReader
     /// <summary>Reads <paramref name="json"/> as a <typeparamref name="T"/>; null when it holds a fault, each added to <paramref name="errors"/>.</summary>
     public static T? Read<T>(string file, string json, List<ContentError> errors) where T : class
     {
+        int before = errors.Count;
         JsonDocument document;
         try
         {
@@ -34,12 +35,25 @@ public sealed class ContentReader
         }
         catch (JsonException e)
         {
-            string where = e.LineNumber is { } line ? $"line {line + 1}, column {e.BytePositionInLine + 1}: " : "";
-            errors.Add(new ContentError(file, "", $"{where}not valid JSON"));
+            (int line, int column) = e.LineNumber is { } at ? new ContentPositions(json).LineAndColumn((int)at, (int)(e.BytePositionInLine ?? 0)) : (0, 0);
+            errors.Add(new ContentError(file, "", "not valid JSON", line, column));
             return null;
         }
+        T? read;
         using (document)
-            return new ContentReader(file, errors).Value(document.RootElement, typeof(T), "") as T;
+            read = new ContentReader(file, errors).Value(document.RootElement, typeof(T), "") as T;
+        Place(json, errors, before);
+        return read;
+    }
+
+    /// <summary>Gives the faults of one file from index <paramref name="first"/> on the line and column of their values in <paramref name="json"/>.</summary>
+    public static void Place(string json, List<ContentError> errors, int first)
+    {
+        if (first >= errors.Count)
+            return;
+        var positions = new ContentPositions(json);
+        for (int i = first; i < errors.Count; i++)
+            errors[i] = positions.Place(errors[i]);
     }
 
     private object? Value(JsonElement element, Type type, string path)
