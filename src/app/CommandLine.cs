@@ -39,6 +39,10 @@ public sealed record CommandLine
                                scene in a steady fight
           --bench-boxes N      with --bench-frames, time a field of N still boxes
                                instead of the heavy scene
+          --edit LEVEL         play a level file (levels/NN.json in a content folder)
+                               and rebuild it whenever it, enemies.json or
+                               weapons.json is saved; faults show on screen
+                               (window mode, on a copy of the data folder)
           --check-content [DIR]
                                check the content files in DIR (default: the shipped
                                ones); exit 0, or 1 listing every fault
@@ -98,6 +102,9 @@ public sealed record CommandLine
 
     /// <summary>The level index to store before the game scene loads.</summary>
     public int? Level { get; init; }
+
+    /// <summary>The level file to play in the editing mode; null for the game as it ships.</summary>
+    public string? Edit { get; init; }
 
     /// <summary>The content folder to check, "" for the shipped one; null when no check is asked for.</summary>
     public string? CheckContent { get; init; }
@@ -184,6 +191,14 @@ public sealed record CommandLine
                     if (string.IsNullOrWhiteSpace(dir))
                         return (null, "--data-dir needs a folder");
                     line = line with { DataDir = dir };
+                    break;
+                }
+                case "--edit":
+                {
+                    string? file = Value();
+                    if (string.IsNullOrWhiteSpace(file))
+                        return (null, "--edit needs a level file, such as src/game/content/levels/03.json");
+                    line = line with { Edit = file };
                     break;
                 }
                 case "--export-icon":
@@ -282,10 +297,16 @@ public sealed record CommandLine
             return "--demo does nothing with --headless: the demo scene is drawn in the window";
         if (line.BenchBoxes is not null && line.BenchFrames is null)
             return "--bench-boxes does nothing without --bench-frames";
+        if (line.Edit is not null && EditConflict(given) is { } other)
+            return $"--edit plays the level in the window by itself: leave out {other}";
         if (given.Contains("--revives") && !line.Autoplay)
             return "--revives does nothing without --autoplay";
         return null;
     }
+
+    private static string? EditConflict(HashSet<string> given) =>
+        new[] { "--headless", "--autoplay", "--record", "--replay", "--soak", "--demo", "--scene", "--level", "--bench-frames", "--check-content" }
+            .FirstOrDefault(given.Contains);
 
     /// <summary>Makes the data folder and takes its lock, so that a second game on the same folder stops instead of losing progress.</summary>
     public bool TryPrepareDataDir(out string dataDir, out DataFolderLock? folderLock, out string? error)

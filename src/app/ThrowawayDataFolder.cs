@@ -1,9 +1,23 @@
+using Bladewind.Platform;
+
 namespace Bladewind.App;
 
-/// <summary>A fresh data folder for a run that must start from a new install and leave the player's own untouched: the bot's, a recording's.</summary>
+/// <summary>
+/// A fresh data folder for a run that must leave the player's own untouched: the bot's and a recording's start from a
+/// new install; the editing mode's from a copy of the player's preferences, so that his settings and keys hold.
+/// </summary>
 internal sealed class ThrowawayDataFolder : IDisposable
 {
-    public ThrowawayDataFolder(string purpose) => Path = Directory.CreateTempSubdirectory($"bladewind-{purpose}-").FullName;
+    public ThrowawayDataFolder(string purpose, string? seededFrom = null)
+    {
+        Path = Directory.CreateTempSubdirectory($"bladewind-{purpose}-").FullName;
+        if (seededFrom is null)
+            return;
+        // The store writes its file whole and renames it into place, so a copy taken while the game runs is whole too.
+        string prefs = System.IO.Path.Combine(seededFrom, PreferenceFile.FileName);
+        if (File.Exists(prefs))
+            File.Copy(prefs, System.IO.Path.Combine(Path, PreferenceFile.FileName));
+    }
 
     public string Path { get; }
 

@@ -11,13 +11,25 @@ public static class WindowRun
 
     public static int Run(CommandLine line)
     {
+        EditedLevel? edited = null;
+        if (line.Edit is { } levelFile && (edited = EditedLevel.Of(levelFile, out string? fault)) is null)
+        {
+            Console.Error.WriteLine($"Bladewind: --edit: {fault}");
+            return 1;
+        }
         if (DisplayCheck.MissingDisplayReason() is { } reason)
             return NoDisplay(reason);
         // The bot's and a recording's sessions start from a new install and leave the player's own untouched.
         if (line.Autoplay || line.Record is not null)
         {
             using var data = new ThrowawayDataFolder("window");
-            return Run(line, data.Path);
+            return Run(line, data.Path, null);
+        }
+        // Editing plays with the player's settings and keys, but its wins, diamonds and levels are thrown away after.
+        if (edited is not null)
+        {
+            using var data = new ThrowawayDataFolder("edit", seededFrom: line.ResolveDataDir());
+            return Run(line, data.Path, edited);
         }
         if (!line.TryPrepareDataDir(out string dataDir, out DataFolderLock? folderLock, out string? error))
         {
@@ -25,10 +37,10 @@ public static class WindowRun
             return 1;
         }
         using DataFolderLock _ = folderLock!;
-        return Run(line, dataDir);
+        return Run(line, dataDir, null);
     }
 
-    private static int Run(CommandLine line, string dataDir)
+    private static int Run(CommandLine line, string dataDir, EditedLevel? edited)
     {
         var world = new World(new WorldOptions
         {
@@ -70,6 +82,8 @@ public static class WindowRun
         {
             if (line.Demo)
                 world.Scenes.Load(DemoScene.Name);
+            else if (edited is not null)
+                EditMode.Open(world, edited);
             else if (FirstScene.Open(world, line) is not 0 and int failed)
                 return failed;
             pilot?.TakeControls();

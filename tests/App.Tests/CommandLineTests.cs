@@ -81,6 +81,7 @@ public sealed class CommandLineTests
     [InlineData("--replay", "a.bwrec", "--autoplay")]
     [InlineData("--soak", "5", "--record", "a.bwrec")]
     [InlineData("--record", "a.bwrec", "--headless")]
+    [InlineData("--edit")]
     public void A_bad_flag_or_value_is_an_error_that_names_it(params string[] args)
     {
         (CommandLine? line, string? error) = CommandLine.Parse(args);
@@ -108,6 +109,9 @@ public sealed class CommandLineTests
         { ["--bench-boxes", "50"], null, ["--bench-boxes", "--bench-frames"] },
         { ["--revives", "1"], null, ["--revives", "--autoplay"] },
         { ["--demo", "--headless"], null, ["--demo", "--headless"] },
+        { ["--edit", "levels/03.json", "--window", "1280x720"], new CommandLine { Edit = "levels/03.json", WindowWidth = 1280, WindowHeight = 720, WindowSizeGiven = true }, [] },
+        { ["--edit", "levels/03.json", "--headless"], null, ["--edit", "--headless"] },
+        { ["--level", "2", "--edit", "levels/03.json"], null, ["--edit", "--level"] },
     };
 
     [Theory]

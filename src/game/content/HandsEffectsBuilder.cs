@@ -17,13 +17,13 @@ internal static class HandsEffectsBuilder
     public static void Build(SampleSceneParts scene)
     {
         foreach (HandsRig rig in scene.Hands)
-            Dress(rig);
+            Dress(rig, scene.Content.Weapons);
     }
 
-    private static void Dress(HandsRig rig)
+    private static void Dress(HandsRig rig, WeaponsData weapons)
     {
         SceneObject hands = rig.Animator.SceneObject;
-        Color color = ShippedContent.Library.Weapons.Weapons[(int)rig.Weapon].Spell.Color;
+        Color color = weapons.Weapons[(int)rig.Weapon].Spell.Color;
         var effects = hands.AddComponent<HandsAnimController>();
         effects.meleeWeaponTrails = Trails(hands.Transform, color);
         effects.sounds = [Sound(hands, CombatSounds.Swing), Sound(hands, CombatSounds.Spell)];

@@ -11,19 +11,20 @@ internal static class SpellSetsContent
 {
     private static readonly string[] WeaponFolders = { "0-Swords", "1-Glaives", "2-Tonfas", "3-Claws" };
 
-    public static void Register(World world)
+    /// <summary>Registers the spell sets made from <paramref name="weapons"/> (by default the shipped weapons.json), each made when first loaded.</summary>
+    public static void Register(World world, WeaponsData? weapons = null)
     {
         for (int weapon = 0; weapon < WeaponFolders.Length; weapon++)
         {
             int w = weapon;
-            world.Resources.Register(SpellManager.path + "/" + WeaponFolders[w], () => Create(w));
+            world.Resources.Register(SpellManager.path + "/" + WeaponFolders[w], () => Create(w, weapons ?? ShippedContent.Library.Weapons));
         }
     }
 
     /// <summary>The spell set of a weapon, from its row in weapons.json: spell 2w and super spell 2w + 1.</summary>
-    public static SpellSet Create(int weapon)
+    public static SpellSet Create(int weapon, WeaponsData weapons)
     {
-        WeaponSpells row = ShippedContent.Library.Weapons.Weapons[weapon];
+        WeaponSpells row = weapons.Weapons[weapon];
         Spells spell = (Spells)(2 * weapon);
         Spells super = (Spells)(2 * weapon + 1);
         return new SpellSet

@@ -21,6 +21,9 @@ public sealed class LevelController : Singletone<LevelController>
     public SceneObject _cam = null!;
     public EnvironmentSettings? environment;
 
+    /// <summary>False to play a boss level without its introduction, as the editing mode's rebuilds do.</summary>
+    public bool playsIntroduction = true;
+
     public int LevelIndex { get; private set; }
 
     /// <summary>Once the level stands ready for play: at once on an ordinary level, after the boss's introduction on a boss level.</summary>
@@ -31,7 +34,7 @@ public sealed class LevelController : Singletone<LevelController>
         _cam = Camera.Main?.SceneObject ?? _cam;
         LevelIndex = StoredLevelIndex();
         Activate(LevelIndex);
-        if (BossLevels.IsBossLevel(LevelIndex) && BossIntro())
+        if (BossLevels.IsBossLevel(LevelIndex) && playsIntroduction && BossIntro())
             return;
         Defaults();
         PlaceAtSpawn(PlayerController.Instance.playerCam.Transform);

@@ -17,7 +17,14 @@ public sealed class LevelManager : Singletone<LevelManager>
 
     public Animator transition = null!;
 
-    protected override void Start() => StartCoroutine(OpenScene());
+    /// <summary>False to open the scene at once, as the editing mode's rebuilds do.</summary>
+    public bool opensBehindTransition = true;
+
+    protected override void Start()
+    {
+        if (opensBehindTransition)
+            StartCoroutine(OpenScene());
+    }
 
     public void LoadMenuScene() => StartCoroutine(LoadLevelAsynchronously(SceneNames.MenuScene));
 
