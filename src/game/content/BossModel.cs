@@ -42,6 +42,7 @@ internal static class BossModel
         boss.AddComponent<AudioSource>().Clip = CombatSounds.BossHurt;
         var controller = boss.AddComponent<BossController>();
         controller._healthSlider = healthBar;
+        controller._style = look.Style;
         // On children, each its style's own: the boss's own source is its hurt sound, which a hit plays.
         BossSounds sounds = BossSounds.Of(look.Style);
         controller.stepSound = BossSound(boss, "Stomp", sounds.Step);

@@ -29,6 +29,8 @@ public sealed class BossController : Behaviour, IRootMotionReceiver, IBossHittab
     internal float _moveSpeed = 5f;
     internal float _stoppingDistance = 2f;
     internal int _hitCount = 3;
+    /// <summary>Which boss this is, for the banner that announces it.</summary>
+    internal BossStyle _style;
     internal Slider? _healthSlider;
     internal AudioSource? stepSound;
     internal AudioSource? slamSound;

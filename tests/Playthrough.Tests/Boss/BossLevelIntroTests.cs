@@ -39,6 +39,22 @@ public sealed class BossLevelIntroTests
     }
 
     [Theory]
+    [InlineData(2, "THE WARLORD")]
+    [InlineData(6, "FROST GIANT")]
+    [InlineData(10, "SHADE KNIGHT")]
+    public void The_boss_banner_flies_in_with_the_name_and_colours_of_the_level_s_own_boss(int levelIndex, string name)
+    {
+        using LevelSession level = LevelSession.Load(levelIndex: levelIndex);
+        level.AdvanceTo(level.Now + 1.5);
+
+        Image banner = level.Game._boss;
+        Assert.True(banner.SceneObject.ActiveSelf);
+        Assert.Equal(name, banner.Transform.Find("Text")!.GetComponent<Label>()!.Text);
+        BossStyle style = level.Scene.Levels[levelIndex].GetComponentInChildren<BossController>()!._style;
+        Assert.Equal(BossBannerLook.Of(style).Cloth, banner.Color);
+    }
+
+    [Theory]
     [InlineData(Weapons.Swords, false)]
     [InlineData(Weapons.Glaives, true)]
     public void No_slash_button_shows_during_the_introduction_and_after_it_only_the_glaives_have_one(Weapons held, bool slash)
