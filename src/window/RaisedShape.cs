@@ -12,11 +12,10 @@ internal static class RaisedShape
     private const float BaseShade = 0.62f;
 
     /// <param name="cornerRadius">The corners' radius as a share of the shorter side.</param>
-    /// <param name="lip">The base's depth as a share of the height.</param>
-    public static void Draw(Rectangle area, float cornerRadius, float lip, bool sunk, Color color)
+    /// <param name="depth">The base's depth in pixels.</param>
+    public static void Draw(Rectangle area, float cornerRadius, float depth, bool sunk, Color color)
     {
         float radius = Math.Clamp(cornerRadius, 0f, 0.5f) * MathF.Min(area.Width, area.Height);
-        float depth = MathF.Round(area.Height * Math.Clamp(lip, 0f, 0.5f));
         if (depth < 1f)
         {
             Rounded(area, radius, color);

@@ -82,7 +82,7 @@ internal sealed class UiPass
         }
         else if (image.CornerRadius > 0f && item.Angle == 0f)
         {
-            RaisedShape.Draw(new Rectangle(area.X, area.Y, area.Width, area.Height), image.CornerRadius, image.Lip, image.Sunk, color);
+            RaisedShape.Draw(new Rectangle(area.X, area.Y, area.Width, area.Height), image.CornerRadius, image.LipDepth(area.Height), image.Sunk, color);
         }
         else
         {

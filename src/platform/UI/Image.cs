@@ -26,6 +26,21 @@ public sealed class Image : Graphic
     /// <summary>A plain colour stands on a darker base this share of its height deep, as a key stands on its board.</summary>
     public float Lip { get; set; }
 
+    /// <summary>The base's depth in screen pixels for an element this tall; under a pixel there is no base to draw.</summary>
+    public float LipDepth(float height) => Sprite is null && CornerRadius > 0f ? MathF.Round(height * Math.Clamp(Lip, 0f, 0.5f)) : 0f;
+
+    /// <summary>
+    /// How far down the screen what lies on the face moves from the element's middle, so that a caption stays centred
+    /// on the face: up by half the base while it stands, down by half once the face has sunk onto the base.
+    /// </summary>
+    public float FaceShift(float height)
+    {
+        float depth = LipDepth(height);
+        if (depth < 1f)
+            return 0f;
+        return Sunk ? depth * 0.5f : -depth * 0.5f;
+    }
+
     /// <summary>Fits the picture inside the rectangle without stretching it.</summary>
     public bool PreserveAspect { get; set; }
 

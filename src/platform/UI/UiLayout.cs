@@ -73,10 +73,11 @@ internal static class UiLayout
         if (!canvas.IsActiveAndEnabled)
             return;
         CanvasSpace space = CanvasSpace.Of(canvas);
-        Visit(canvas.Transform, canvas.Size, space, 1f, blocksPointer: true, into);
+        Visit(canvas.Transform, canvas.Size, space, 1f, blocksPointer: true, faceShift: 0f, into);
     }
 
-    private static void Visit(Transform transform, Vector2 parentSize, CanvasSpace space, float alpha, bool blocksPointer, List<UiDrawItem> into)
+    // faceShift: how far down the screen a raised face above has moved what lies on it (see Image.FaceShift).
+    private static void Visit(Transform transform, Vector2 parentSize, CanvasSpace space, float alpha, bool blocksPointer, float faceShift, List<UiDrawItem> into)
     {
         SceneObject obj = transform.SceneObject;
         if (!obj.ActiveSelf || !obj.IsAlive)
@@ -110,9 +111,12 @@ internal static class UiLayout
         rect.SyncTo(parentSize);
         Vector2 size = rect.SizeUnder(parentSize);
         (ScreenRect frame, float angle, bool mirrored) = Place(rect, -rect.Pivot * size, size, space);
+        frame = frame with { Y = frame.Y + faceShift };
         into.Add(new UiDrawItem(rect, frame, angle, graphic, alpha, receives, mirrored));
+        if (graphic is Image image && angle == 0f)
+            faceShift += image.FaceShift(frame.Height);
         List<Transform> children = transform.ChildList;
         for (int i = 0; i < children.Count; i++)
-            Visit(children[i], size, space, alpha, blocksPointer, into);
+            Visit(children[i], size, space, alpha, blocksPointer, faceShift, into);
     }
 }

@@ -202,6 +202,32 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_caption_sits_on_a_raised_face_and_sinks_with_it_when_the_button_is_held()
+    {
+        Button button = UiFixture.MakeButton(_canvas.Transform, "button", new Vector2(200, 100));
+        var face = (Image)button.TargetGraphic!;
+        (face.CornerRadius, face.Lip) = (0.2f, 0.1f);
+        UiFixture.Element(button.Transform, "caption", new Vector2(180, 40));
+        InputState input = _host.World.Input;
+
+        Assert.Equal(-5f, CaptionBelowMiddle());
+        input.SetMousePosition(UiFixture.Screen(10, 10));
+        input.SetMouseButton(0, true);
+        _host.Step();
+        Assert.Equal(5f, CaptionBelowMiddle());
+        input.SetMouseButton(0, false);
+        _host.Step();
+        Assert.Equal(-5f, CaptionBelowMiddle());
+
+        float CaptionBelowMiddle()
+        {
+            var items = new List<UiDrawItem>();
+            _canvas.CollectDrawItems(items);
+            return items.Single(i => i.SceneObject.Name == "caption").Frame.Center.Y - items.Single(i => i.SceneObject.Name == "button").Frame.Center.Y;
+        }
+    }
+
+    [Fact]
     public void A_handler_that_throws_is_logged_and_the_next_event_still_arrives()
     {
         Button button = UiFixture.MakeButton(_canvas.Transform, "button", new Vector2(100, 100));
