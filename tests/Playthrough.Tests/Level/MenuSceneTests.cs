@@ -55,6 +55,29 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
+    public void The_title_floats_and_breathes_on_its_own_yet_never_reaches_the_tagline()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        OpenMenu(host);
+        RectTransform title = SceneObject.Find("Title")!.GetComponent<RectTransform>()!;
+        RectTransform tagline = SceneObject.Find("Tagline")!.GetComponent<RectTransform>()!;
+        var heights = new List<float>();
+        var scales = new List<float>();
+
+        for (int frame = 0; frame < 6 * 60; frame++)
+        {
+            host.Step();
+            heights.Add(title.AnchoredPosition.Y);
+            scales.Add(title.Transform.LocalScale.Y);
+            float titleBottom = title.AnchoredPosition.Y - title.Size.Y * 0.5f * title.Transform.LocalScale.Y;
+            Assert.True(titleBottom > tagline.AnchoredPosition.Y + tagline.Size.Y * 0.5f, $"the title met the tagline at frame {frame}");
+        }
+
+        Assert.InRange(heights.Max() - heights.Min(), 10f, 20f);
+        Assert.InRange(scales.Max() - scales.Min(), 0.03f, 0.06f);
+    }
+
+    [Fact]
     public void Quit_ends_the_application()
     {
         using var host = new HeadlessHost(seed: 1);

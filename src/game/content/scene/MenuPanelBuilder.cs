@@ -16,6 +16,7 @@ public static class MenuPanelBuilder
 
         SceneObject title = UiKit.Element("Title", root, UiKit.Center, new Vector2(0f, 580f), new Vector2(1000f, 200f));
         UiKit.Label("Text", title.Transform, "BLADEWIND", 170, Palette.Title);
+        title.AddComponent<TitleFloat>();
         SceneObject tagline = UiKit.Element("Tagline", root, UiKit.Center, new Vector2(0f, 420f), new Vector2(1000f, 90f));
         UiKit.Label("Text", tagline.Transform, "Cut through every level", 60, Palette.Gold);
 
