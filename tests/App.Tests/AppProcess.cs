@@ -9,9 +9,15 @@ internal static class AppProcess
     public static (int Code, string Output, string Errors) Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
 
     /// <summary>Runs with these environment variables changed; a null value removes the variable.</summary>
-    public static (int Code, string Output, string Errors) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static (int Code, string Output, string Errors) Run(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run([], environment, args);
+
+    /// <summary>Runs under a launcher (a command that runs the rest of its arguments, such as one that changes the user).</summary>
+    public static (int Code, string Output, string Errors) Run(string[] launcher, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        var start = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string arg in launcher.Skip(1).Append(launcher.Length > 0 ? "dotnet" : null).OfType<string>())
+            start.ArgumentList.Add(arg);
         foreach ((string name, string? value) in environment)
         {
             if (value is null)
@@ -24,8 +30,14 @@ internal static class AppProcess
             start.ArgumentList.Add(arg);
         using Process app = Process.Start(start)!;
         Task<string> output = app.StandardOutput.ReadToEndAsync();
-        string errors = app.StandardError.ReadToEnd();
+        Task<string> errors = app.StandardError.ReadToEndAsync();
+        // A game that hangs fails its test instead of holding the whole run.
+        if (!app.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            app.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not end within 60 s; it printed: {errors.Result}");
+        }
         app.WaitForExit();
-        return (app.ExitCode, output.Result, errors);
+        return (app.ExitCode, output.Result, errors.Result);
     }
 }

@@ -1,31 +1,57 @@
-using System.Diagnostics;
-using Bladewind.App;
 using Bladewind.Platform;
 
 namespace Bladewind.Tests.App;
 
+/// <summary>Starting on a data folder that another game holds, or that holds something else where the game's files go.</summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class DataFolderInUseTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("bladewind-app-").FullName;
+    private const string Progress = "{\"version\":1,\"values\":{\"Currency\":{\"int\":250}}}";
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    private readonly string _root = Directory.CreateTempSubdirectory("bladewind-app-").FullName;
 
-    [Fact]
-    public void A_second_game_on_a_data_folder_in_use_says_so_and_exits_with_1()
+    public void Dispose()
     {
-        using DataFolderLock? running = DataFolderLock.TryAcquire(_folder, out _);
-        Assert.NotNull(running);
-        string app = typeof(CommandLine).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string arg in new[] { app, "--headless", "--frames", "1", "--data-dir", _folder })
-            start.ArgumentList.Add(arg);
+        if (Directory.Exists(Folder))
+            File.SetUnixFileMode(Folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        Directory.Delete(_root, recursive: true);
+    }
 
-        using Process second = Process.Start(start)!;
-        string errors = second.StandardError.ReadToEnd();
-        second.WaitForExit();
+    private string Folder => Path.Combine(_root, "data");
 
-        Assert.Equal(1, second.ExitCode);
-        Assert.Contains("in use by another running game", errors);
-        Assert.False(File.Exists(Path.Combine(_folder, PreferenceFile.FileName)));
+    private string Prefs => Path.Combine(Folder, PreferenceFile.FileName);
+
+    [Theory]
+    [InlineData("held by another game", 1, "in use by another running game")]
+    [InlineData("a lock linked to the progress", 1, "bladewind.lock is a symbolic link")]
+    [InlineData("a log that is a pipe", 0, "bladewind.log: it is not a regular file; logging to the console only")]
+    [InlineData("read-only, for a player without root", 1, "Permission denied")]
+    public void The_start_says_what_stands_in_the_way_and_never_hangs_or_harms_the_progress(string folder, int code, string said)
+    {
+        Directory.CreateDirectory(Folder);
+        File.WriteAllText(Prefs, Progress);
+        string[] launcher = [];
+        using DataFolderLock? running = folder == "held by another game" ? DataFolderLock.TryAcquire(Folder, out _) : null;
+        if (folder == "a lock linked to the progress")
+            File.CreateSymbolicLink(Path.Combine(Folder, DataFolderLock.FileName), Prefs);
+        if (folder == "a log that is a pipe")
+            OddFiles.MakePipe(Path.Combine(Folder, ConsoleLog.FileName));
+        if (folder == "read-only, for a player without root")
+            launcher = ReadOnlyForAPlayer();
+
+        (int exit, _, string errors) = AppProcess.Run(launcher, new Dictionary<string, string?>(), "--headless", "--frames", "1", "--data-dir", Folder);
+
+        Assert.Equal(code, exit);
+        Assert.Contains(said, errors);
+        Assert.Equal(said.Contains("in use", StringComparison.Ordinal), errors.Contains("in use", StringComparison.Ordinal));
+        Assert.Contains("250", File.ReadAllText(Prefs));
+    }
+
+    // The root user writes through any folder's permissions, so the test then runs the game as the unprivileged 'nobody'.
+    private string[] ReadOnlyForAPlayer()
+    {
+        File.SetUnixFileMode(_root, (UnixFileMode)0x1ED); // rwxr-xr-x: 'nobody' reaches the folder
+        File.SetUnixFileMode(Folder, (UnixFileMode)0x16D); // r-xr-xr-x
+        return Environment.UserName == "root" ? ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "env", "HOME=/tmp", "DOTNET_CLI_HOME=/tmp"] : [];
     }
 }

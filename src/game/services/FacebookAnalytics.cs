@@ -29,7 +29,7 @@ public sealed class FacebookAnalytics : Behaviour
     }
 
     // The file is written off the main thread; what is still queued must reach it before the process ends.
-    protected override void OnApplicationQuit() => Services.AnalyticsLog.Flush();
+    protected override void OnApplicationQuit() => Services.AnalyticsLog.Flush(AnalyticsLog.QuitWait);
 
     public void LogRewardADCompleteEvent(string adType)
     {

@@ -15,19 +15,20 @@ public sealed class ConsoleLog
     private volatile bool _disabled;
     private readonly object _gate = new();
     private readonly Queue<LogEntry> _recent = new();
+    private readonly string? _dataFolder;
     private readonly string? _filePath;
     private readonly bool _echo;
     private readonly LogLevel _least;
     private readonly GameClock _clock;
     private StreamWriter? _file;
     private long _fileBytes;
-    private bool _rotates;
     private bool _fileFailed;
     private bool _closed;
 
     internal ConsoleLog(string? dataFolder, bool echoToConsole, LogLevel least, GameClock clock)
     {
         _least = least;
+        _dataFolder = dataFolder;
         _filePath = dataFolder is null ? null : Path.Combine(dataFolder, FileName);
         _echo = echoToConsole;
         _clock = clock;
@@ -100,7 +101,7 @@ public sealed class ConsoleLog
             if (_file is not null && (!File.Exists(_filePath) || IsFull))
                 CloseFile(rotate: IsFull);
             if (_file is null)
-                OpenFile(_filePath);
+                OpenFile();
             _file!.WriteLine(line);
             _fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
         }
@@ -111,15 +112,13 @@ public sealed class ConsoleLog
         }
     }
 
-    private bool IsFull => _rotates && _fileBytes >= MaxFileBytes;
+    private bool IsFull => _fileBytes >= MaxFileBytes;
 
-    private void OpenFile(string path)
+    // A pipe in the log's place would hold the game at its first line: only a regular file is written to.
+    private void OpenFile()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        // A pipe or a device has no size of its own: what goes into it is the reader's to keep, so it never rotates.
-        _rotates = stream.CanSeek && UnixFileCalls.IsRegularFile(path);
-        _fileBytes = _rotates ? stream.Length : 0;
+        FileStream stream = AppendFile.Open(_dataFolder!, _filePath!);
+        _fileBytes = stream.Length;
         _file = new StreamWriter(stream) { AutoFlush = true };
     }
 

@@ -52,15 +52,27 @@ public sealed class AnalyticsLog : IThreadPoolWorkItem
         ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
-    /// <summary>Blocks until every recorded line is in the file; for quitting and for tests.</summary>
-    public void Flush()
+    /// <summary>The longest the quit waits for the last lines: a stuck disk must not keep the game from closing.</summary>
+    public static readonly TimeSpan QuitWait = TimeSpan.FromSeconds(1);
+
+    /// <summary>Blocks until every recorded line is in the file; for tests.</summary>
+    public void Flush() => Flush(Timeout.InfiniteTimeSpan);
+
+    /// <summary>Waits at most <paramref name="limit"/> for every recorded line to be in the file; false when they were not.</summary>
+    public bool Flush(TimeSpan limit)
     {
+        bool written;
         lock (_gate)
         {
-            while (_writing)
-                Monitor.Wait(_gate);
+            while (_writing && Monitor.Wait(_gate, limit))
+            {
+            }
+            written = !_writing;
         }
         ReportFailure();
+        if (!written)
+            World.Current.Log.Warning($"{FileName} took no more events within {limit.TotalSeconds:0.#} s; the last ones may be lost.");
+        return written;
     }
 
     void IThreadPoolWorkItem.Execute()
@@ -109,7 +121,7 @@ public sealed class AnalyticsLog : IThreadPoolWorkItem
         {
             if (_lines < 0)
                 _lines = ExistingLines();
-            File.AppendAllLines(_path!, batch);
+            Append(batch);
             _lines += batch.Length;
             if (_lines > Cap)
                 Trim();
@@ -119,6 +131,15 @@ public sealed class AnalyticsLog : IThreadPoolWorkItem
             lock (_gate)
                 _failure ??= e.Message;
         }
+    }
+
+    // Through the data folder's own opener: a pipe swapped in while the game runs must not hold the writer.
+    private void Append(string[] batch)
+    {
+        using FileStream file = AppendFile.Open(Path.GetDirectoryName(_path)!, _path!);
+        using var text = new StreamWriter(file, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        foreach (string line in batch)
+            text.WriteLine(line);
     }
 
     // A pipe or a device in the file's place would hold the writer, or feed the count, for ever: its events are dropped instead.

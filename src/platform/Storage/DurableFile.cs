@@ -12,7 +12,8 @@ internal static class DurableFile
     public static void Replace(string path, ReadOnlySpan<byte> content)
     {
         string folder = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(folder);
+        if (!DataFolderLock.EnsureFolder(folder, out string? lockError))
+            throw new IOException(lockError);
         string temporary = $"{path}{TemporaryMarker}{Environment.ProcessId}-{Interlocked.Increment(ref _writeCount)}";
         try
         {

@@ -179,16 +179,47 @@ public sealed class PreferenceFile
         MoveAside(path, reason);
         string backup = path + BackupSuffix;
         RegularFileRead read = RegularFileReader.Read(backup, MaxBytes);
-        if (read.Status == RegularFileReadStatus.Read && TryParse(read.Bytes, out List<string> dropped, out _) && dropped.Count == 0)
+        if (read.Status == RegularFileReadStatus.Missing)
+            return;
+        string backupReason = read.Reason;
+        if (read.Status == RegularFileReadStatus.Read)
         {
-            _dirty = true;
-            _log.Warning($"Preferences restored from the last good copy {backup}.");
+            if (TryParse(read.Bytes, out List<string> dropped, out backupReason) && dropped.Count == 0)
+            {
+                _dirty = true;
+                _log.Warning($"Preferences restored from the last good copy {backup}.");
+                return;
+            }
+            if (dropped.Count > 0)
+                backupReason = $"entries {string.Join(", ", dropped)} are damaged";
         }
-        else if (read.Status != RegularFileReadStatus.Missing)
+        _values.Clear();
+        KeepUnreadBackup(backup, backupReason, "the game starts from defaults");
+    }
+
+    // The last good copy that could not be read may still be the player's progress: it goes aside, never under a new copy.
+    private bool KeepUnreadBackup(string backup, string reason, string outcome)
+    {
+        string aside = $"{backup}.unread-{WallClock.UtcNow:yyyyMMddTHHmmssfff}";
+        try
         {
-            _values.Clear();
-            _log.Warning($"The last good copy {backup} is damaged too; starting from defaults.");
+            MoveEntry(backup, aside);
+            _log.Warning($"The last good copy {backup} cannot be read ({reason}); it is kept as it was at {aside}, and {outcome}.");
+            return true;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"The last good copy {backup} cannot be read ({reason}) nor moved aside ({e.Message}); it is kept where it is and never replaced, and {outcome}.");
+            return false;
+        }
+    }
+
+    private static void MoveEntry(string from, string to)
+    {
+        if (Directory.Exists(from))
+            Directory.Move(from, to);
+        else
+            File.Move(from, to, overwrite: false);
     }
 
     private void MoveAside(string path, string reason)
@@ -196,10 +227,7 @@ public sealed class PreferenceFile
         string aside = AsidePath(path);
         try
         {
-            if (Directory.Exists(path))
-                Directory.Move(path, aside);
-            else
-                File.Move(path, aside, overwrite: false);
+            MoveEntry(path, aside);
             _log.Warning($"Preferences at {path} were unreadable ({reason}); moved to {aside} and starting from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -230,9 +258,13 @@ public sealed class PreferenceFile
 
     private void RefreshBackup(string path, byte[] goodBytes)
     {
+        string backup = path + BackupSuffix;
+        RegularFileRead old = RegularFileReader.Read(backup, MaxBytes);
+        if (old.Status is not (RegularFileReadStatus.Read or RegularFileReadStatus.Missing) && !KeepUnreadBackup(backup, old.Reason, "a new copy is made"))
+            return;
         try
         {
-            DurableFile.Replace(path + BackupSuffix, goodBytes);
+            DurableFile.Replace(backup, goodBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Bladewind.Platform;
 
 namespace Bladewind.Tests.Storage;
@@ -36,24 +35,15 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
-    public async Task A_log_that_is_a_pipe_read_by_another_program_takes_its_lines_and_is_never_rotated_away()
+    public void A_link_to_a_log_inside_the_data_folder_is_followed()
     {
-        string folder = Path.Combine(_host.DataFolder, "piped");
-        Directory.CreateDirectory(folder);
-        string piped = Path.Combine(folder, ConsoleLog.FileName);
-        OddFiles.MakePipe(piped);
-        using Process reader = Process.Start(new ProcessStartInfo("sh", ["-c", $"cat '{piped}' > /dev/null"]))!;
+        string folder = Path.Combine(_host.DataFolder, "linked");
+        Directory.CreateDirectory(Path.Combine(folder, "logs"));
+        File.CreateSymbolicLink(Path.Combine(folder, ConsoleLog.FileName), Path.Combine(folder, "logs", "game.log"));
 
-        string line = new('x', 1000);
         using (var host = new HeadlessHost(folder))
-        {
-            for (int i = 0; i < ConsoleLog.MaxFileBytes / 1000 + 10; i++)
-                host.Log.Info(line);
-            Assert.True(host.Log.Contains(line, LogLevel.Info));
-        }
+            host.Log.Info("kept beside the others");
 
-        Assert.False(File.Exists(piped + ConsoleLog.RotatedSuffix));
-        // The game's end closes the pipe, and its reader ends with it.
-        await reader.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Contains("kept beside the others", File.ReadAllText(Path.Combine(folder, "logs", "game.log")));
     }
 }

@@ -89,17 +89,39 @@ public sealed class PreferenceRecoveryTests : IDisposable
         Assert.Equal(250, Launch().Prefs.GetInt("Currency"));
     }
 
-    [Fact]
-    public void A_damaged_last_good_copy_gives_defaults_with_a_warning()
+    [Theory]
+    [InlineData("damaged", "not json")]
+    [InlineData("over the size cap", "larger than")]
+    [InlineData(OddFiles.Pipe, "not a regular file")]
+    [InlineData(OddFiles.Folder, "not a regular file")]
+    public void A_last_good_copy_that_cannot_be_read_is_kept_aside_and_never_replaced(string kind, string reason)
     {
-        File.WriteAllText(BackupPath, "not json");
         File.WriteAllText(PrefsPath, "not json either");
+        if (kind == "damaged")
+            File.WriteAllText(BackupPath, "not json");
+        else if (kind == "over the size cap")
+            File.WriteAllText(BackupPath, GoodFile + new string(' ', PreferenceFile.MaxBytes));
+        else
+            OddFiles.Make(kind, BackupPath);
+        string[] before = FileSystemSnapshot(BackupPath);
 
-        World world = Launch();
+        World first = Launch();
+        first.Prefs.SetInt("Level", 1);
+        first.Prefs.Save();
+        Launch().Prefs.Save(); // a clean start refreshes the last good copy
 
-        Assert.False(world.Prefs.HasKey("Currency"));
-        Assert.True(world.Log.Contains("damaged too", LogLevel.Warning));
+        Assert.False(first.Prefs.HasKey("Currency"));
+        string unread = Assert.Single(Directory.GetFileSystemEntries(_host.DataFolder, "prefs.json.bak.unread-*"));
+        Assert.True(first.Log.Contains($"it is kept as it was at {unread}", LogLevel.Warning));
+        Assert.True(first.Log.Contains(reason, LogLevel.Warning));
+        Assert.Equal(before, FileSystemSnapshot(unread));
     }
+
+    // What a path holds, in a form two paths can be compared by: its kind and, for a file, its bytes.
+    private static string[] FileSystemSnapshot(string path) =>
+        Directory.Exists(path) ? ["folder"]
+        : !UnixFileCalls.IsRegularFile(path) ? ["not a regular file"]
+        : ["file", Convert.ToHexString(File.ReadAllBytes(path))];
 
     [Fact]
     public void A_file_over_the_size_cap_is_set_aside_whole_instead_of_read()
