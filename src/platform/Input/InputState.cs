@@ -24,6 +24,7 @@ public sealed class InputState
     private readonly Dictionary<string, float> _injected = new(StringComparer.Ordinal);
     private readonly List<IAxisSource> _sources = new();
     private readonly EdgeTracker<KeyCode> _keys = new();
+    private readonly HashSet<KeyCode> _maskedKeys = new();
     private readonly EdgeTracker<GamepadButton> _padButtons = new();
     private readonly bool[] _mouseHeld = new bool[MouseButtons];
     private readonly bool[] _mousePressed = new bool[MouseButtons];
@@ -137,8 +138,21 @@ public sealed class InputState
     public void SetKey(KeyCode key, bool down)
     {
         _keys.Report(key, down);
-        Recorder?.Reported(new InputEvent(InputEventKind.Key, (int)key, Flag(down)));
+        if (Recorder is null)
+            return;
+        // The keys that type into a password field would spell it out in a recording: they go in as no key at all,
+        // up as well as down, so a key held into the field is still let go.
+        bool masked = down ? TypesText(key) && PasswordHasFocus : _maskedKeys.Contains(key);
+        if (down && masked)
+            _maskedKeys.Add(key);
+        else if (!down)
+            _maskedKeys.Remove(key);
+        Recorder.Reported(new InputEvent(InputEventKind.Key, masked ? (int)KeyCode.None : (int)key, Flag(down)));
     }
+
+    private static bool TypesText(KeyCode key) => key is >= KeyCode.A and <= KeyCode.Alpha9 or KeyCode.Space;
+
+    private bool PasswordHasFocus => EventSystem.FocusedField is { ContentType: InputContentType.Password };
 
     public bool GetKey(KeyCode key) => _keys.IsHeld(key);
 
@@ -205,8 +219,7 @@ public sealed class InputState
     {
         _typedQueue.Append(text);
         // A password never reaches a recording: typed into a masked field, it is recorded as stars.
-        bool masked = EventSystem.FocusedField is { ContentType: InputContentType.Password };
-        Recorder?.Reported(new InputEvent(InputEventKind.Text, Name: masked ? new string('*', text.Length) : text));
+        Recorder?.Reported(new InputEvent(InputEventKind.Text, Name: PasswordHasFocus ? new string('*', text.Length) : text));
     }
 
     /// <summary>A finger touched the screen (pixels from the top-left).</summary>

@@ -112,6 +112,63 @@ public class DeveloperOptionsTests : IDisposable
         Assert.Equal("", _field.Text);
     }
 
+    private sealed class EventLog : IInputRecorder
+    {
+        public List<InputEvent> Events { get; } = new();
+
+        public void Reported(in InputEvent change) => Events.Add(change);
+
+        public void InputStepEnded(int frame, float frameDeltaTime)
+        {
+        }
+    }
+
+    // Each character as a player types it: its key down, the text, a frame, its key up.
+    private void Type(string text)
+    {
+        foreach (char c in text)
+        {
+            KeyCode key = char.IsAsciiDigit(c) ? KeyCode.Alpha0 + (c - '0') : char.IsAsciiLetter(c) ? KeyCode.A + (char.ToUpperInvariant(c) - 'A') : KeyCode.None;
+            _host.SetKey(key, true);
+            _host.TypeText(c.ToString());
+            _host.Step();
+            _host.SetKey(key, false);
+        }
+        _host.SetKey(KeyCode.Return, true);
+        _host.Step();
+        _host.SetKey(KeyCode.Return, false);
+    }
+
+    [Fact]
+    public void A_recorded_login_spells_nothing_of_the_password_and_its_replay_stays_logged_out()
+    {
+        var recorded = new EventLog();
+        _host.World.Input.Recorder = recorded;
+        Hold(5.1);
+        _field.Focus();
+        Type(Password);
+        _host.World.Input.Recorder = null;
+
+        Assert.Equal(Password, _field.Text);
+        Assert.DoesNotContain(recorded.Events, e => e.Kind == InputEventKind.Key && (KeyCode)e.Code is not (KeyCode.None or KeyCode.Return));
+        Assert.Contains(recorded.Events, e => e.Kind == InputEventKind.Key && (KeyCode)e.Code == KeyCode.Return);
+
+        _options.OnCancelButtonClick();
+        Hold(5.1);
+        _field.Focus();
+        foreach (InputEvent e in recorded.Events.Where(e => e.Kind is InputEventKind.Key or InputEventKind.Text))
+        {
+            if (e.Kind == InputEventKind.Key)
+                _host.SetKey((KeyCode)e.Code, e.Value.X != 0f);
+            else
+                _host.TypeText(e.Name!);
+            _host.Step();
+        }
+        _options.OnLoginButtonClick();
+
+        Assert.Empty(_heard);
+    }
+
     [Fact]
     public void The_password_field_shows_only_stars()
     {
