@@ -46,6 +46,9 @@ public sealed record CommandLine
           --check-content [DIR]
                                check the content files in DIR (default: the shipped
                                ones); exit 0, or 1 listing every fault
+          --write-schema DIR   write the JSON Schema files of the level, enemy and
+                               weapon files into DIR (editors complete and check
+                               the fields with them) and exit
           --autoplay           the bot plays the level (the game scene, on a fresh
                                data folder), headless or in the window; exit 0 when
                                it wins, 3 when it loses or --frames (default 150 s
@@ -109,6 +112,9 @@ public sealed record CommandLine
     /// <summary>The content folder to check, "" for the shipped one; null when no check is asked for.</summary>
     public string? CheckContent { get; init; }
 
+    /// <summary>The folder to write the content schema files into; null when not asked for.</summary>
+    public string? WriteSchema { get; init; }
+
     public static (CommandLine? Line, string? Error) Parse(IReadOnlyList<string> args)
     {
         var line = new CommandLine();
@@ -151,6 +157,14 @@ public sealed record CommandLine
                 case "--check-content":
                     line = line with { CheckContent = Value() ?? "" };
                     break;
+                case "--write-schema":
+                {
+                    string? folder = Value();
+                    if (string.IsNullOrWhiteSpace(folder))
+                        return (null, "--write-schema needs a folder");
+                    line = line with { WriteSchema = folder };
+                    break;
+                }
                 case "--fullscreen":
                     line = line with { Fullscreen = true };
                     break;

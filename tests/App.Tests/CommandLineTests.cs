@@ -64,6 +64,7 @@ public sealed class CommandLineTests
     [InlineData("--window", "axb")]
     [InlineData("--data-dir")]
     [InlineData("--screenshot", "")]
+    [InlineData("--write-schema")]
     [InlineData("--scene")]
     [InlineData("--level", "-1")]
     [InlineData("--level", "two")]

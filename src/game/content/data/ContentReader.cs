@@ -15,6 +15,9 @@ public sealed class ContentReader
 {
     private const string TypeField = "type";
 
+    // A file may name its schema for editors; the game reads past it.
+    private const string SchemaField = "$schema";
+
     private readonly string _file;
     private readonly List<ContentError> _errors;
 
@@ -170,7 +173,9 @@ public sealed class ContentReader
         bool whole = true;
         foreach (JsonProperty property in element.EnumerateObject())
         {
-            string? fault = property.Name != skip && !names.Contains(property.Name) ? "unknown field"
+            bool schema = path.Length == 0 && property.Name == SchemaField;
+            string? fault = schema && property.Value.ValueKind != JsonValueKind.String ? "must be a text"
+                : property.Name != skip && !schema && !names.Contains(property.Name) ? "unknown field"
                 : !seen.Add(property.Name) ? "given twice" : null;
             if (fault is not null)
             {
