@@ -41,8 +41,9 @@ public sealed record CommandLine
                                instead of the heavy scene
           --edit LEVEL         play a level file (levels/NN.json in a content folder)
                                and rebuild it whenever it, enemies.json or
-                               weapons.json is saved; faults show on screen
-                               (window mode, on a copy of the data folder)
+                               weapons.json is saved; faults show on screen and
+                               F3 toggles the debug view (window mode, on a
+                               copy of the data folder)
           --check-content [DIR]
                                check the content files in DIR (default: the shipped
                                ones); exit 0, or 1 listing every fault

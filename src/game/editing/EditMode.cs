@@ -17,6 +17,8 @@ public static class EditMode
         editor.level = level;
         editor.panel = panel;
         editor.watch = new ContentWatch(level.WatchedFiles);
+        editor.debugView = panel.SceneObject.AddComponent<DebugView>();
+        editor.debugView.editor = editor;
         world.Scenes.Register(SampleScene.Name, editor.BuildScene);
         world.Log.Info($"Editing {Path.Combine(level.Folder, level.File)}: saves of it, {ContentLoader.EnemiesFile} and {ContentLoader.WeaponsFile} rebuild the level.");
         editor.Rebuild(now: true);

@@ -8,8 +8,6 @@ namespace HALCYON.Bladewind;
 /// </summary>
 public sealed partial class EditedLevel
 {
-    private static readonly FighterPathsCheck FighterPaths = new();
-
     private EditedLevel(string folder, int index)
     {
         Folder = folder;
@@ -31,7 +29,7 @@ public sealed partial class EditedLevel
     /// <summary>The faults of the files as they stand now; none when they are good.</summary>
     public IReadOnlyList<ContentError> Faults { get; private set; } = [];
 
-    /// <summary>The level as its file last read, faults and all (null when it did not read): where the faults stand.</summary>
+    /// <summary>The level as its file last read, check faults and all (null when it did not read): where the faults stand.</summary>
     public LevelData? Attempt { get; private set; }
 
     /// <summary>The files whose saves rebuild the level.</summary>
@@ -53,35 +51,38 @@ public sealed partial class EditedLevel
     }
 
     /// <summary>
-    /// Reads and checks the folder again (every level's data, and the walks to this level's fighters). True when it
-    /// read clean, and so replaced the last good content.
+    /// Reads and checks the level file, enemies.json and weapons.json again. True when they read clean, and so
+    /// replaced the last good content. The other levels' files play no part: the slots before this level's in the
+    /// level list hold this level too, so that it plays at its own index (a boss level as one) and NEXT plays it again.
     /// </summary>
     public bool Reload()
     {
-        ContentLoad load = ContentLoader.Load(Folder, ContentChecks.OnTheData);
-        var faults = new List<ContentError>(load.Errors);
-        LevelFile? level = load.Content?.Levels.FirstOrDefault(l => l.Index == Index);
-        if (load.Content is { } content && level is not null)
-            faults.AddRange(FighterPaths.Check(level, content));
-        else if (load.Content is not null)
-            faults.Add(new ContentError(File, "", "is not in the level list"));
-        Attempt = level?.Data ?? ReadAlone();
+        var faults = new List<ContentError>();
+        EnemyKinds? enemies = ContentLoader.ReadFile<EnemyKinds>(Folder, ContentLoader.EnemiesFile, faults);
+        WeaponsData? weapons = ContentLoader.ReadFile<WeaponsData>(Folder, ContentLoader.WeaponsFile, faults);
+        string? json = ContentLoader.ReadText(Folder, File, faults);
+        Attempt = json is null ? null : ContentReader.Read<LevelData>(File, json, faults);
+        ContentSet? read = null;
+        if (enemies is not null && weapons is not null && Attempt is not null)
+        {
+            var level = new LevelFile(Index, File, Attempt);
+            read = new ContentSet(enemies, weapons, Enumerable.Range(0, Index + 1).Select(i => level with { Index = i }).ToArray());
+            var places = new ContentPositions(json!);
+            faults.AddRange(ContentChecks.All.SelectMany(check => check.Check(level, read)).Select(places.Place));
+        }
         Faults = faults;
-        if (faults.Count > 0 || load.Content is not { } good)
+        if (faults.Count > 0 || read is null)
             return false;
-        WeaponsChanged = Content is null || !good.Weapons.Weapons.SequenceEqual(Content.Weapons.Weapons);
+        WeaponsChanged = Content is null || !read.Weapons.Weapons.SequenceEqual(Content.Weapons.Weapons);
         // Kinds read again the same keep their instance, so the enemy templates made for them serve on.
-        if (Content is not null && good.Enemies.Kinds.SequenceEqual(Content.Enemies.Kinds))
-            good = good with { Enemies = Content.Enemies };
-        Content = good;
+        if (Content is not null && read.Enemies.Kinds.SequenceEqual(Content.Enemies.Kinds))
+            read = read with { Enemies = Content.Enemies };
+        Content = read;
         return true;
     }
 
     /// <summary>Whether the last good content's spells differ from the one before it (the first always does).</summary>
     public bool WeaponsChanged { get; private set; }
-
-    // When another file keeps the folder from loading, the level file may still read by itself.
-    private LevelData? ReadAlone() => ContentLoader.ReadFile<LevelData>(Folder, File, []);
 
     [GeneratedRegex(@"^(\d{2,})\.json$")]
     private static partial Regex LevelName();

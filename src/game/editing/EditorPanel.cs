@@ -4,8 +4,9 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The editing mode's strip across the foot of the screen, over the banner and above every other canvas: a quiet line
-/// naming the file while it is good, and a red box listing the faults, one a line, growing up the screen while it is not.
+/// The editing mode's strip across the foot of the screen, just above the banner and over every other canvas but the
+/// ads': a quiet line naming the file while it is good, and a red box listing the faults, one a line, growing up the
+/// screen while it is not.
 /// </summary>
 public sealed class EditorPanel : Behaviour
 {
@@ -32,7 +33,7 @@ public sealed class EditorPanel : Behaviour
         RectTransform rect = strip.AddComponent<RectTransform>();
         rect.SetAnchors(Vector2.Zero, new Vector2(1f, 0f));
         rect.Pivot = new Vector2(0.5f, 0f);
-        rect.AnchoredPosition = new Vector2(0f, 12f);
+        rect.AnchoredPosition = new Vector2(0f, AdNetworkSimulator.BannerHeight + 8f);
         EditorPanel panel = canvas.SceneObject.AddComponent<EditorPanel>();
         panel.box = UiKit.Image(strip, Quiet);
         SceneObject words = UiKit.Fill("Text", strip.Transform);
@@ -53,6 +54,6 @@ public sealed class EditorPanel : Behaviour
         text.Text = string.Join("\n", lines);
         box.Color = faults.Count > 0 ? Faulty : Quiet;
         RectTransform rect = box.SceneObject.GetComponent<RectTransform>()!;
-        rect.SizeDelta = new Vector2(-24f, 16f + LineHeight * lines.Count);
+        rect.SizeDelta = new Vector2(-24f, 16f + LineHeight * (text.Text.Count(c => c == '\n') + 1));
     }
 }

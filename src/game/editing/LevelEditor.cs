@@ -14,6 +14,7 @@ public sealed class LevelEditor : Behaviour
     public EditedLevel level = null!;
     public ContentWatch watch = null!;
     public EditorPanel panel = null!;
+    public DebugView? debugView;
 
     private Pose? _kept;
     private bool _playing;
@@ -75,10 +76,14 @@ public sealed class LevelEditor : Behaviour
     public void ShowFaults()
     {
         string status = level.Faults.Count == 0
-            ? $"EDITING {level.File}{_rebuilt}"
+            ? $"EDITING {level.File}{_rebuilt} · {Keys}"
             : $"{level.File}: {Count(level.Faults.Count)}; {(level.Content is null ? "nothing to play until they are mended" : "playing the last good level")}";
         panel.Show(status, level.Faults);
     }
+
+    private string Keys => debugView is { IsOn: true }
+        ? "F3 back to the player\nfly with W A S D and the mouse, R up, F down, Shift faster"
+        : "F3 debug view";
 
     private static string Count(int faults) => faults == 1 ? "1 fault" : $"{faults} faults";
 
@@ -88,7 +93,7 @@ public sealed class LevelEditor : Behaviour
         _savedAt = null;
         double waited = (WallClock.UtcNow - saved).TotalMilliseconds;
         Log.Info($"Editing: {level.File} rebuilt {waited:0} ms after the save.");
-        _rebuilt = $": rebuilt {waited / 1000:0.00} s after the save";
+        _rebuilt = $" · rebuilt {waited / 1000:0.00} s after the save";
         ShowFaults();
         if (_kept is { } pose)
             PlayOn(pose);

@@ -44,6 +44,14 @@ public sealed class NavMeshData
     /// <summary>Walkable cells left after erosion.</summary>
     public int CellCount => _surface.Spans.Length;
 
+    /// <summary>The walkable rectangles, each from its lowest ground to its highest, for drawing the mesh over the level.</summary>
+    public IEnumerable<Bounds> Areas()
+    {
+        NavGrid g = _surface.Grid;
+        foreach (NavPolygon p in _polygons)
+            yield return Bounds.FromMinMax(new Vector3(g.CellMinX(p.X), p.MinY, g.CellMinZ(p.Z)), new Vector3(g.CellMinX(p.X + p.Width), p.MaxY, g.CellMinZ(p.Z + p.Depth)));
+    }
+
     internal NavLink[] Links { get; }
 
     internal WalkableSurface Surface => _surface;

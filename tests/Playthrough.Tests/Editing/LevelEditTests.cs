@@ -22,11 +22,11 @@ public sealed class LevelEditTests : IDisposable
 
     public LevelEditTests()
     {
-        foreach (string file in new[] { ContentLoader.EnemiesFile, ContentLoader.WeaponsFile }.Concat(Enumerable.Range(0, 12).Select(LevelFile.FileName)))
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(_folder, file))!);
+        Directory.CreateDirectory(Path.Combine(_folder, ContentLoader.LevelsFolder));
+        foreach (string file in new[] { ContentLoader.EnemiesFile, ContentLoader.WeaponsFile, LevelFile.FileName(0) })
             File.Copy(Path.Combine(ShippedContent.Folder, file), Path.Combine(_folder, file));
-        }
+        // Another level's file plays no part in editing this one.
+        File.WriteAllText(Path.Combine(_folder, LevelFile.FileName(1)), "{ half a level");
         _host.SetScreenSize(540f, 960f);
         GameContent.Register(_host.World);
         LocalAds.Install();
@@ -110,5 +110,58 @@ public sealed class LevelEditTests : IDisposable
         Assert.True(_host.StepUntil(() => _editor.Builds == 3, WithinTheTime));
         _host.Step();
         Assert.NotSame(first, NavMesh.Active);
+    }
+
+    [Fact]
+    public void F3_flies_the_camera_over_the_drawn_level_and_back_into_the_player_s_head()
+    {
+        PlayFrom(PlayerController.Instance.Transform.Position);
+        Transform camera = PlayerController.Instance.playerCam.Transform;
+        Vector3 head = camera.Position;
+        Vector3 standing = PlayerController.Instance.Transform.Position;
+
+        PressDebugKey();
+        SceneObject overlay = _editor.debugView!.Overlay!;
+        int enemies = EngineObject.FindObjectsOfType<EnemyController>().Length;
+        Mesh drawn = overlay.Transform.Find("NavMesh")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh!;
+        Assert.Equal(2 * NavMesh.Active!.PolygonCount, drawn.TriangleCount);
+        Assert.NotNull(overlay.Transform.Find("Spawn"));
+        Assert.Equal(enemies, EngineObject.FindObjectsOfType<EnemyPathLine>().Length);
+        Assert.Equal(enemies, EngineObject.FindObjectsOfType<FieldOfView>().Count(sight => sight.Transform.Find("SightCone") is { SceneObject.ActiveSelf: true }));
+        Vector3 above = camera.Position;
+        Assert.True(above.Y > head.Y + 3f, "the camera did not start above the player");
+        _host.SetAxis(Axis.VERTICAL, 1f);
+        _host.Step(30);
+        _host.SetAxis(Axis.VERTICAL, 0f);
+        Assert.True(Vector3.Dot(camera.Position - above, camera.Forward) > 3f, "the camera did not fly the way it looks");
+        Assert.True(Vector3.Distance(standing, PlayerController.Instance.Transform.Position) < 0.1f, "the player walked while the camera flew");
+        Assert.False(PlayerHit.Land(Vector3.UnitZ), "the player was hurt while the camera was away");
+
+        JsonNode astray = Shipped;
+        astray["enemies"]![0]!["position"] = JsonNode.Parse("[0, 0, 500]");
+        Save(astray);
+        Assert.True(_host.StepUntil(() => overlay.Transform.Find("Faults")?.Find("Fault") is not null, WithinTheTime), _editor.panel.Text);
+        Assert.Equal(new Vector3(0f, 0f, 500f), overlay.Transform.Find("Faults")!.Find("Fault")!.LocalPosition);
+
+        Vector3 flying = camera.Position;
+        Save(Shipped);
+        Assert.True(_host.StepUntil(() => _editor.Builds == 2 && _editor.debugView.Overlay is { } redrawn && redrawn != overlay, WithinTheTime));
+        overlay = _editor.debugView.Overlay!;
+        camera = PlayerController.Instance.playerCam.Transform;
+        Assert.Null(overlay.Transform.Find("Faults")!.Find("Fault"));
+        Assert.True(Vector3.Distance(flying, camera.Position) < 0.01f, "the rebuild took the camera out of the air");
+
+        PressDebugKey();
+        Assert.False(overlay.ActiveSelf);
+        _host.Step();
+        Assert.True(Vector3.Distance(head, camera.Position) < 0.2f, "the camera did not go back into the player's head");
+    }
+
+    private void PressDebugKey()
+    {
+        _host.SetKey(DebugView.Toggle, true);
+        _host.Step();
+        _host.SetKey(DebugView.Toggle, false);
+        _host.Step();
     }
 }

@@ -85,7 +85,7 @@ public static partial class ContentLoader
     internal static T? ReadFile<T>(string folder, string file, List<ContentError> errors) where T : class =>
         ReadText(folder, file, errors) is { } json ? ContentReader.Read<T>(file, json, errors) : null;
 
-    private static string? ReadText(string folder, string file, List<ContentError> errors)
+    internal static string? ReadText(string folder, string file, List<ContentError> errors)
     {
         string path = Path.Combine(folder, file);
         try
