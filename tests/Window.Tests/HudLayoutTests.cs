@@ -158,8 +158,9 @@ public sealed class HudLayoutTests
         settings.Find("Box/DeveloperButton")!.SceneObject.SetActive(true); // shown while the developer mode is on
         shape.Frames();
         shape.Box(canvas, settings);
+        shape.Pages(canvas, settings.Find("Box")!);
 
-        shape.Press(settings.Find("Box/KeysRow/KeysButton")!.SceneObject.GetComponent<Button>()!);
+        shape.Press(settings.Find("Box/InputPage/KeysRow/KeysButton")!.SceneObject.GetComponent<Button>()!);
         shape.Frames();
         shape.Box(canvas, canvas.Transform.Find("KeysPanel")!);
 
@@ -295,6 +296,29 @@ public sealed class HudLayoutTests
             AboveTheBanner(Drawn(canvas).Where(i => i.SceneObject.Transform == box));
             Apart(canvas, ChildrenOf(canvas, box));
             LabelsFit(canvas);
+        }
+
+        /// <summary>
+        /// Each of the settings' pages in turn: its rows apart from each other and from the title, tabs and buttons
+        /// round them, above the banner, their labels fitting.
+        /// </summary>
+        public void Pages(Canvas canvas, Transform box)
+        {
+            SettingsPages pages = box.SceneObject.GetComponent<SettingsPages>()!;
+            for (int page = 0; page < pages.pages.Count; page++)
+            {
+                Press(pages.tabs[page].SceneObject.GetComponent<Button>()!);
+                Assert.Equal(page, pages.Current);
+                List<UiDrawItem> rows = pages.pages[page].Transform.Children
+                    .Select(row => row.SceneObject.GetComponent<RectTransform>()!)
+                    .Select(rect => new UiDrawItem(rect, rect.ScreenRect, 0f, null, 1f, false)).ToList();
+                Assert.NotEmpty(rows);
+                AboveTheBanner(rows);
+                Transform tabs = box.Find("Tabs")!;
+                IEnumerable<UiDrawItem> round = ChildrenOf(canvas, box).Where(i => i.SceneObject != pages.pages[page] && i.SceneObject.Transform != tabs);
+                Apart(canvas, [.. rows, .. round, .. ChildrenOf(canvas, tabs)]);
+                LabelsFit(canvas);
+            }
         }
 
         public void Apart(Canvas canvas, List<UiDrawItem> shown)

@@ -33,6 +33,7 @@ public static class GameContent
         ListCopies.Register<EnemyController>();
         ListCopies.Register<(EnemyController, EnemyAnimController)>();
         ListCopies.Register<SceneObject>();
+        ListCopies.Register<Image>();
         ListCopies.Register<List<SceneObject>>();
         ListCopies.Register<ObjectPoolItem>();
         ListCopies.Register<int>();

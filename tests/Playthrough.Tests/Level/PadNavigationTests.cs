@@ -30,8 +30,11 @@ public class PadNavigationTests
         Assert.Equal("SettingsButton", navigation.Selected?.SceneObject.Name);
         Pad(level, GamepadButton.South);
         Assert.True(menu.settingsPanel.ActiveSelf);
-        Assert.Equal("SoundOnButton", navigation.Selected?.SceneObject.Name);
+        Assert.Equal("GeneralTab", navigation.Selected?.SceneObject.Name);
         Pad(level, GamepadButton.DPadRight);
+        Assert.Equal("ViewTab", navigation.Selected?.SceneObject.Name);
+        Pad(level, GamepadButton.South);
+        Pad(level, GamepadButton.DPadDown);
         Assert.Equal("WindowButton", navigation.Selected?.SceneObject.Name);
 
         Pad(level, GamepadButton.East);

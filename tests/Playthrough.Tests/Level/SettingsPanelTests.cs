@@ -11,6 +11,7 @@ public class SettingsPanelTests
         level.Scene.PauseMenu.Pause();
         level.Scene.PauseMenu.OpenSettings();
         level.Host.Step();
+        Assert.True(level.Host.Press(LevelSession.ButtonNamed(level.Scene.PauseMenu.settingsPanel, "InputTab")));
         Assert.True(level.Host.Press(LevelSession.ButtonNamed(level.Scene.PauseMenu.settingsPanel, "KeysButton")));
         KeyBindingPanel panel = level.Scene.PauseMenu.panels.keys!;
         return (panel.Transform.Parent!.SceneObject, panel);

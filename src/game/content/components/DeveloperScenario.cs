@@ -123,7 +123,7 @@ public sealed class DeveloperScenario : Behaviour
             case "keys":
                 At(0.5f, scene.PauseMenu.Pause);
                 At(0.5f, scene.PauseMenu.OpenSettings);
-                At(0.6f, () => scene.PauseMenu.settingsPanel.Transform.Find("Box/KeysRow/KeysButton")!.SceneObject.GetComponent<Button>()!.OnClick.Invoke());
+                At(0.6f, () => scene.PauseMenu.settingsPanel.Transform.Find("Box/InputPage/KeysRow/KeysButton")!.SceneObject.GetComponent<Button>()!.OnClick.Invoke());
                 return true;
             case "pad":
                 At(0.5f, scene.PauseMenu.Pause);

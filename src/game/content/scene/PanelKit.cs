@@ -55,12 +55,16 @@ public static class PanelKit
         new((column == 0 ? -1f : 1f) * (ColumnWidth / 2f + 20f), FirstRowTop - row * RowHeight);
 
     /// <summary>A small caption over a row's control.</summary>
-    public static SceneObject Row(Transform box, string name, int column, int row, string caption)
+    public static SceneObject Row(Transform box, string name, int column, int row, string caption) =>
+        Row(box, name, RowAt(column, row), RowHeight - 10f, 44f, caption);
+
+    /// <summary>A row of this height at <paramref name="at"/> (its top middle), its caption this tall along its top.</summary>
+    public static SceneObject Row(Transform parent, string name, Vector2 at, float height, float captionHeight, string caption)
     {
-        SceneObject obj = UiKit.Element(name, box, UiKit.TopCenter, RowAt(column, row), new Vector2(ColumnWidth, RowHeight - 10f));
+        SceneObject obj = UiKit.Element(name, parent, UiKit.TopCenter, at, new Vector2(ColumnWidth, height));
         if (caption.Length > 0)
         {
-            SceneObject text = UiKit.Element("Caption", obj.Transform, UiKit.TopCenter, Vector2.Zero, new Vector2(ColumnWidth, 44f));
+            SceneObject text = UiKit.Element("Caption", obj.Transform, UiKit.TopCenter, Vector2.Zero, new Vector2(ColumnWidth, captionHeight));
             UiKit.Text(text, caption, CaptionSize, Caption).Alignment = TextAnchor.MiddleLeft;
         }
         return obj;
@@ -79,18 +83,19 @@ public static class PanelKit
         UiKit.Button(name, box, new Vector2(0.5f, 0f), new Vector2(x, 30f), new Vector2(ColumnWidth, 90f), color, caption);
 
     /// <summary>
-    /// Half a row (<paramref name="half"/> 0 the left, 1 the right) holding a 0..1 slider under its caption, the value
-    /// at the caption's right: two such settings share one row.
+    /// Half a row (<paramref name="half"/> 0 the left, 1 the right) at <paramref name="rowAt"/>, holding a 0..1 slider
+    /// under its caption, the value at the caption's right: two such settings share one row.
     /// </summary>
-    public static (Slider Slider, Label Value) HalfRowSlider(Transform box, string name, int column, int row, int half, string caption, string sliderName)
+    public static (Slider Slider, Label Value) HalfRowSlider(Transform parent, string name, Vector2 rowAt, float height, float captionHeight, int half, string caption, string sliderName)
     {
+        const float valueWidth = 80f;
         float width = ColumnWidth / 2f - 10f;
-        Vector2 at = RowAt(column, row) + new Vector2((half == 0 ? -1f : 1f) * (width / 2f + 10f), 0f);
-        SceneObject obj = UiKit.Element(name, box, UiKit.TopCenter, at, new Vector2(width, RowHeight - 10f));
-        SceneObject text = UiKit.Element("Caption", obj.Transform, UiKit.TopCenter, Vector2.Zero, new Vector2(width, 44f));
+        Vector2 at = rowAt + new Vector2((half == 0 ? -1f : 1f) * (width / 2f + 10f), 0f);
+        SceneObject obj = UiKit.Element(name, parent, UiKit.TopCenter, at, new Vector2(width, height));
+        SceneObject text = UiKit.Element("Caption", obj.Transform, UiKit.TopLeft, Vector2.Zero, new Vector2(width - valueWidth, captionHeight));
         UiKit.Text(text, caption, CaptionSize, Caption).Alignment = TextAnchor.MiddleLeft;
         Slider slider = Track(obj, sliderName, width, 0f, 1f);
-        Label value = UiKit.Text(UiKit.Element("Value", obj.Transform, UiKit.TopCenter, Vector2.Zero, new Vector2(width, 44f)), "", CaptionSize, Palette.Title);
+        Label value = UiKit.Text(UiKit.Element("Value", obj.Transform, UiKit.TopRight, Vector2.Zero, new Vector2(valueWidth, captionHeight)), "", CaptionSize, Palette.Title);
         value.Alignment = TextAnchor.MiddleRight;
         return (slider, value);
     }

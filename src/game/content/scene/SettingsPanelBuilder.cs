@@ -3,9 +3,11 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The settings panel, hidden until opened: sound, the music and effects volumes side by side, mouse speed and direction, the keys, window mode,
-/// frame cap, vsync, sharing, and (where they lead somewhere) the store and privacy links; the keys open a panel
-/// of their own. Holding the title for five seconds opens the developer login; the frame-rate corner sits beside it.
+/// The settings panel, hidden until opened, in pages behind tabs: GENERAL (sound, the music and effects volumes side
+/// by side, sharing and, where they lead somewhere, the store and privacy links), VIEW (window mode, frame cap, vsync)
+/// and INPUT (mouse speed and direction, the keys, which open a panel of their own). A new setting is a row on one of
+/// the pages (<see cref="SettingsPage"/>), or a page of its own from <see cref="SettingsPageSet.Add"/>.
+/// Holding the title for five seconds opens the developer login; the frame-rate corner sits beside it.
 /// </summary>
 public static class SettingsPanelBuilder
 {
@@ -15,22 +17,28 @@ public static class SettingsPanelBuilder
         (SceneObject panel, Transform box) = PanelKit.Panel("SettingsPanel", parent, "SETTINGS");
         // On the always active parent, so the stored sound choice applies when the scene starts.
         SettingsManager settings = parent.SceneObject.AddComponent<SettingsManager>();
-        SoundRow(box, settings);
         DesktopSettingsPanel desktop = box.SceneObject.AddComponent<DesktopSettingsPanel>();
-        Sliders(box, desktop);
-        desktop.invertCaption = Toggle(box, "InvertRow", 0, 3, "Mouse look", desktop.ToggleInvert);
-        desktop.windowCaption = Toggle(box, "WindowRow", 1, 0, "Window", desktop.ToggleFullscreen);
-        desktop.frameCapCaption = Toggle(box, "FrameCapRow", 1, 1, "Frame rate", desktop.NextFrameCap);
-        desktop.vsyncCaption = Toggle(box, "VsyncRow", 1, 2, "Screen sync", desktop.ToggleVsync);
+        var pages = new SettingsPageSet(box);
+        SettingsPage general = pages.Add("GENERAL");
+        SettingsPage view = pages.Add("VIEW");
+        SettingsPage input = pages.Add("INPUT");
+        SoundRow(general, settings);
+        Volumes(general, desktop);
+        desktop.windowCaption = view.Switch("WindowRow", "Window", desktop.ToggleFullscreen);
+        desktop.frameCapCaption = view.Switch("FrameCapRow", "Frame rate", desktop.NextFrameCap);
+        desktop.vsyncCaption = view.Switch("VsyncRow", "Screen sync", desktop.ToggleVsync);
+        general.Switch("ShareRow", "Tell a friend", settings.Share).Text = "SHARE";
+        if (SettingsManager.HasStorePages)
+            Links(general, settings);
+        (desktop.sensitivity, desktop.sensitivityValue) = input.Slider("SensitivityRow", "Mouse speed",
+            DesktopSettings.MinSensitivity, DesktopSettings.MaxSensitivity, desktop.OnSensitivityChanged);
+        desktop.invertCaption = input.Switch("InvertRow", "Mouse look", desktop.ToggleInvert);
         SceneObject keys = KeyBindingPanelBuilder.Build(parent);
         PanelStack stack = parent.SceneObject.AddComponent<PanelStack>();
         stack.Push(panel);
         stack.Push(keys);
         stack.keys = keys.GetComponentInChildren<KeyBindingPanel>(includeInactive: true);
-        Toggle(box, "KeysRow", 0, 4, "Keyboard", keys.Show).Text = "CHANGE KEYS";
-        Toggle(box, "ShareRow", 1, 3, "Tell a friend", settings.Share).Text = "SHARE";
-        if (SettingsManager.HasStorePages)
-            Links(box, settings);
+        input.Switch("KeysRow", "Keyboard", keys.Show).Text = "CHANGE KEYS";
         Button close = PanelKit.BottomButton(box, "CloseButton", "CLOSE", 0f, Palette.Home);
         close.OnClick.AddListener(panel.Hide);
         DeveloperPanelBuilder.Build(parent, box, stack);
@@ -38,44 +46,32 @@ public static class SettingsPanelBuilder
         return (panel, stack);
     }
 
-    private static void SoundRow(Transform box, SettingsManager settings)
+    private static void SoundRow(SettingsPage page, SettingsManager settings)
     {
-        SceneObject row = PanelKit.Row(box, "SoundRow", 0, 0, "Sound");
+        SceneObject row = page.Row("SoundRow", "Sound");
         settings.soundOnButton = PanelKit.RowButton(row, "SoundOnButton", "SOUND ON", Palette.Play).Button;
         settings.soundOffButton = PanelKit.RowButton(row, "SoundOffButton", "SOUND OFF", Palette.Revive).Button;
         settings.soundOnButton.OnClick.AddListener(() => settings.ToggleSound(true));
         settings.soundOffButton.OnClick.AddListener(() => settings.ToggleSound(false));
     }
 
-    private static void Sliders(Transform box, DesktopSettingsPanel desktop)
+    private static void Volumes(SettingsPage page, DesktopSettingsPanel desktop)
     {
-        desktop.music = Volume(box, "MusicRow", 0, "Music", desktop.OnMusicVolumeChanged);
-        desktop.effects = Volume(box, "EffectsRow", 1, "Effects", desktop.OnEffectsVolumeChanged);
-        (Slider speed, Label speedValue) = PanelKit.RowSlider(PanelKit.Row(box, "SensitivityRow", 0, 2, "Mouse speed"), "SensitivitySlider",
-            DesktopSettings.MinSensitivity, DesktopSettings.MaxSensitivity);
-        speed.OnValueChanged.AddListener(desktop.OnSensitivityChanged);
-        desktop.sensitivity = speed;
-        desktop.sensitivityValue = speedValue;
+        ((Slider music, Label musicPercent), (Slider effects, Label effectsPercent)) = page.HalfSliders("MusicRow", "Music", "EffectsRow", "Effects");
+        desktop.music = Volume(music, musicPercent, desktop.OnMusicVolumeChanged);
+        desktop.effects = Volume(effects, effectsPercent, desktop.OnEffectsVolumeChanged);
     }
 
-    private static Slider Volume(Transform box, string name, int half, string caption, Action<float> changed)
+    private static Slider Volume(Slider slider, Label percent, Action<float> changed)
     {
-        (Slider slider, Label percent) = PanelKit.HalfRowSlider(box, name, 0, 1, half, caption, name.Replace("Row", "Slider"));
         slider.SceneObject.AddComponent<CountPercentage>().PercentageText = percent;
         slider.OnValueChanged.AddListener(changed);
         return slider;
     }
 
-    private static Label Toggle(Transform box, string name, int column, int row, string caption, Action click)
+    private static void Links(SettingsPage page, SettingsManager settings)
     {
-        (Button button, Label label) = PanelKit.RowButton(PanelKit.Row(box, name, column, row, caption), name.Replace("Row", "Button"), "", PanelKit.Control);
-        button.OnClick.AddListener(click);
-        return label;
-    }
-
-    private static void Links(Transform box, SettingsManager settings)
-    {
-        SceneObject row = PanelKit.Row(box, "LinksRow", 1, 4, "More");
+        SceneObject row = page.Row("LinksRow", "More");
         var half = new System.Numerics.Vector2(PanelKit.ColumnWidth / 2f - 8f, PanelKit.ControlSize.Y);
         Button games = UiKit.Button("MoreGamesButton", row.Transform, UiKit.BottomLeft, System.Numerics.Vector2.Zero, half, PanelKit.Control, "OUR GAMES");
         Button privacy = UiKit.Button("PrivacyButton", row.Transform, UiKit.BottomRight, System.Numerics.Vector2.Zero, half, PanelKit.Control, "PRIVACY");
