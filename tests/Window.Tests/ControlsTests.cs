@@ -203,6 +203,7 @@ public sealed class ControlsTests : IDisposable
         _x.Tap(XTestDevices.KeyEscape);
         Assert.True(_window.FramesUntil(() => _scene.PauseMenu.IsOpen, 10));
         Click(Named(_scene.PauseMenu.panel, "SettingsButton"));
+        Click(Named(_scene.PauseMenu.settingsPanel, "InputTab"));
         Click(Named(_scene.PauseMenu.settingsPanel, "KeysButton"));
         SceneObject keys = _scene.PauseMenu.panels.keys!.Transform.Parent!.SceneObject;
         Assert.True(keys.ActiveSelf, "the key panel is open");
