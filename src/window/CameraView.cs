@@ -18,6 +18,7 @@ internal readonly struct CameraView
         Near = Math.Max(camera.NearClipPlane, 0.001f);
         Far = Math.Max(camera.FarClipPlane, Near + 0.01f);
         FieldOfView = camera.FieldOfView;
+        InFrontFieldOfView = camera.InFrontFieldOfView > 0f ? camera.InFrontFieldOfView : camera.FieldOfView;
         View3D = new Camera3D(Position, Position + Forward, Up, camera.FieldOfView, CameraProjection.Perspective);
     }
 
@@ -31,6 +32,9 @@ internal readonly struct CameraView
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; }
+
+    /// <summary>Vertical field of view in degrees of what is drawn in front.</summary>
+    public float InFrontFieldOfView { get; }
 
     public float Near { get; }
 

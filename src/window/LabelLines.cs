@@ -11,12 +11,59 @@ internal sealed class LabelLines
     private string? _text;
     private float _size = -1f;
     private float _maxWidth = -1f;
+    private (string? Text, float LaidOut, float Scale, float Width, float Height) _fitFor;
+    private float _fitted;
 
     public int Count => _lines.Count;
 
     public string this[int index] => _lines[index];
 
     public float WidthOf(int index) => _widths[index];
+
+    /// <summary>
+    /// The size to draw at, with the lines made for it: the laid-out size grown toward <paramref name="scale"/> times
+    /// itself as far as the label's place allows, with no line broken anew and nothing past its edges.
+    /// </summary>
+    public float Fit(FontSet fonts, string text, float laidOut, float scale, float width, float height)
+    {
+        const int steps = 10;
+        if (scale <= 1f)
+        {
+            Update(fonts, text, laidOut, width);
+            return laidOut;
+        }
+        var key = (text, laidOut, scale, width, height);
+        if (key == _fitFor && string.Equals(text, _text, StringComparison.Ordinal))
+            return _fitted;
+        Update(fonts, text, laidOut, width);
+        int lines = Count;
+        float room = MathF.Max(height, BlockHeight(laidOut));
+        _fitted = laidOut;
+        for (int step = steps; step > 0; step--)
+        {
+            float size = laidOut * (1f + (scale - 1f) * step / steps);
+            Update(fonts, text, size, width);
+            if (Count <= lines && Widest() <= width && BlockHeight(size) <= room)
+            {
+                _fitted = size;
+                break;
+            }
+        }
+        Update(fonts, text, _fitted, width);
+        _fitFor = key;
+        return _fitted;
+    }
+
+    /// <summary>The height of the lines at this size, spaced as the interface spaces them.</summary>
+    public float BlockHeight(float size) => size + (Count - 1) * size * UiPass.LineSpacing;
+
+    private float Widest()
+    {
+        float widest = 0f;
+        foreach (float w in _widths)
+            widest = MathF.Max(widest, w);
+        return widest;
+    }
 
     public void Update(FontSet fonts, string text, float size, float maxWidth)
     {

@@ -116,7 +116,7 @@ internal sealed unsafe class MeshPass : IDisposable
         Matrix4x4? lightViewProjection = shadows?.LightViewProjection;
         ColorGrade grade = ColorGrade.For(registry.Environment, lightColor);
         Grade = grade;
-        Vector3 flash = ColorConversion.ToRgb(registry.FlashLight);
+        Vector3 flash = world.Display.LightFlashes ? ColorConversion.ToRgb(registry.FlashLight) : Vector3.Zero;
         foreach (LitShader shader in (ReadOnlySpan<LitShader>)[_shader, _scenery, _plainScenery, _instancedShader])
         {
             shader.SetFrame(registry.Environment, lightDirection, lightColor, view.Position, grade, flash);
@@ -132,7 +132,8 @@ internal sealed unsafe class MeshPass : IDisposable
         foreach (MeshRenderer renderer in _loose)
         {
             Platform.Mesh mesh = renderer.Mesh!;
-            if (!seen.Touches(renderer.Bounds))
+            // What is held in front has a view of its own, which the scene's view volume does not bound.
+            if (!renderer.DrawnInFront && !seen.Touches(renderer.Bounds))
                 continue;
             drawn++;
             Platform.Material look = renderer.Material;
@@ -154,7 +155,7 @@ internal sealed unsafe class MeshPass : IDisposable
         // What is held in front goes first, as nothing hides it; then characters: they stand in front of much of the
         // rest, which then needs no shading where they hide it.
         _blending.Set(false);
-        int triangles = DrawInFront();
+        int triangles = DrawInFront(view, width, height);
         triangles += DrawCharacters();
         triangles += _batches.DrawAll(_drawOne, _drawMany);
         (int mergedDrawn, int mergedTriangles) = DrawStatics(view, seen, shadows?.LitVolume, triangles);
@@ -186,13 +187,17 @@ internal sealed unsafe class MeshPass : IDisposable
         _sceneryMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
     }
 
-    private int DrawInFront()
+    // Held things keep their own angle of view, so a wide view of the scene never stretches them.
+    private int DrawInFront(in CameraView view, int width, int height)
     {
         if (_inFront.IsEmpty)
             return 0;
         _inFrontDepth.Begin();
+        Matrix4x4 sceneProjection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(view.InFrontFieldOfView * (MathF.PI / 180f), width / (double)height, view.Near, view.Far));
         int triangles = _inFront.DrawAll(_drawOne, _drawMany);
         _inFrontDepth.End();
+        Rlgl.SetMatrixProjection(sceneProjection);
         return triangles;
     }
 

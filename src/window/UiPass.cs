@@ -13,7 +13,7 @@ namespace Bladewind.Window;
 /// </summary>
 internal sealed class UiPass
 {
-    private const float LineSpacing = 1.1f;
+    internal const float LineSpacing = 1.1f;
 
     // Four copies around the text, behind it, make its outline: enough for strokes this thick, and half the cost of eight.
     private static readonly Vector2[] OutlineOffsets = [new(-0.8f, -0.8f), new(0.8f, -0.8f), new(-0.8f, 0.8f), new(0.8f, 0.8f)];
@@ -46,7 +46,7 @@ internal sealed class UiPass
                         DrawImage(world, image, item);
                         break;
                     case Label label:
-                        DrawLabel(label, item, scale);
+                        DrawLabel(label, item, scale, world.Display.TextScale);
                         break;
                 }
             }
@@ -90,16 +90,15 @@ internal sealed class UiPass
         }
     }
 
-    private void DrawLabel(Label label, in UiDrawItem item, float scale)
+    private void DrawLabel(Label label, in UiDrawItem item, float scale, float textScale)
     {
         if (label.Text.Length == 0)
             return;
-        float size = TextPixelSize(label, item, scale);
         ScreenRect r = item.Frame;
         LabelLines lines = _lines.GetOrCreateValue(label);
-        lines.Update(_fonts, label.Text, size, r.Width);
+        float size = lines.Fit(_fonts, label.Text, TextPixelSize(label, item, scale), textScale, r.Width, r.Height);
         int column = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
-        float blockHeight = size + (lines.Count - 1) * size * LineSpacing;
+        float blockHeight = lines.BlockHeight(size);
         float top = row switch { 0 => r.Y, 1 => r.Y + (r.Height - blockHeight) / 2f, _ => r.Bottom - blockHeight };
         Raylib_cs.Color color = ColorConversion.ToRaylib(Faded(label.DisplayColor, item.Alpha));
         Raylib_cs.Color outline = ColorConversion.ToRaylib(Faded(label.OutlineColor, item.Alpha));

@@ -159,6 +159,7 @@ public sealed class HudLayoutTests
         shape.Frames();
         shape.Box(canvas, settings);
         shape.Pages(canvas, settings.Find("Box")!);
+        shape.Press(settings.Find("Box/Tabs/InputTab")!.SceneObject.GetComponent<Button>()!);
 
         shape.Press(settings.Find("Box/InputPage/KeysRow/KeysButton")!.SceneObject.GetComponent<Button>()!);
         shape.Frames();
@@ -313,6 +314,13 @@ public sealed class HudLayoutTests
                     .Select(row => row.SceneObject.GetComponent<RectTransform>()!)
                     .Select(rect => new UiDrawItem(rect, rect.ScreenRect, 0f, null, 1f, false)).ToList();
                 Assert.NotEmpty(rows);
+                // The rows' captions have the room to grow all the way.
+                foreach (Label caption in pages.pages[page].GetComponentsInChildren<Label>().Where(l => l.SceneObject.Name == "Caption" && l.Text.Length > 0))
+                {
+                    UiDrawItem item = Drawn(canvas).Single(i => i.Graphic == caption);
+                    float laidOut = UiPass.TextPixelSize(caption, item, canvas.ScaleFactor);
+                    Assert.True(DrawnTextSize(caption, item, canvas.ScaleFactor, ComfortSettings.MaxTextSize) >= laidOut * 1.45f, $"'{caption.Text}' does not grow at {width}x{height}");
+                }
                 AboveTheBanner(rows);
                 Transform tabs = box.Find("Tabs")!;
                 IEnumerable<UiDrawItem> round = ChildrenOf(canvas, box).Where(i => i.SceneObject != pages.pages[page] && i.SceneObject.Transform != tabs);
@@ -354,7 +362,10 @@ public sealed class HudLayoutTests
             }
         }
 
-        /// <summary>Each label's rectangle is inside the window and its longest line fits across it.</summary>
+        /// <summary>
+        /// Each label's rectangle is inside the window, and its longest line fits across it at the laid-out text size
+        /// and at the largest one the settings offer.
+        /// </summary>
         public void LabelsFit(Canvas canvas)
         {
             float scale = canvas.ScaleFactor;
@@ -364,10 +375,18 @@ public sealed class HudLayoutTests
                     continue;
                 string name = $"label '{label.Text}' ({item.SceneObject.Name})";
                 Assert.True(Inside(item.Screen), $"{name} at {item.Screen} leaves the {width}x{height} window");
-                float longest = label.Text.Split('\n').Max(line => fonts.Measure(line, UiPass.TextPixelSize(label, item, scale)).X);
-                Assert.True(longest <= item.Frame.Width + 1f, $"{name} is {longest} px wide in a {item.Frame.Width} px place at {width}x{height}");
+                foreach (float textSize in new[] { 1f, ComfortSettings.MaxTextSize })
+                {
+                    float size = DrawnTextSize(label, item, scale, textSize);
+                    float longest = label.Text.Split('\n').Max(line => fonts.Measure(line, size).X);
+                    Assert.True(longest <= item.Frame.Width + 1f, $"{name} is {longest} px wide in a {item.Frame.Width} px place at {width}x{height}, text at {textSize:P0}");
+                }
             }
         }
+
+        /// <summary>The pixel size a label is drawn at with the interface's text at this size.</summary>
+        public float DrawnTextSize(Label label, in UiDrawItem item, float canvasScale, float textSize) =>
+            new LabelLines().Fit(fonts, label.Text, UiPass.TextPixelSize(label, item, canvasScale), textSize, item.Frame.Width, item.Frame.Height);
 
         private bool Inside(ScreenRect r) => r.X >= -0.5f && r.Y >= -0.5f && r.Right <= width + 0.5f && r.Bottom <= height + 0.5f;
 

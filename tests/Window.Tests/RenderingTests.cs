@@ -79,6 +79,38 @@ public sealed class RenderingTests
     }
 
     [Fact]
+    public void A_wider_field_of_view_shows_the_world_smaller_but_not_what_is_held_in_front()
+    {
+        Camera camera = null!;
+        using var window = new TestWindow(() =>
+        {
+            TestWindow.PlainStage();
+            camera = Camera.Main!;
+            camera.NearClipPlane = 0.05f;
+            camera.FieldOfView = 65f;
+            camera.InFrontFieldOfView = 65f;
+            TestWindow.AddBox("Far", new Vector3(0f, 0f, 8f), Color.Blue, emissive: true);
+            MeshRenderer hand = TestWindow.AddBox("Hand", new Vector3(0.1f, -0.1f, 0.5f), Color.Red, emissive: true);
+            hand.Transform.LocalScale = new Vector3(0.1f);
+            hand.DrawnInFront = true;
+        });
+
+        (int Far, int Held) Widths(FrameCapture frame)
+        {
+            var far = PixelChecks.ExtentOf(frame, channel: 2);
+            var held = PixelChecks.ExtentOf(frame, channel: 0);
+            return (far.Right - far.Left, held.Right - held.Left);
+        }
+        (int Far, int Held) standard = Widths(window.Frames());
+        camera.FieldOfView = 100f;
+        (int Far, int Held) wide = Widths(window.Frames());
+
+        // tan(32.5°) / tan(50°) is about 0.53: the world shrinks by that much, the hand not at all.
+        Assert.InRange(wide.Far, standard.Far * 0.45f, standard.Far * 0.62f);
+        Assert.InRange(wide.Held, standard.Held - 1, standard.Held + 1);
+    }
+
+    [Fact]
     public void Lighting_darkens_unlit_faces_but_leaves_emissive_ones_at_full_colour()
     {
         using var window = new TestWindow(() =>

@@ -21,6 +21,7 @@ public static class GameContent
         SampleScene.Register(world);
         // The stored preferences take effect once the first scene is built, before its first frame.
         world.Scenes.AfterFirstSceneLoad += DesktopSettings.ApplyStored;
+        world.Scenes.AfterFirstSceneLoad += ComfortSettings.ApplyStored;
         world.Scenes.AfterFirstSceneLoad += PlayerData.InitCurrency;
         world.Scenes.AfterFirstSceneLoad += CoinManager.InitCoins;
     }

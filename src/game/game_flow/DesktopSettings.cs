@@ -120,7 +120,8 @@ public static class DesktopSettings
         return 60;
     }
 
-    private static float Checked(string key, float value, float low, float high)
+    /// <summary>A stored value inside low..high as it is; otherwise reported, and the nearest sound one.</summary>
+    internal static float Checked(string key, float value, float low, float high)
     {
         if (float.IsFinite(value) && value >= low && value <= high)
             return value;

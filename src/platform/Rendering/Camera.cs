@@ -6,6 +6,7 @@ namespace Bladewind.Platform;
 public sealed class Camera : Behaviour
 {
     private float _fieldOfView = 60f;
+    private float _inFrontFieldOfView;
 
     /// <summary>The enabled main camera, else the first enabled camera, else null.</summary>
     public static Camera? Main => World.Current.Rendering.MainCamera;
@@ -15,6 +16,16 @@ public sealed class Camera : Behaviour
     {
         get => _fieldOfView;
         set => _fieldOfView = Math.Clamp(float.IsFinite(value) ? value : 60f, 1f, 179f);
+    }
+
+    /// <summary>
+    /// The vertical field of view in degrees of what is drawn in front (held things), so that a wider view never
+    /// stretches them; 0 draws them with <see cref="FieldOfView"/>.
+    /// </summary>
+    public float InFrontFieldOfView
+    {
+        get => _inFrontFieldOfView;
+        set => _inFrontFieldOfView = float.IsFinite(value) && value > 0f ? Math.Clamp(value, 1f, 179f) : 0f;
     }
 
     public float NearClipPlane { get; set; } = 0.1f;

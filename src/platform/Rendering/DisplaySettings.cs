@@ -8,6 +8,8 @@ public sealed class DisplaySettings
     private int _frameCap = 60;
     private bool _vsync = true;
     private WindowPlacement? _window;
+    private float _textScale = 1f;
+    private bool _lightFlashes = true;
 
     /// <summary>Raised after any value changed.</summary>
     public event Action? Changed;
@@ -38,6 +40,20 @@ public sealed class DisplaySettings
     {
         get => _window;
         set => Set(ref _window, value);
+    }
+
+    /// <summary>How much larger than laid out the interface's text is drawn, where its place leaves room (1 to 2).</summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => Set(ref _textScale, float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f);
+    }
+
+    /// <summary>Whether effects going off brighten the whole scene's light for a moment.</summary>
+    public bool LightFlashes
+    {
+        get => _lightFlashes;
+        set => Set(ref _lightFlashes, value);
     }
 
     private void Set<T>(ref T field, T value)

@@ -90,6 +90,12 @@ public class SettingsPanelTests
                 first.Host.World.Display.FrameCap = 144;
                 first.Host.World.Display.Vsync = false;
                 first.Host.World.Display.Window = new WindowPlacement(100, 50, 1000, 600);
+                ComfortSettings.FieldOfView = 100f;
+                ComfortSettings.Shake = 0.25f;
+                ComfortSettings.HitStop = false;
+                ComfortSettings.Flashes = false;
+                ComfortSettings.TextSize = 1.5f;
+                ComfortSettings.SoundMarkers = true;
             }
 
             using LevelSession second = LevelSession.Load(dataFolder: folder);
@@ -100,6 +106,9 @@ public class SettingsPanelTests
             Assert.Equal(KeyCode.Z, world.Input.Bindings[InputAction.MoveForward]);
             Assert.Equal((true, 144, false), (world.Display.Fullscreen, world.Display.FrameCap, world.Display.Vsync));
             Assert.Equal(new WindowPlacement(100, 50, 1000, 600), DesktopSettings.StoredWindow());
+            Assert.Equal(100f, second.Scene.PlayerCamera.FieldOfView);
+            Assert.Equal((0.25f, false, false, true), (ComfortSettings.Shake, ComfortSettings.HitStop, ComfortSettings.Flashes, ComfortSettings.SoundMarkers));
+            Assert.Equal((1.5f, false), (world.Display.TextScale, world.Display.LightFlashes));
         }
         finally
         {
@@ -122,6 +131,8 @@ public class SettingsPanelTests
                 PlatformPrefs.SetInt(SettingsKey.WINDOW_Y, 0);
                 PlatformPrefs.SetInt(SettingsKey.WINDOW_WIDTH, 5);
                 PlatformPrefs.SetInt(SettingsKey.WINDOW_HEIGHT, 60000);
+                PlatformPrefs.SetFloat(SettingsKey.FIELD_OF_VIEW, 200f);
+                PlatformPrefs.SetFloat(SettingsKey.TEXT_SIZE, 3f);
                 PlatformPrefs.Save();
             }
 
@@ -132,7 +143,8 @@ public class SettingsPanelTests
             Assert.Equal(60, level.Host.World.Display.FrameCap);
             Assert.Equal(KeyCode.J, level.Host.World.Input.Bindings[InputAction.Attack]);
             Assert.Equal(KeyCode.G, level.Host.World.Input.Bindings[InputAction.Super]);
-            Assert.Equal(4, level.Host.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("'Settings.")));
+            Assert.Equal((ComfortSettings.MaxFieldOfView, ComfortSettings.MaxTextSize), (level.Scene.PlayerCamera.FieldOfView, level.Host.World.Display.TextScale));
+            Assert.Equal(6, level.Host.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("'Settings.")));
         }
         finally
         {

@@ -6,6 +6,7 @@ namespace HALCYON.Bladewind;
 /// <summary>
 /// Shakes the camera's view for a moment, fading out. Only the picture moves: the offset goes to the renderer,
 /// so aiming and sight from the camera are untouched. The wobble is a sum of sines, so it draws nothing from the game's random numbers.
+/// Its size follows the player's shake setting at every frame; at 0 the view does not move at all.
 /// </summary>
 public sealed class CameraShake : Behaviour
 {
@@ -39,7 +40,7 @@ public sealed class CameraShake : Behaviour
         // Real time: a shake still ends while the game's time is slowed or stopped.
         _left = MathF.Max(0f, _left - Time.UnscaledDeltaTime);
         float t = Time.UnscaledSeconds;
-        float strength = _amplitude * _left / _duration;
+        float strength = _amplitude * _left / _duration * ComfortSettings.Shake;
         _camera.ViewOffset = new Vector3(MathF.Sin(t * 71f) + 0.5f * MathF.Sin(t * 113f), MathF.Sin(t * 89f + 1.3f), 0f) * strength;
     }
 

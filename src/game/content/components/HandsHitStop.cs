@@ -4,7 +4,7 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// Holds the hands still for a few hundredths of a second when a blow lands, so it is felt. Only the hands'
-/// animation stops: the game's time runs on, and every timing of the level stays as it is.
+/// animation stops: the game's time runs on, and every timing of the level stays as it is. The player can switch it off.
 /// </summary>
 public sealed class HandsHitStop : Behaviour
 {
@@ -15,6 +15,8 @@ public sealed class HandsHitStop : Behaviour
 
     public void Hold(float seconds)
     {
+        if (!ComfortSettings.HitStop)
+            return;
         _left = MathF.Max(_left, seconds);
         SetSpeed(0f);
     }

@@ -2,7 +2,10 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>A flash over the screen (red for a lost life, pale for a kill): fades out and hides itself, ready for the next.</summary>
+/// <summary>
+/// A flash over the screen (red for a lost life, pale for a kill): fades out and hides itself, ready for the next.
+/// With the player's flashes switched off it shows nothing and hides at once.
+/// </summary>
 public sealed class HitFlash : Behaviour
 {
     public const float Duration = 0.35f;
@@ -17,14 +20,23 @@ public sealed class HitFlash : Behaviour
         _full = _image?.Color ?? Color.Clear;
     }
 
-    protected override void OnEnable() => _left = Duration;
+    protected override void OnEnable()
+    {
+        _left = ComfortSettings.Flashes ? Duration : 0f;
+        Fade();
+    }
 
     protected override void Update()
     {
         _left -= Time.DeltaTime;
-        if (_image is not null)
-            _image.Color = _full.WithAlpha(_full.A * Math.Max(0f, _left / Duration));
+        Fade();
         if (_left <= 0f)
             this.Hide();
+    }
+
+    private void Fade()
+    {
+        if (_image is not null)
+            _image.Color = _full.WithAlpha(_full.A * Math.Max(0f, _left / Duration));
     }
 }

@@ -82,24 +82,6 @@ public static class PanelKit
     public static Button BottomButton(Transform box, string name, string caption, float x, Color color) =>
         UiKit.Button(name, box, new Vector2(0.5f, 0f), new Vector2(x, 30f), new Vector2(ColumnWidth, 90f), color, caption);
 
-    /// <summary>
-    /// Half a row (<paramref name="half"/> 0 the left, 1 the right) at <paramref name="rowAt"/>, holding a 0..1 slider
-    /// under its caption, the value at the caption's right: two such settings share one row.
-    /// </summary>
-    public static (Slider Slider, Label Value) HalfRowSlider(Transform parent, string name, Vector2 rowAt, float height, float captionHeight, int half, string caption, string sliderName)
-    {
-        const float valueWidth = 80f;
-        float width = ColumnWidth / 2f - 10f;
-        Vector2 at = rowAt + new Vector2((half == 0 ? -1f : 1f) * (width / 2f + 10f), 0f);
-        SceneObject obj = UiKit.Element(name, parent, UiKit.TopCenter, at, new Vector2(width, height));
-        SceneObject text = UiKit.Element("Caption", obj.Transform, UiKit.TopLeft, Vector2.Zero, new Vector2(width - valueWidth, captionHeight));
-        UiKit.Text(text, caption, CaptionSize, Caption).Alignment = TextAnchor.MiddleLeft;
-        Slider slider = Track(obj, sliderName, width, 0f, 1f);
-        Label value = UiKit.Text(UiKit.Element("Value", obj.Transform, UiKit.TopRight, Vector2.Zero, new Vector2(valueWidth, captionHeight)), "", CaptionSize, Palette.Title);
-        value.Alignment = TextAnchor.MiddleRight;
-        return (slider, value);
-    }
-
     /// <summary>A horizontal slider in a row, with a label for its value at the right.</summary>
     public static (Slider Slider, Label Value) RowSlider(SceneObject row, string name, float min, float max)
     {

@@ -37,7 +37,9 @@ public static class PlayerBuilder
 
         var cameraObject = new SceneObject("PlayerCamera");
         Camera camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 65f;
+        camera.FieldOfView = ComfortSettings.FieldOfView;
+        camera.InFrontFieldOfView = ComfortSettings.StandardFieldOfView;
+        cameraObject.AddComponent<ChosenFieldOfView>();
         camera.NearClipPlane = 0.05f;
         cameraObject.AddComponent<AudioListener>();
 

@@ -39,14 +39,6 @@ public sealed class SettingsPage(string tab, SceneObject root)
         return (slider, value);
     }
 
-    /// <summary>One row holding two 0..1 sliders side by side, each with its caption and value.</summary>
-    public ((Slider Slider, Label Value) Left, (Slider Slider, Label Value) Right) HalfSliders(string leftName, string leftCaption, string rightName, string rightCaption)
-    {
-        Vector2 at = NextRowAt(leftName);
-        return (PanelKit.HalfRowSlider(root.Transform, leftName, at, RowHeight - 10f, CaptionHeight, 0, leftCaption, leftName.Replace("Row", "Slider")),
-            PanelKit.HalfRowSlider(root.Transform, rightName, at, RowHeight - 10f, CaptionHeight, 1, rightCaption, rightName.Replace("Row", "Slider")));
-    }
-
     private Vector2 NextRowAt(string name)
     {
         if (_rows == 2 * RowsPerColumn)

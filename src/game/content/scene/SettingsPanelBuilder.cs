@@ -3,10 +3,11 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The settings panel, hidden until opened, in pages behind tabs: GENERAL (sound, the music and effects volumes side
-/// by side, sharing and, where they lead somewhere, the store and privacy links), VIEW (window mode, frame cap, vsync)
-/// and INPUT (mouse speed and direction, the keys, which open a panel of their own). A new setting is a row on one of
-/// the pages (<see cref="SettingsPage"/>), or a page of its own from <see cref="SettingsPageSet.Add"/>.
+/// The settings panel, hidden until opened, in pages behind tabs: GENERAL (sound, the music and effects volumes,
+/// sharing and, where they lead somewhere, the store and privacy links), VIEW (window mode, frame cap, vsync,
+/// field of view, shake, hit-stop, flashes), INPUT (mouse speed and direction, the keys, which open a panel of their
+/// own) and ACCESS (text size, sound markers). A new setting is a row on one of the pages (<see cref="SettingsPage"/>),
+/// or a page of its own from <see cref="SettingsPageSet.Add"/>.
 /// Holding the title for five seconds opens the developer login; the frame-rate corner sits beside it.
 /// </summary>
 public static class SettingsPanelBuilder
@@ -22,11 +23,13 @@ public static class SettingsPanelBuilder
         SettingsPage general = pages.Add("GENERAL");
         SettingsPage view = pages.Add("VIEW");
         SettingsPage input = pages.Add("INPUT");
+        SettingsPage access = pages.Add("ACCESS");
         SoundRow(general, settings);
         Volumes(general, desktop);
         desktop.windowCaption = view.Switch("WindowRow", "Window", desktop.ToggleFullscreen);
         desktop.frameCapCaption = view.Switch("FrameCapRow", "Frame rate", desktop.NextFrameCap);
         desktop.vsyncCaption = view.Switch("VsyncRow", "Screen sync", desktop.ToggleVsync);
+        ComfortRows(view, access, box.SceneObject.AddComponent<ComfortSettingsPanel>());
         general.Switch("ShareRow", "Tell a friend", settings.Share).Text = "SHARE";
         if (SettingsManager.HasStorePages)
             Links(general, settings);
@@ -46,6 +49,18 @@ public static class SettingsPanelBuilder
         return (panel, stack);
     }
 
+    private static void ComfortRows(SettingsPage view, SettingsPage access, ComfortSettingsPanel comfort)
+    {
+        (comfort.fieldOfView, comfort.fieldOfViewValue) = view.Slider("FieldOfViewRow", "Field of view",
+            ComfortSettings.MinFieldOfView, ComfortSettings.MaxFieldOfView, comfort.OnFieldOfViewChanged);
+        (comfort.shake, comfort.shakeValue) = view.Slider("ShakeRow", "Camera shake", 0f, 1f, comfort.OnShakeChanged);
+        comfort.hitStopCaption = view.Switch("HitStopRow", "Pause on hits", comfort.ToggleHitStop);
+        comfort.flashesCaption = view.Switch("FlashesRow", "Screen flashes", comfort.ToggleFlashes);
+        (comfort.textSize, comfort.textSizeValue) = access.Slider("TextSizeRow", "Text size",
+            ComfortSettings.MinTextSize, ComfortSettings.MaxTextSize, comfort.OnTextSizeChanged);
+        comfort.soundMarkersCaption = access.Switch("SoundMarkersRow", "Show sounds", comfort.ToggleSoundMarkers);
+    }
+
     private static void SoundRow(SettingsPage page, SettingsManager settings)
     {
         SceneObject row = page.Row("SoundRow", "Sound");
@@ -57,15 +72,14 @@ public static class SettingsPanelBuilder
 
     private static void Volumes(SettingsPage page, DesktopSettingsPanel desktop)
     {
-        ((Slider music, Label musicPercent), (Slider effects, Label effectsPercent)) = page.HalfSliders("MusicRow", "Music", "EffectsRow", "Effects");
-        desktop.music = Volume(music, musicPercent, desktop.OnMusicVolumeChanged);
-        desktop.effects = Volume(effects, effectsPercent, desktop.OnEffectsVolumeChanged);
+        desktop.music = Volume(page, "MusicRow", "Music", desktop.OnMusicVolumeChanged);
+        desktop.effects = Volume(page, "EffectsRow", "Effects", desktop.OnEffectsVolumeChanged);
     }
 
-    private static Slider Volume(Slider slider, Label percent, Action<float> changed)
+    private static Slider Volume(SettingsPage page, string name, string caption, Action<float> changed)
     {
+        (Slider slider, Label percent) = page.Slider(name, caption, 0f, 1f, changed);
         slider.SceneObject.AddComponent<CountPercentage>().PercentageText = percent;
-        slider.OnValueChanged.AddListener(changed);
         return slider;
     }
 

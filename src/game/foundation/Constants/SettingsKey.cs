@@ -17,4 +17,10 @@ public static class SettingsKey
     public const string WINDOW_Y = "Settings.WindowY";
     public const string WINDOW_WIDTH = "Settings.WindowWidth";
     public const string WINDOW_HEIGHT = "Settings.WindowHeight";
+    public const string FIELD_OF_VIEW = "Settings.FieldOfView";
+    public const string SHAKE = "Settings.Shake";
+    public const string HIT_STOP = "Settings.HitStop";
+    public const string FLASHES = "Settings.Flashes";
+    public const string TEXT_SIZE = "Settings.TextSize";
+    public const string SOUND_MARKERS = "Settings.SoundMarkers";
 }
