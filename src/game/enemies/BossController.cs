@@ -49,6 +49,9 @@ public sealed class BossController : Behaviour, IRootMotionReceiver, IBossHittab
 
     public bool IsAttacking => _attack;
 
+    /// <summary>When, in game seconds, the boss last began to wind up a blow.</summary>
+    public float LastWindUp { get; private set; } = float.NegativeInfinity;
+
     /// <summary>How far the player is; infinitely far while there is no target, so nothing attacks thin air.</summary>
     public float Distance => _target == null ? float.PositiveInfinity : Helper.GetDistance(Transform.Position, _target.Position);
 
@@ -121,7 +124,10 @@ public sealed class BossController : Behaviour, IRootMotionReceiver, IBossHittab
             yield return _attackWanted;
             yield return AttackDelay;
             if (Distance < _stoppingDistance)
+            {
                 _anim?.SetTrigger(AnimatorParams.ATTACK);
+                LastWindUp = Time.Seconds;
+            }
             _attack = false;
         }
     }

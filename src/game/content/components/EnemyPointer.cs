@@ -40,6 +40,9 @@ public sealed class EnemyPointer : Behaviour
     /// <summary>The enemy pointed at, or null while the arrow is hidden.</summary>
     public Transform? Pointed { get; private set; }
 
+    /// <summary>The level's boss, once the enemies have been counted; null on other levels.</summary>
+    public BossController? Boss => _boss;
+
     /// <summary>The arrow warns of a star just thrown from out of sight.</summary>
     public bool Warning { get; private set; }
 

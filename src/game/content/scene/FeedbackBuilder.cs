@@ -16,6 +16,24 @@ public static class FeedbackBuilder
         feedback.hitStop.hands = scene.Hands.Select(h => h.Animator).ToArray();
         feedback.killFlash = KillFlash(scene.Canvas.Transform);
         feedback.marker = Marker(scene.Hud.Transform, camera.Transform);
+        SoundMarkers(scene.Hud.Transform, camera.Transform, scene.EnemyPointer);
+    }
+
+    // An arrow on a ring inside the hit marker's, and the icon of what is heard beside it, kept upright.
+    private static void SoundMarkers(Transform hud, Transform view, EnemyPointer pointer)
+    {
+        SceneObject marker = UiKit.Element("SoundMarker", hud, UiKit.Center, Vector2.Zero, new Vector2(640f, 640f));
+        SceneObject arrow = UiKit.Element("Arrow", marker.Transform, UiKit.TopCenter, Vector2.Zero, new Vector2(90f, 90f));
+        SceneObject icon = UiKit.Element("Icon", marker.Transform, UiKit.TopCenter, new Vector2(0f, -100f), new Vector2(76f, 76f));
+        SoundMarker sounds = hud.SceneObject.AddComponent<SoundMarker>();
+        sounds.marker = marker.GetComponent<RectTransform>()!;
+        sounds.arrow = UiKit.Picture(arrow, UiSprites.Arrow, EnemyPointer.WarningColor);
+        sounds.icon = UiKit.Picture(icon, UiSprites.Star, EnemyPointer.WarningColor);
+        sounds.star = UiSprites.Star;
+        sounds.boss = UiSprites.Foe;
+        sounds.view = view;
+        sounds.pointer = pointer;
+        marker.SetActive(false);
     }
 
     private static SceneObject KillFlash(Transform root)
