@@ -22,7 +22,7 @@ public static class FeedbackBuilder
     // An arrow on a ring inside the hit marker's, and the icon of what is heard beside it, kept upright.
     private static void SoundMarkers(Transform hud, Transform view, EnemyPointer pointer)
     {
-        SceneObject marker = UiKit.Element("SoundMarker", hud, UiKit.Center, Vector2.Zero, new Vector2(640f, 640f));
+        SceneObject marker = UiKit.Element("SoundMarker", hud, UiKit.Center, Vector2.Zero, new Vector2(520f, 520f));
         SceneObject arrow = UiKit.Element("Arrow", marker.Transform, UiKit.TopCenter, Vector2.Zero, new Vector2(90f, 90f));
         SceneObject icon = UiKit.Element("Icon", marker.Transform, UiKit.TopCenter, new Vector2(0f, -100f), new Vector2(76f, 76f));
         SoundMarker sounds = hud.SceneObject.AddComponent<SoundMarker>();
