@@ -12,7 +12,8 @@ namespace Bladewind.Platform;
 /// </summary>
 internal sealed class ContactSolver
 {
-    private const float Slop = 0.005f;
+    /// <summary>Overlaps up to this deep are left alone, so resting contacts do not jitter.</summary>
+    public const float Slop = 0.005f;
     private const float PushFactor = 1f;
     private const float BounceThreshold = 1f;
     /// <summary>Impulse changes below this (a ten-thousandth of what a 1 kg body needs to rest for a step) count as settled.</summary>
@@ -39,6 +40,13 @@ internal sealed class ContactSolver
     {
         _bodies[0] = SolverBody.Static;
         _bodyCount = 1;
+        _contactCount = 0;
+        _manifoldCount = 0;
+    }
+
+    /// <summary>Drops the contacts added since <see cref="Clear"/> and keeps the bodies, to gather them again.</summary>
+    public void ClearContacts()
+    {
         _contactCount = 0;
         _manifoldCount = 0;
     }

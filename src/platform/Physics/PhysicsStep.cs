@@ -20,14 +20,16 @@ internal sealed class PhysicsStep
     private const float RollingDamping = 1f;
     /// <summary>A body slower than these speeds for <see cref="SleepDelay"/> falls asleep.</summary>
     private const float SleepSpeed = 0.08f, SleepSpin = 0.1f, SleepDelay = 0.5f;
-    /// <summary>A contact this deep wakes a sleeping body however slowly the other came.</summary>
-    private const float WakeDepth = 0.02f;
+    /// <summary>A contact deeper than this is pushed apart by the solver, so it wakes a sleeping body however slowly the other came.</summary>
+    private const float WakeDepth = ContactSolver.Slop;
 
     private readonly PhysicsWorld _physics;
     private readonly ContactSolver _solver = new();
     private readonly List<Collider> _candidates = new();
     /// <summary>The bodies this step moves or leans on: every body but those it skips.</summary>
     private readonly List<RigidBody> _inStep = new();
+    /// <summary>Sleepers a contact woke while this step gathered contacts; they join the step before it solves.</summary>
+    private readonly List<RigidBody> _woken = new();
     private int _matrixVersion;
 
     public PhysicsStep(PhysicsWorld physics) => _physics = physics;
@@ -53,8 +55,7 @@ internal sealed class PhysicsStep
                 _inStep.Add(body);
         }
         Span<RigidBody> bodies = CollectionsMarshal.AsSpan(_inStep);
-        foreach (RigidBody body in bodies)
-            GatherSolidContacts(body, dt);
+        GatherContacts(bodies, dt);
         _solver.Solve(dt);
         RecordImpulses();
         foreach (RigidBody body in bodies)
@@ -65,6 +66,25 @@ internal sealed class PhysicsStep
                 GatherTriggers(body);
         }
         tracker.EndStep();
+    }
+
+    /// <summary>
+    /// Gathers the contacts of the bodies in the step. A sleeper woken by one would otherwise meet it as a wall for
+    /// this step: it joins the step as an awake body, and the contacts are gathered again so that it takes its share.
+    /// </summary>
+    private void GatherContacts(Span<RigidBody> bodies, float dt)
+    {
+        while (true)
+        {
+            foreach (RigidBody body in bodies)
+                GatherSolidContacts(body, dt);
+            if (_woken.Count == 0)
+                return;
+            foreach (RigidBody body in _woken)
+                PrepareBody(body, dt);
+            _woken.Clear();
+            _solver.ClearContacts();
+        }
     }
 
     private void SyncStaticColliders()
@@ -109,6 +129,8 @@ internal sealed class PhysicsStep
             return;
         }
         body.ReportedBadPlacement = false;
+        body.PoseSetThisStep = body.HasMoveTarget || body.HasRotationTarget
+            || (t.PoseVersion != body.SteppedPoseVersion && (position != body.SteppedPosition || rotation != body.SteppedRotation));
         // A sleeper that reached here was moved or changed.
         if (body.IsSleeping)
             body.WakeUp();
@@ -253,7 +275,10 @@ internal sealed class PhysicsStep
         if (manifold.MinSeparation <= TouchDistance)
         {
             if (other.Body is { IsSleeping: true } sleeper && (Stirs(c.Body!, indexA) || manifold.MinSeparation < -WakeDepth))
+            {
                 sleeper.WakeUp();
+                _woken.Add(sleeper);
+            }
             c.Body!.TouchedThisStep = true;
             if (other.Body is not null)
                 other.Body.TouchedThisStep = true;
@@ -279,9 +304,11 @@ internal sealed class PhysicsStep
         _solver.EndManifold();
     }
 
-    /// <summary>Whether a body comes on fast enough to wake a sleeper it touches; a quiet one leans on it as on the floor.</summary>
+    /// <summary>Whether a body comes on fast enough, or was placed, to wake a sleeper it touches; a quiet one leans on it as on the floor.</summary>
     private bool Stirs(RigidBody body, int solverIndex)
     {
+        if (body.PoseSetThisStep)
+            return true;
         if (body.IsDynamic)
             return body.Velocity.LengthSquared() > SleepSpeed * SleepSpeed || body.AngularVelocity.LengthSquared() > SleepSpin * SleepSpin;
         ref SolverBody s = ref _solver.Body(solverIndex);
@@ -312,8 +339,7 @@ internal sealed class PhysicsStep
 
     private void MoveBody(RigidBody body, float dt)
     {
-        // A sleeper a contact woke during the step has no solver record of its own: it stays put until the next step.
-        if (body.IsSleeping || body.LeanedOnThisStep)
+        if (body.IsSleeping)
             return;
         if (body.IsDynamic)
         {
@@ -346,6 +372,10 @@ internal sealed class PhysicsStep
         {
             SyncBodyColliders(body);
         }
+        Transform moved = body.Transform;
+        body.SteppedPosition = moved.Position;
+        body.SteppedRotation = moved.Rotation;
+        body.SteppedPoseVersion = moved.PoseVersion;
         if (body.IsDynamic && body.QuietSeconds >= SleepDelay)
             body.FallAsleep();
     }
@@ -404,8 +434,7 @@ internal sealed class PhysicsStep
             if (c.ProxyId < 0)
                 continue;
             Vector3 motion = c.Shape.Center - c.SweepStart;
-            // A sleeper woken in the step did not move in it; its sweep start is from before it fell asleep.
-            bool swept = continuous && !body.LeanedOnThisStep && motion.LengthSquared() > 1e-8f;
+            bool swept = continuous && motion.LengthSquared() > 1e-8f;
             Vector3 min = c.Shape.Min, max = c.Shape.Max;
             if (swept)
             {

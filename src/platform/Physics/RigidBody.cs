@@ -33,10 +33,16 @@ public sealed class RigidBody : Behaviour
     internal Quaternion RotationTarget = Quaternion.Identity;
     internal int SolverIndex;
     internal bool SkippedThisStep;
-    /// <summary>Asleep when the step began, so in it only as something fixed to lean on, even if a contact woke it since.</summary>
+    /// <summary>Asleep when the step began and not woken by its contacts: in it only as something fixed to lean on.</summary>
     internal bool LeanedOnThisStep;
     internal bool ReportedBadPlacement;
     internal bool TouchedThisStep;
+    /// <summary>Something other than the steps placed or turned the body since the last step.</summary>
+    internal bool PoseSetThisStep;
+    /// <summary>The pose the last step left the body in, and its transform's pose version then.</summary>
+    internal Vector3 SteppedPosition;
+    internal Quaternion SteppedRotation;
+    internal int SteppedPoseVersion = -1;
     /// <summary>How long the body has moved slower than the sleep speeds.</summary>
     internal float QuietSeconds;
     internal Vector3 SleepPosition;

@@ -137,6 +137,75 @@ public sealed class SleepingTests : IDisposable
         Assert.True(crate.Position.X > asleepAt.X + 0.5f, $"the crate was not pushed on: {crate.Position}");
     }
 
+    public enum Nudge
+    {
+        Turned,
+        Placed,
+        Grown,
+    }
+
+    [Theory]
+    [InlineData(Nudge.Turned)]
+    [InlineData(Nudge.Placed)]
+    [InlineData(Nudge.Grown)]
+    public void A_light_sleeper_nudged_by_a_heavy_body_that_has_no_speed_wakes_and_gives_way(Nudge nudge)
+    {
+        // Each frame moves the heavy body's side under a centimetre into the crate: too slowly and too shallow to
+        // stir a sleeper by speed or depth, yet the crate must not stand like a wall and push the heavy body away.
+        PhysicsScene.Floor();
+        RigidBody crate = PhysicsScene.Crate("Crate", new Vector3(1.05f, 0.5f, 0), Vector3.One);
+        crate.Mass = 2f;
+        RigidBody heavy = nudge == Nudge.Turned
+            ? PhysicsScene.Player(new Vector3(0, 0.05f, 0))
+            : PhysicsScene.Crate("Heavy", new Vector3(0, 0.55f, 0), new Vector3(1f, 1f, 0.8f));
+        heavy.Mass = 70f;
+        heavy.UseGravity = false;
+        heavy.Constraints = RigidBodyConstraints.FreezeRotation;
+        Assert.True(_host.StepUntil(() => crate.IsSleeping, maxFrames: 150), "the crate never fell asleep");
+        Vector3 asleepAt = crate.Position;
+        var nudger = heavy.SceneObject.AddComponent<Nudger>();
+        nudger.Kind = nudge;
+
+        _host.Steps(Nudger.Frames + 1);
+
+        // The crate is 35 times lighter: it takes nearly all of the way made between the two.
+        float crateMoved = crate.Position.X - asleepAt.X, heavyPushed = Vector3.Distance(nudger.Placed, heavy.Position);
+        Assert.True(crateMoved > 0.1f, $"the crate stayed at {crate.Position}");
+        Assert.True(heavyPushed < 0.1f * crateMoved, $"the heavy body was pushed {heavyPushed:0.000} m, the crate moved {crateMoved:0.000} m");
+    }
+
+    /// <summary>Frame by frame moves its body's side towards +x without giving it any speed: by turning, placing or growing it.</summary>
+    private sealed class Nudger : Behaviour
+    {
+        public const int Frames = 40;
+        private static readonly Vector3 Step = new(0.0075f, 0, 0);
+        public Nudge Kind;
+        /// <summary>Where the body would stand if nothing had pushed it.</summary>
+        public Vector3 Placed;
+        private int _frames;
+
+        protected internal override void Start() => Placed = Transform.Position;
+
+        protected internal override void Update()
+        {
+            if (++_frames > Frames)
+                return;
+            switch (Kind)
+            {
+                case Nudge.Turned:
+                    Transform.Rotation = Quat.Euler(0f, 0f, -0.5f * _frames);
+                    break;
+                case Nudge.Placed:
+                    Placed += Step;
+                    Transform.Position += Step;
+                    break;
+                case Nudge.Grown:
+                    GetComponent<BoxCollider>()!.Size += new Vector3(0.015f, 0, 0);
+                    break;
+            }
+        }
+    }
+
     /// <summary>Moves its kinematic body along +x at 1 m/s in the physics steps.</summary>
     private sealed class Pusher : Behaviour
     {

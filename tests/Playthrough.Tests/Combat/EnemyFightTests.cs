@@ -42,6 +42,31 @@ public sealed class EnemyFightTests
     }
 
     [Fact]
+    public void A_thrower_beside_a_sleeping_crate_looking_up_at_a_raised_player_stays_put_and_the_crate_gives_way()
+    {
+        using CombatSession fight = CombatSession.Start();
+        // The 2 kg crate the level's file stands at (-2.5, 0.8, -2), 14 m ahead of the player.
+        RigidBody crate = fight.Level.GetComponentsInChildren<RigidBody>()
+            .Single(b => b.CompareTag(Tags.MOVABLE) && Vector3.Distance(b.Position, new Vector3(-2.5f, 0.8f, -2f)) < 0.01f);
+        ModelKit.SolidBox("Test Ledge", fight.Level.Transform, CombatSession.Arena + new Vector3(0f, 3f, 3f), new Vector3(3f, 6f, 3f), Color.White, Tags.GROUND);
+        // On a ledge 6 m up, so the thrower leans far back to look at him.
+        fight.PlacePlayer(new Vector3(0f, 6f, 3f), 0f);
+        Assert.True(fight.Host.StepUntil(() => crate.IsSleeping, maxFrames: 100), "the crate never fell asleep");
+        Vector3 crateAt = crate.Position;
+        // 0.15 m behind the crate as the player sees it: leaning back to look up at him swings its legs into the crate.
+        Vector3 standAt = crateAt - CombatSession.Arena + new Vector3(0f, 0f, 0.45f + 0.15f + 0.4f);
+        EnemyController thrower = fight.Thrower(standAt.X, standAt.Z);
+        Vector3 throwerAt = thrower.Transform.Position;
+
+        Assert.True(fight.Host.StepUntil(() => thrower.m_Target != null, maxFrames: 60), "the thrower never saw the player");
+        fight.Host.Advance(EnemyController.ThrowerFirstAttackDelay + 2.0);
+
+        // The crate is 35 times lighter: it makes way, and the thrower's own share is a couple of millimetres.
+        Assert.True(Vector3.Distance(crateAt, crate.Position) > 0.05f, $"the crate stood like a wall at {crate.Position}");
+        Assert.True(Vector3.Distance(throwerAt, thrower.Transform.Position) < 0.005f, $"the thrower was pushed from {throwerAt} to {thrower.Transform.Position}");
+    }
+
+    [Fact]
     public void A_throw_flashes_at_the_thrower_s_hand_and_the_star_glows_with_a_trail_and_shows_half_a_metre_across()
     {
         using CombatSession fight = CombatSession.Start();
