@@ -47,6 +47,10 @@ public sealed record CommandLine
           --check-content [DIR]
                                check the content files in DIR (default: the shipped
                                ones); exit 0, or 1 listing every fault
+          --new-level [DIR]    write the next numbered level file, a small level to
+                               start from, into DIR/levels (default: the content the
+                               game runs from), print its path and exit; never
+                               overwrites a file
           --write-schema DIR   write the JSON Schema files of the level, enemy and
                                weapon files into DIR (editors complete and check
                                the fields with them) and exit
@@ -113,6 +117,9 @@ public sealed record CommandLine
     /// <summary>The content folder to check, "" for the shipped one; null when no check is asked for.</summary>
     public string? CheckContent { get; init; }
 
+    /// <summary>The content folder to add a level to, "" for the one the game runs from; null when not asked for.</summary>
+    public string? NewLevel { get; init; }
+
     /// <summary>The folder to write the content schema files into; null when not asked for.</summary>
     public string? WriteSchema { get; init; }
 
@@ -157,6 +164,9 @@ public sealed record CommandLine
                     break;
                 case "--check-content":
                     line = line with { CheckContent = Value() ?? "" };
+                    break;
+                case "--new-level":
+                    line = line with { NewLevel = Value() ?? "" };
                     break;
                 case "--write-schema":
                 {

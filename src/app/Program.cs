@@ -34,6 +34,8 @@ static int Run(CommandLine line)
         return IconExport.Run(iconFile);
     if (line.CheckContent is { } contentFolder)
         return ContentCheckRun.Run(contentFolder, Console.Out);
+    if (line.NewLevel is { } levelFolder)
+        return NewLevelRun.Run(levelFolder, Console.Out, Console.Error);
     if (line.WriteSchema is { } schemaFolder)
         return SchemaWriteRun.Run(schemaFolder, Console.Out, Console.Error);
     if (line.Replay is { } recording)

@@ -22,12 +22,12 @@ internal sealed class AutoplaySession : IDisposable
     public int Diamonds => PlayerData.Instance!.Currency;
     public int Frame => Host.Clock.FrameCount;
 
-    /// <summary>Loads the scene on the stored level (0, a fresh install, by default) and runs its first frame, with the home panel up.</summary>
-    public static AutoplaySession Load(int seed, int level = 0, Weapons? weapon = null)
+    /// <summary>Loads the scene (of the shipped content by default) on the stored level (0, a fresh install, by default) and runs its first frame, with the home panel up.</summary>
+    public static AutoplaySession Load(int seed, int level = 0, Weapons? weapon = null, ContentSet? content = null)
     {
         var host = new HeadlessHost(seed: seed);
         host.SetScreenSize(540f, 960f);
-        return new AutoplaySession(host, AutoplayGame.Load(host, level == 0 ? null : level, weapon));
+        return new AutoplaySession(host, AutoplayGame.Load(host, level == 0 ? null : level, weapon, content));
     }
 
     /// <summary>What a run ends with, for comparing two runs.</summary>

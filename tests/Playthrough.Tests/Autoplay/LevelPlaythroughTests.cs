@@ -46,4 +46,25 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         Assert.Equal((int)weapon, PlayerData.Instance!.SelectedWeaponIndex);
         output.WriteLine($"level {level}, {weapon}: won in {result.Frames} frames with {run.Game._lifeCount} lives left and {Helper.totalEnemies} of {enemies} enemies standing");
     }
+
+    // The level a designer starts from, in the place of a shipped one: the fight, and on a boss level's number the boss.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_bot_wins_the_new_level_template(int level)
+    {
+        var errors = new List<ContentError>();
+        LevelData template = ContentReader.Read<LevelData>(LevelFile.FileName(level), LevelTemplate.For(level), errors)!;
+        Assert.Empty(errors);
+        ContentSet shipped = ShippedContent.Library;
+        ContentSet content = shipped with { Levels = [.. shipped.Levels.Select(l => l.Index == level ? l with { Data = template } : l)] };
+        using AutoplaySession run = AutoplaySession.Load(seed: 7, level, content: content);
+
+        AutoplayResult result = run.Autoplay.PlayLevel(MaxFrames);
+
+        Assert.True(result.Won, $"the template as level {level}: no victory after {result.Frames} frames, {run.Game._lifeCount} lives");
+        Assert.Same(template, run.Scene.Levels[level].GetComponent<LevelContent>()!.data);
+        Assert.Equal(0, Helper.totalEnemies);
+        output.WriteLine($"the template as level {level}: won in {result.Frames} frames with {run.Game._lifeCount} lives left");
+    }
 }

@@ -19,10 +19,13 @@ public sealed class ContentSchema
     /// <summary>The folder of the schema files in a content folder.</summary>
     public const string Folder = "schema";
 
+    /// <summary>The schema of the level files.</summary>
+    public const string LevelFile = "level.schema.json";
+
     /// <summary>Each schema file, the record of the files it describes, and its title.</summary>
     public static readonly IReadOnlyList<(string File, Type Record, string Title)> Files =
     [
-        ("level.schema.json", typeof(LevelData), "Bladewind level"),
+        (LevelFile, typeof(LevelData), "Bladewind level"),
         ("enemies.schema.json", typeof(EnemyKinds), "Bladewind enemy kinds"),
         ("weapons.schema.json", typeof(WeaponsData), "Bladewind weapons"),
     ];
