@@ -11,6 +11,7 @@ public sealed class QueryTimings
     private readonly double[] _microseconds;
     private readonly int[] _statusCounts = new int[3];
     private long _allocatedBytes;
+    private double _completeLength, _partialLength;
 
     private QueryTimings(int queries) => _microseconds = new double[queries];
 
@@ -53,6 +54,10 @@ public sealed class QueryTimings
             repeats.Sort();
             timings._microseconds[i] = repeats[Repeats / 2];
             timings._statusCounts[(int)path.Status]++;
+            if (path.Status == NavMeshPathStatus.PathComplete)
+                timings._completeLength += path.Length;
+            else if (path.Status == NavMeshPathStatus.PathPartial)
+                timings._partialLength += path.Length;
         }
         return timings;
     }
@@ -64,6 +69,7 @@ public sealed class QueryTimings
         output.WriteLine($"queries: {sorted.Length}, complete {_statusCounts[0]}, partial {_statusCounts[1]}, failed (invalid) {_statusCounts[2]}");
         output.WriteLine($"time per query: mean {sorted.Average():0.0} µs, median {sorted[sorted.Length / 2]:0.0} µs, " +
             $"95th {sorted[(int)(sorted.Length * 0.95)]:0.0} µs, 99th {sorted[(int)(sorted.Length * 0.99)]:0.0} µs, max {sorted[^1]:0.0} µs");
+        output.WriteLine($"path length: complete paths {_completeLength:0.0} m in all, partial {_partialLength:0.0} m");
         output.WriteLine($"allocated while querying: {_allocatedBytes} bytes");
     }
 

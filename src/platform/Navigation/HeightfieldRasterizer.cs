@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Buffers;
 using System.Numerics;
 
@@ -26,6 +27,7 @@ internal sealed class HeightfieldRasterizer
     /// Adds a triangle soup, first making room for about as many cells as its triangles cover, and as many centre
     /// crossings as their flat faces cover, so that neither list regrows.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTriangles(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> indices)
     {
         float cs = _grid.CellSize;
@@ -47,6 +49,7 @@ internal sealed class HeightfieldRasterizer
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddTriangle(Vector3 a, Vector3 b, Vector3 c)
     {
         Vector3 normal = Vector3.Cross(b - a, c - a);
@@ -86,6 +89,7 @@ internal sealed class HeightfieldRasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddCell(int x, int z, ReadOnlySpan<Vector3> clipped, TriangleSurface surface, Vector3 a, Vector3 b, Vector3 c)
     {
         float min = float.PositiveInfinity, max = float.NegativeInfinity;
@@ -103,6 +107,7 @@ internal sealed class HeightfieldRasterizer
             _crossings.Add(new CenterCrossing(column, surface.HeightAt(center), surface.Facing, top));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float FlatArea(ReadOnlySpan<Vector3> polygon)
     {
         float twice = 0f;
@@ -115,6 +120,7 @@ internal sealed class HeightfieldRasterizer
     }
 
     /// <summary>The heightfield of every triangle added; the scratch is given back, so a rasterizer builds once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Heightfield Build()
     {
         int columns = _grid.ColumnCount;
@@ -130,7 +136,7 @@ internal sealed class HeightfieldRasterizer
             columnStart[column] = spans.Count;
             merged.Clear();
             Span<CenterCrossing> here = crossings.AsSpan(crossingStart[column], crossingStart[column + 1] - crossingStart[column]);
-            here.Sort(static (p, q) => p.Y.CompareTo(q.Y));
+            SortByKey(here);
             AddSolidsFromCrossings(column, here, merged);
             for (int i = intervalStart[column]; i < intervalStart[column + 1]; i++)
                 merged.Add(intervals[i]);
@@ -146,6 +152,7 @@ internal sealed class HeightfieldRasterizer
     }
 
     /// <summary>The items grouped by column in one counting pass, in a rented array; group c runs from start[c] to start[c + 1].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static T[] ByColumn<T>(RentedBuffer<T> buffer, int columns, out int[] start) where T : struct, IInColumn
     {
         ReadOnlySpan<T> items = buffer.Items;
@@ -166,9 +173,13 @@ internal sealed class HeightfieldRasterizer
     private interface IInColumn
     {
         int Column { get; }
+
+        /// <summary>What a column's items are sorted by: their height.</summary>
+        float SortKey { get; }
     }
 
     /// <summary>Winding along the column's centre line: solid between entering and leaving faces.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddSolidsFromCrossings(int column, ReadOnlySpan<CenterCrossing> crossings, List<ColumnInterval> output)
     {
         int winding = 0;
@@ -196,9 +207,10 @@ internal sealed class HeightfieldRasterizer
             output.Add(new ColumnInterval(column, solidStart, solidStart, new SurfaceTop(solidStart, 0f, 0f, false)));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void MergeInto(List<ColumnInterval> intervals, List<HeightSpan> spans)
     {
-        intervals.Sort(static (p, q) => p.Min.CompareTo(q.Min));
+        SortByKey(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(intervals));
         ColumnInterval current = intervals[0];
         for (int i = 1; i < intervals.Count; i++)
         {
@@ -216,8 +228,24 @@ internal sealed class HeightfieldRasterizer
         spans.Add(current.ToSpan());
     }
 
+    // A column holds a handful of crossings and intervals: an insertion sort, with no comparer to compile per type.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void SortByKey<T>(Span<T> items) where T : struct, IInColumn
+    {
+        for (int i = 1; i < items.Length; i++)
+        {
+            T item = items[i];
+            int j = i - 1;
+            for (; j >= 0 && items[j].SortKey > item.SortKey; j--)
+                items[j + 1] = items[j];
+            items[j + 1] = item;
+        }
+    }
+
     private readonly record struct ColumnInterval(int Column, float Min, float Max, SurfaceTop Top) : IInColumn
     {
+        public float SortKey => Min;
+
         public HeightSpan ToSpan() => new()
         {
             SolidMin = Min,
@@ -228,5 +256,8 @@ internal sealed class HeightfieldRasterizer
         };
     }
 
-    private readonly record struct CenterCrossing(int Column, float Y, int Facing, SurfaceTop Top) : IInColumn;
+    private readonly record struct CenterCrossing(int Column, float Y, int Facing, SurfaceTop Top) : IInColumn
+    {
+        public float SortKey => Y;
+    }
 }

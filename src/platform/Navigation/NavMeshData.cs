@@ -29,9 +29,15 @@ public sealed class NavMeshData
         Settings = settings;
         _search = new PathSearch(polygons, links);
         NavGrid g = surface.Grid;
-        Bounds = Bounds.FromMinMax(
-            new Vector3(g.OriginX, surface.Spans.Length == 0 ? 0f : surface.Spans.Min(s => s.Y), g.OriginZ),
-            new Vector3(g.OriginX + g.Width * g.CellSize, surface.Spans.Length == 0 ? 0f : surface.Spans.Max(s => s.Y), g.OriginZ + g.Depth * g.CellSize));
+        float low = float.PositiveInfinity, high = float.NegativeInfinity;
+        foreach (NavSpan span in surface.Spans)
+        {
+            low = MathF.Min(low, span.Y);
+            high = MathF.Max(high, span.Y);
+        }
+        if (surface.Spans.Length == 0)
+            low = high = 0f;
+        Bounds = Bounds.FromMinMax(new Vector3(g.OriginX, low, g.OriginZ), new Vector3(g.OriginX + g.Width * g.CellSize, high, g.OriginZ + g.Depth * g.CellSize));
     }
 
     public NavMeshBuildSettings Settings { get; }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Bladewind.Platform;
@@ -6,12 +7,14 @@ namespace Bladewind.Platform;
 internal static class PolygonClip
 {
     /// <returns>The vertex count written to <paramref name="output"/>; 0 when nothing is left.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int ToSlab(ReadOnlySpan<Vector3> input, Span<Vector3> scratch, Span<Vector3> output, bool axisZ, float min, float max)
     {
         int count = ClipHalf(input, scratch, axisZ, min, keepAbove: true);
         return count == 0 ? 0 : ClipHalf(scratch[..count], output, axisZ, max, keepAbove: false);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int ClipHalf(ReadOnlySpan<Vector3> input, Span<Vector3> output, bool axisZ, float bound, bool keepAbove)
     {
         int count = 0;

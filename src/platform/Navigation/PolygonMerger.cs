@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Bladewind.Platform;
@@ -11,6 +12,7 @@ internal static class PolygonMerger
     // The fourth side, 3, is -Z: the branches below take it as the one left over.
     private const int MinusX = 0, PlusZ = 1, PlusX = 2;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (NavPolygon[] Polygons, NavLink[] Links) Build(WalkableSurface surface)
     {
         var polygons = new List<NavPolygon>();
@@ -43,6 +45,7 @@ internal static class PolygonMerger
         return (result, links);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void GrowRectangle(WalkableSurface surface, int start, List<int> row, List<int> next, List<int> cells, out int width, out int depth)
     {
         NavSpan[] spans = surface.Spans;
@@ -79,6 +82,7 @@ internal static class PolygonMerger
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static NavLink[] LinkPolygons(WalkableSurface surface, NavPolygon[] polygons)
     {
         var links = new List<NavLink>();
@@ -93,6 +97,7 @@ internal static class PolygonMerger
     }
 
     /// <summary>Walks the cells along one side and adds one doorway per run of cells that lead into the same neighbour.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddSideLinks(WalkableSurface surface, NavPolygon[] polygons, int p, int dir, List<NavLink> links)
     {
         NavPolygon poly = polygons[p];
@@ -146,6 +151,7 @@ internal static class PolygonMerger
         return new Vector3(x, surface.HeightAt(span, x, z), z);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void MarkIslands(NavPolygon[] polygons, NavLink[] links)
     {
         for (int i = 0; i < polygons.Length; i++)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Bladewind.Platform;
 
 /// <summary>
@@ -17,6 +18,7 @@ internal static class WalkableSurfaceBuilder
     }
 
     // Counted first, then filled: a level's spans run to tens of thousands, so they are made once at their size.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (int[] ColumnStart, NavSpan[] Spans) PickWalkable(Heightfield field, float agentHeight)
     {
         int count = 0;
@@ -57,6 +59,7 @@ internal static class WalkableSurfaceBuilder
     private static bool Walkable(Heightfield field, int column, int span, float agentHeight) =>
         field.Spans[span].Walkable && field.Clearance(column, span) >= agentHeight;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int[] LinkNeighbours(NavGrid grid, int[] columnStart, NavSpan[] spans, NavMeshBuildSettings settings)
     {
         var links = new int[spans.Length * 4];
@@ -87,6 +90,7 @@ internal static class WalkableSurfaceBuilder
     }
 
     /// <summary>Distance in cells from each span to the nearest edge of the walkable area (two chamfer passes).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] EdgeDistance(NavGrid grid, int[] columnStart, NavSpan[] spans, int[] links)
     {
         const float diagonal = 1.41421356f;
@@ -129,6 +133,7 @@ internal static class WalkableSurfaceBuilder
             distance[span] = MathF.Min(distance[span], distance[corner] + diagonal);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static WalkableSurface Keep(NavGrid grid, int[] columnStart, NavSpan[] spans, int[] links, Func<int, bool> keep)
     {
         var remap = new int[spans.Length];
