@@ -18,7 +18,7 @@ public static class AutoplayRun
     {
         if (FirstScene.ContentFaults() is { } faults)
             return faults;
-        using var bot = new BotHost(line, "autoplay", echoLog: true);
+        using var bot = new BotHost(line, ThrowawayDataFolder.Autoplay, echoLog: true);
         HeadlessHost host = bot.Host;
         int seed = bot.Seed;
         AutoplayGame game = AutoplayGame.Prepare(host, line.Level, line.Weapon);

@@ -239,6 +239,8 @@ public sealed record CommandLine
                     string? file = Value();
                     if (string.IsNullOrWhiteSpace(file))
                         return (null, "--screenshot needs a file name");
+                    if (Path.GetDirectoryName(Path.GetFullPath(file)) is { Length: > 0 } folder && !Directory.Exists(folder))
+                        return (null, $"--screenshot {file}: the folder {folder} does not exist");
                     line = line with { Screenshot = file };
                     break;
                 }

@@ -30,6 +30,7 @@ catch (Exception e) when (CrashReport.Write(e))
 
 static int Run(CommandLine line)
 {
+    ThrowawayDataFolder.ClearStale();
     if (line.ExportIcon is { } iconFile)
         return IconExport.Run(iconFile);
     if (line.CheckContent is { } contentFolder)

@@ -20,7 +20,7 @@ public static class SoakRun
     {
         if (FirstScene.ContentFaults() is { } faults)
             return faults;
-        using var bot = new BotHost(line, "soak", echoLog: false);
+        using var bot = new BotHost(line, ThrowawayDataFolder.Soak, echoLog: false);
         HeadlessHost host = bot.Host;
         int seed = bot.Seed;
         AutoplayGame game = AutoplayGame.Load(host, line.Level, line.Weapon);

@@ -22,13 +22,13 @@ public static class WindowRun
         // The bot's and a recording's sessions start from a new install and leave the player's own untouched.
         if (line.Autoplay || line.Record is not null)
         {
-            using var data = new ThrowawayDataFolder("window");
+            using var data = new ThrowawayDataFolder(ThrowawayDataFolder.Window);
             return Run(line, data.Path, null);
         }
         // Editing plays with the player's settings and keys, but its wins, diamonds and levels are thrown away after.
         if (edited is not null)
         {
-            using var data = new ThrowawayDataFolder("edit", seededFrom: line.ResolveDataDir());
+            using var data = new ThrowawayDataFolder(ThrowawayDataFolder.Edit, seededFrom: line.ResolveDataDir());
             return Run(line, data.Path, edited);
         }
         if (!line.TryPrepareDataDir(out string dataDir, out DataFolderLock? folderLock, out string? error))

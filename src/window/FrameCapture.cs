@@ -45,16 +45,19 @@ public sealed class FrameCapture
         }
     }
 
-    /// <summary>Writes a PNG, creating its folder; false with a reason when it cannot.</summary>
+    /// <summary>Writes a PNG into a folder that must exist; false with a reason when it cannot.</summary>
     public unsafe bool SavePng(string path, out string? error)
     {
         error = null;
         try
         {
             string full = Path.GetFullPath(path);
-            string? folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder))
-                Directory.CreateDirectory(folder);
+            // A mistyped path must not leave folders behind it, up to the root.
+            if (Path.GetDirectoryName(full) is { Length: > 0 } folder && !Directory.Exists(folder))
+            {
+                error = $"the folder {folder} does not exist";
+                return false;
+            }
             if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             {
                 error = $"'{path}' is not a .png file name";

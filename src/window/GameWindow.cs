@@ -227,7 +227,22 @@ public sealed class GameWindow : IDisposable
         string folder = _options.ScreenshotFolder ?? _world.App.PersistentDataPath;
         if (string.IsNullOrEmpty(folder))
             folder = Environment.CurrentDirectory;
+        else
+            MakeDataFolderAgain(folder);
         return Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+    }
+
+    // F12's pictures go into the data folder, which is made again (with its lock) if it was deleted under the game;
+    // when that fails, the save names the missing folder.
+    private static void MakeDataFolderAgain(string folder)
+    {
+        try
+        {
+            DataFolderLock.EnsureFolder(folder, out _);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private bool Save(FrameCapture capture, string path)

@@ -65,6 +65,7 @@ public sealed class CommandLineTests
     [InlineData("--data-dir")]
     [InlineData("--screenshot", "")]
     [InlineData("--write-schema")]
+    [InlineData("--screenshot", "/no-such-bladewind-folder/x.png")]
     [InlineData("--scene")]
     [InlineData("--level", "-1")]
     [InlineData("--level", "two")]

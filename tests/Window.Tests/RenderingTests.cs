@@ -299,7 +299,7 @@ public sealed class RenderingTests
             TestWindow.PlainStage();
             TestWindow.AddBox("Box", new Vector3(0, 0, 5), Color.Red);
         });
-        string path = Path.Combine(window.Host.DataFolder, "shots", "last.png");
+        string path = Path.Combine(window.Host.DataFolder, "last.png");
 
         bool saved = window.Window.Run(frames: 3, screenshotPath: path);
 
@@ -310,17 +310,19 @@ public sealed class RenderingTests
         Assert.True(window.Host.World.App.IsQuitting);
     }
 
-    [Fact]
-    public void A_screenshot_that_cannot_be_written_is_reported_as_failed()
+    [Theory]
+    [InlineData("a file in place of its folder", "file/shot.png")]
+    [InlineData("a folder that does not exist", "missing/deeper/shot.png")]
+    public void A_screenshot_that_cannot_be_written_is_reported_as_failed_and_makes_no_folder(string where, string path)
     {
         using var window = new TestWindow(TestWindow.PlainStage);
-        string blocker = Path.Combine(window.Host.DataFolder, "file");
-        File.WriteAllText(blocker, "not a folder");
+        File.WriteAllText(Path.Combine(window.Host.DataFolder, "file"), "not a folder");
 
-        bool saved = window.Window.Run(frames: 1, screenshotPath: Path.Combine(blocker, "shot.png"));
+        bool saved = window.Window.Run(frames: 1, screenshotPath: Path.Combine(window.Host.DataFolder, path));
 
-        Assert.False(saved);
+        Assert.False(saved, where);
         Assert.True(window.Host.Log.Contains("Screenshot not written", LogLevel.Error));
+        Assert.False(Directory.Exists(Path.Combine(window.Host.DataFolder, "missing")));
     }
 
     [Theory]
