@@ -217,6 +217,9 @@ public sealed class InputState
 
     public void TypeText(string text)
     {
+        // Nothing typed is no event: a recording's reader takes a text line only with text in it.
+        if (string.IsNullOrEmpty(text))
+            return;
         _typedQueue.Append(text);
         // A password never reaches a recording: typed into a masked field, it is recorded as stars.
         Recorder?.Reported(new InputEvent(InputEventKind.Text, Name: PasswordHasFocus ? new string('*', text.Length) : text));

@@ -75,6 +75,18 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void Typing_nothing_records_nothing_so_the_recording_stays_readable()
+    {
+        var recorder = new TextRecorder();
+        _host.World.Input.Recorder = recorder;
+
+        _host.TypeText("");
+        _host.Step();
+
+        Assert.Empty(recorder.Typed);
+    }
+
+    [Fact]
     public void A_password_field_shows_stars_keeps_the_text_and_cuts_at_the_limit()
     {
         _field.ContentType = InputContentType.Password;
