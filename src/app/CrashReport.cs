@@ -80,11 +80,15 @@ public static class CrashReport
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (append)
-                File.AppendAllText(path, text);
-            else
-                File.WriteAllText(path, text);
+            {
+                // Never through a link out of the data folder, nor into a pipe that would hold the crash for ever.
+                using FileStream file = AppendFile.Open(Path.GetDirectoryName(path)!, path);
+                file.Write(Encoding.UTF8.GetBytes(text));
+                return null;
+            }
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, text);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

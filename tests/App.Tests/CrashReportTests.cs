@@ -31,4 +31,31 @@ public sealed class CrashReportTests : IDisposable
         Assert.Contains("[Error] Crashed: Version:", log);
         Assert.Contains($"Report: {report}.", log);
     }
+
+    [Theory]
+    [InlineData(OddFiles.Pipe)]
+    [InlineData("a link out of the data folder")]
+    public void A_bot_run_that_crashes_adds_its_summary_to_the_log_only_when_that_is_a_regular_file_in_the_folder(string log)
+    {
+        string path = Path.Combine(_folder, ConsoleLog.FileName);
+        string outside = _folder + "-notes.txt";
+        File.WriteAllText(outside, "the player's own notes");
+        if (log == OddFiles.Pipe)
+            OddFiles.MakePipe(path);
+        else
+            File.CreateSymbolicLink(path, outside);
+        var environment = new Dictionary<string, string?> { ["BLADEWIND_DEV"] = "1", ["BLADEWIND_DEV_STATE"] = "crash" };
+        try
+        {
+            (int code, _, _) = AppProcess.Run(environment, "--autoplay", "--headless", "--data-dir", _folder);
+
+            Assert.Equal(CrashReport.ExitCode, code);
+            Assert.Single(Directory.GetFiles(_folder, "crash-*.txt"));
+            Assert.Equal("the player's own notes", File.ReadAllText(outside));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
 }

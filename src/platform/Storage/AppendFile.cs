@@ -4,7 +4,7 @@ namespace Bladewind.Platform;
 /// Opens a file of the data folder to append to, the log's and the analytics sink's way: never waiting on a pipe,
 /// never through a link that leads out of the folder, and only a regular file. Failures are IOExceptions saying why.
 /// </summary>
-internal static class AppendFile
+public static class AppendFile
 {
     public static FileStream Open(string dataFolder, string path)
     {
