@@ -31,7 +31,7 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>Takes the folder's lock, or returns null with what stood in the way: another game, or the file system.</summary>
     public static DataFolderLock? TryAcquire(string dataFolder, out string? error)
     {
-        string folder = Path.GetFullPath(dataFolder);
+        string folder = Key(dataFolder);
         SafeFileHandle? file = Take(folder, out error);
         if (file is null)
             return null;
@@ -48,12 +48,15 @@ public sealed class DataFolderLock : IDisposable
     public static bool EnsureFolder(string dataFolder, out string? error)
     {
         error = null;
-        string folder = Path.GetFullPath(dataFolder);
+        string folder = Key(dataFolder);
         if (Held.TryGetValue(folder, out DataFolderLock? held))
             return held.EnsureInPlace(out error);
         Directory.CreateDirectory(folder);
         return true;
     }
+
+    // One spelling per folder, so that "data/" and "data" find the same lock.
+    private static string Key(string folder) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
 
     private bool EnsureInPlace(out string? error)
     {

@@ -86,11 +86,13 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Equal(errorNumber == UnixFileCalls.WouldBlock, error.Contains("in use", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_data_folder_deleted_under_the_game_is_locked_again_when_a_save_makes_it_again()
+    [Theory]
+    [InlineData("")]
+    [InlineData("/")]
+    public void A_data_folder_deleted_under_the_game_is_locked_again_when_a_save_makes_it_again(string spelledWith)
     {
         Directory.CreateDirectory(Folder);
-        using DataFolderLock? running = DataFolderLock.TryAcquire(Folder, out _);
+        using DataFolderLock? running = DataFolderLock.TryAcquire(Folder + spelledWith, out _);
         Assert.NotNull(running);
         var world = new World(new WorldOptions { DataFolder = Folder, EchoLogToConsole = false });
         Directory.Delete(Folder, recursive: true);
