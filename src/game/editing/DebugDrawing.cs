@@ -14,7 +14,8 @@ internal static class DebugDrawing
     public static readonly Color NavMeshColor = new(0.15f, 0.35f, 1f, 0.45f);
     public static readonly Color SpawnColor = new(1f, 0.85f, 0.1f);
     public static readonly Color SightColor = new(1f, 0.5f, 0.05f);
-    public static readonly Color PathColor = new(1f, 0.2f, 0.2f);
+    public static readonly Color PathColor = new(1f, 0.2f, 0.85f);
+    public static readonly Color RunColor = new(0.95f, 0.95f, 1f);
     public static readonly Color DoorColor = new(0.7f, 0.3f, 1f, 0.3f);
     public static readonly Color TriggerColor = new(0.3f, 1f, 0.45f, 0.25f);
     public static readonly Color SweepColor = new(1f, 1f, 1f, 0.22f);
@@ -102,7 +103,7 @@ internal static class DebugDrawing
                 Vector3 low = platform.Offset + platform.MinValue * axis, high = platform.Offset + platform.MaxValue * axis;
                 Glow(ModelKit.Box(platform.Name + " Low", root, low, platform.Size, SweepColor));
                 Glow(ModelKit.Box(platform.Name + " High", root, high, platform.Size, SweepColor));
-                SceneObject run = Glow(ModelKit.Box(platform.Name + " Run", root, Vector3.Zero, Vector3.One, PathColor));
+                SceneObject run = Glow(ModelKit.Box(platform.Name + " Run", root, Vector3.Zero, Vector3.One, RunColor));
                 LayBar(run.Transform, root.TransformPoint(low), root.TransformPoint(high));
                 break;
             }
@@ -120,7 +121,7 @@ internal static class DebugDrawing
     /// <summary>Lays a unit box as a thin bar from one world point to another.</summary>
     public static void LayBar(Transform bar, Vector3 from, Vector3 to)
     {
-        const float width = 0.08f;
+        const float width = 0.12f;
         Vector3 run = to - from;
         float length = MathF.Max(run.Length(), 0.01f);
         Vector3 up = MathF.Abs(run.Y) > 0.9f * length ? Vector3.UnitX : Vector3.UnitY;
@@ -133,8 +134,8 @@ internal static class DebugDrawing
     {
         var marker = new SceneObject("Fault", root);
         marker.Transform.LocalPosition = spot;
-        Glow(ModelKit.Box("Pole", marker.Transform, new Vector3(0f, 1.5f, 0f), new Vector3(0.12f, 3f, 0.12f), FaultColor));
-        ModelParts.Mesh(marker.Transform, "Head", Meshes.Icosahedron(0.35f), new Material(FaultColor, emissive: true), new Vector3(0f, 3.2f, 0f));
+        Glow(ModelKit.Box("Pole", marker.Transform, new Vector3(0f, 2f, 0f), new Vector3(0.2f, 4f, 0.2f), FaultColor));
+        ModelParts.Mesh(marker.Transform, "Head", Meshes.Icosahedron(0.55f), new Material(FaultColor, emissive: true), new Vector3(0f, 4.3f, 0f));
         Glow(ModelKit.Box("Ring", marker.Transform, new Vector3(0f, LineLift, 0f), new Vector3(1.2f, 0.02f, 1.2f), FaultColor));
     }
 
