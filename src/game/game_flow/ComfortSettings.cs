@@ -73,11 +73,11 @@ public sealed class ComfortSettings
 
     /// <summary>
     /// Whether what is heard coming from out of sight (a star thrown, a boss winding up) is also marked on the
-    /// screen: until chosen, exactly while the sound is off.
+    /// screen: until chosen, exactly while the sound is off or the effects are silent.
     /// </summary>
     public static bool SoundMarkers
     {
-        get => Current._soundMarkers ?? SettingsManager.StoredMute;
+        get => Current._soundMarkers ?? (SettingsManager.StoredMute || DesktopSettings.EffectsVolume <= 0f);
         set => PreferenceStore.SetBool(SettingsKey.SOUND_MARKERS, (Current._soundMarkers = value).Value);
     }
 

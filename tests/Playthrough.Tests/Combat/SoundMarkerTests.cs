@@ -9,13 +9,15 @@ namespace Bladewind.Tests.Combat;
 public sealed class SoundMarkerTests
 {
     [Theory]
-    [InlineData(false, false, false)] // sound on, markers left to follow it
-    [InlineData(true, false, true)]   // sound off: markers on
-    [InlineData(true, true, false)]   // sound off, markers switched off
-    public void A_star_thrown_from_out_of_sight_is_marked_on_its_side_while_the_markers_are_on(bool muted, bool chosenOff, bool marked)
+    [InlineData(false, 1f, false, false)] // sound on, markers left to follow it
+    [InlineData(true, 1f, false, true)]   // sound off: markers on
+    [InlineData(false, 0f, false, true)]  // effects silent: markers on
+    [InlineData(true, 1f, true, false)]   // sound off, markers switched off
+    public void A_star_thrown_from_out_of_sight_is_marked_on_its_side_while_the_markers_are_on(bool muted, float effects, bool chosenOff, bool marked)
     {
         using CombatSession fight = CombatSession.Start();
         PreferenceStore.SetBool(PreferenceKey.SOUND, muted);
+        DesktopSettings.EffectsVolume = effects;
         if (chosenOff)
             ComfortSettings.SoundMarkers = false;
         SoundMarker sounds = EngineObject.FindObjectOfType<SoundMarker>()!;

@@ -85,8 +85,8 @@ public static class PanelKit
     /// <summary>A horizontal slider in a row, with a label for its value at the right.</summary>
     public static (Slider Slider, Label Value) RowSlider(SceneObject row, string name, float min, float max)
     {
-        Slider slider = Track(row, name, ColumnWidth - 120f, min, max);
-        SceneObject value = UiKit.Element("Value", row.Transform, new Vector2(1f, 0f), new Vector2(0f, 12f), new Vector2(110f, 54f));
+        Slider slider = Track(row, name, ColumnWidth - 160f, min, max);
+        SceneObject value = UiKit.Element("Value", row.Transform, new Vector2(1f, 0f), new Vector2(0f, 6f), new Vector2(150f, 66f));
         Label label = UiKit.Text(value, "", 44, Palette.Title);
         label.Alignment = TextAnchor.MiddleRight;
         return (slider, label);
