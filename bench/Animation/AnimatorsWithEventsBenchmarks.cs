@@ -9,7 +9,8 @@ namespace Bladewind.Bench.Animation;
 /// three transitions checked each frame and a state behaviour.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
+// Frames of a few tens of microseconds: forty thousand take about a second to settle.
+[FrameJob(warmupIterations: 40_000)]
 public class AnimatorsWithEventsBenchmarks
 {
     private World _world = null!;

@@ -5,7 +5,8 @@ namespace Bladewind.Bench.Core;
 
 /// <summary>Cost of the frame loop per behaviour that has an empty update.</summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
+// Frames of a few tens of microseconds: forty thousand take about a second to settle.
+[FrameJob(warmupIterations: 40_000)]
 public class FrameOverheadBenchmarks
 {
     private World _world = null!;

@@ -9,7 +9,7 @@ namespace Bladewind.Bench.Core;
 /// must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
+[FrameJob]
 public class SchedulingBenchmarks
 {
     private const int Count = 1000;

@@ -10,7 +10,8 @@ namespace Bladewind.Bench.Game;
 /// switched off: the ad side should add nothing to a frame's allocations, so the two columns read the same.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
+// Frames of a few tens of microseconds: forty thousand take about a second to settle.
+[FrameJob(warmupIterations: 40_000)]
 public class AdsIdleFrameBenchmarks
 {
     private HeadlessHost _host = null!;

@@ -10,7 +10,7 @@ namespace Bladewind.Bench.Game;
 /// root motion. The player is immune, so no blow costs a life and nothing is created; such a frame should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
+[FrameJob]
 public class BossFightFrameBenchmarks
 {
     private const int FirstBossLevel = 2;

@@ -10,7 +10,7 @@ namespace Bladewind.Bench.Game;
 /// Every play takes a voice from the mixer's pool, so such a frame should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
+[FrameJob]
 public class BossFightSoundFrameBenchmarks
 {
     private const int FirstBossLevel = 2;

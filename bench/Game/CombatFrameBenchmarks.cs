@@ -11,7 +11,7 @@ namespace Bladewind.Bench.Game;
 /// is immune, so nothing dies and nothing is created; such a frame should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 5)]
+[FrameJob]
 public class CombatFrameBenchmarks
 {
     private const int Enemies = 50;

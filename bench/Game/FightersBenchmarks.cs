@@ -12,7 +12,7 @@ namespace Bladewind.Bench.Game;
 /// is immune and nothing is created, so a frame should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 7)]
+[FrameJob]
 public class FightersBenchmarks
 {
     private const float Plot = 6f;

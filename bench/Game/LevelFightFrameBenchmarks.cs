@@ -10,7 +10,7 @@ namespace Bladewind.Bench.Game;
 /// are made and removed as they fly, and that is the allocation a frame of the fight costs.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 5)]
+[FrameJob]
 public class LevelFightFrameBenchmarks
 {
     // Ten seconds: the fighters have closed in, and stars are flying and expiring.

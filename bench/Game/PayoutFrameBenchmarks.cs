@@ -11,7 +11,8 @@ namespace Bladewind.Bench.Game;
 /// allocate nothing (a launch itself makes the coin's copy and its tweens).
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 20, invocationCount: 1)]
+// An iteration is one payout's eight frames, after the forty frames that start it again.
+[FrameJob(warmupIterations: 200, iterations: 300)]
 public class PayoutFrameBenchmarks
 {
     private const int FramesBetweenCoins = 8;

@@ -10,7 +10,7 @@ namespace Bladewind.Bench.Game;
 /// frame, so it should allocate nothing; with them, the fight's own copies (stars, hit effects) come on top.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
+[FrameJob]
 public class SampleSceneFrameBenchmarks
 {
     private HeadlessHost _host = null!;

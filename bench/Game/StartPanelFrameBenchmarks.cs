@@ -10,7 +10,8 @@ namespace Bladewind.Bench.Game;
 /// hand going through the tap gesture again and again (three tweens restarted in turn). Both should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
+// Frames of a few tens of microseconds: forty thousand take about a second to settle.
+[FrameJob(warmupIterations: 40_000)]
 public class StartPanelFrameBenchmarks
 {
     private HeadlessHost _host = null!;

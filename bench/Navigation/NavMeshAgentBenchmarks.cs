@@ -9,7 +9,7 @@ namespace Bladewind.Bench.Navigation;
 /// each frame (as enemies refresh theirs every 0.2 s). Steady state should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 5)]
+[FrameJob]
 public class NavMeshAgentBenchmarks
 {
     private const int AgentCount = 50;

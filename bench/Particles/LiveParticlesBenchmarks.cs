@@ -5,7 +5,7 @@ namespace Bladewind.Bench.Particles;
 
 /// <summary>One frame with 5,000 live particles under gravity, with colour and size over life, in ten systems.</summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
+[FrameJob]
 public class LiveParticlesBenchmarks
 {
     private World _world = null!;

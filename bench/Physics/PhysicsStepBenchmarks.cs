@@ -9,7 +9,7 @@ namespace Bladewind.Bench.Physics;
 /// step solves all their contacts.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
+[FrameJob]
 public class PhysicsStepBenchmarks
 {
     private World _world = null!;

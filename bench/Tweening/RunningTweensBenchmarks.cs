@@ -6,7 +6,7 @@ namespace Bladewind.Bench.Tweening;
 
 /// <summary>One frame with 1,000 running tweens: half value tweens calling an update method, half moves.</summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
+[FrameJob]
 public class RunningTweensBenchmarks
 {
     private World _world = null!;

@@ -47,6 +47,9 @@ public sealed class GameClock
 
     private bool _inFrame;
 
+    /// <summary>Tells each frame and each gap between frames apart: it changes when a frame begins and when it ends.</summary>
+    internal int Moment => FrameCount * 2 + (_inFrame ? 1 : 0);
+
     internal void BeginFrame(float realDeltaSeconds)
     {
         if (!float.IsFinite(realDeltaSeconds) || realDeltaSeconds < 0f)

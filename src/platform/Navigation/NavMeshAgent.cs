@@ -15,6 +15,7 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 _lastWritten;
     private Vector3 _destination;
     private int _nextCorner;
+    private bool _pathPending;
     private float _currentSpeed;
     private bool _warnedOffMesh;
     private float _speed = 3.5f;
@@ -78,6 +79,9 @@ public sealed class NavMeshAgent : Behaviour
 
     public bool HasPath => _path.Status != NavMeshPathStatus.PathInvalid && _path.CornerCount > 0;
 
+    /// <summary>A destination was set and its path waits for a frame with planning to spare; the agent goes on along its old path meanwhile.</summary>
+    public bool PathPending => _pathPending;
+
     public NavMeshPathStatus PathStatus => _path.Status;
 
     /// <summary>The agent's current path. Read it; change it through the agent.</summary>
@@ -116,9 +120,18 @@ public sealed class NavMeshAgent : Behaviour
         if (mesh is null)
             return false;
         _destination = target;
-        mesh.CalculatePath(_location, target, _path);
-        _nextCorner = Math.Min(1, _path.CornerCount - 1);
+        _pathPending = true;
+        PlanIfAllowed(mesh);
         return true;
+    }
+
+    private void PlanIfAllowed(NavMeshData mesh)
+    {
+        if (!SceneObject.World.Navigation.TryPlan(SceneObject.World.Clock.Moment))
+            return;
+        mesh.CalculatePath(_location, _destination, _path);
+        _nextCorner = Math.Min(1, _path.CornerCount - 1);
+        _pathPending = false;
     }
 
     /// <summary>Plans a path from the agent to <paramref name="target"/> into <paramref name="path"/> without following it.</summary>
@@ -175,6 +188,7 @@ public sealed class NavMeshAgent : Behaviour
 
     public void ResetPath()
     {
+        _pathPending = false;
         _path.ClearCorners();
         _nextCorner = 0;
         _currentSpeed = 0f;
@@ -225,6 +239,8 @@ public sealed class NavMeshAgent : Behaviour
         float dt = SceneObject.World.Clock.DeltaTime;
         if (mesh is null || dt <= 0f || !EnsureLocated(mesh))
             return;
+        if (_pathPending)
+            PlanIfAllowed(mesh);
         NavLocation before = _location;
         FollowPath(mesh, dt);
         KeepApart(mesh);
@@ -268,6 +284,7 @@ public sealed class NavMeshAgent : Behaviour
         {
             mesh.CalculatePath(_location, _destination, _path);
             _nextCorner = Math.Min(1, _path.CornerCount - 1);
+            _pathPending = false;
         }
     }
 
@@ -359,6 +376,7 @@ public sealed class NavMeshAgent : Behaviour
         {
             mesh.CalculatePath(_location, _destination, _path);
             _nextCorner = Math.Min(1, _path.CornerCount - 1);
+            _pathPending = false;
         }
         return true;
     }

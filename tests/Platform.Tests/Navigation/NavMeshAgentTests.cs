@@ -58,6 +58,28 @@ public sealed class NavMeshAgentTests : IDisposable
     }
 
     [Fact]
+    public void A_crowd_that_asks_for_paths_in_one_frame_is_planned_over_the_next_frames_within_the_allowance()
+    {
+        NavMeshAgent first = PlaceAgent(TestLevels.Bake(TestLevels.Floor(40f, 40f)), new Vector3(-15f, 0f, -15f));
+        _host.World.Navigation.PathsPerFrame = 10;
+        var crowd = new List<NavMeshAgent> { first };
+        for (int i = 1; i < 25; i++)
+            crowd.Add(AddAgent($"Enemy {i}", new Vector3(-15f + i, 0f, -15f)));
+        _host.Step();
+
+        foreach (NavMeshAgent agent in crowd)
+            Assert.True(agent.SetDestination(new Vector3(10f, 0f, 10f)));
+
+        Assert.Equal(10, crowd.Count(a => a.HasPath));
+        Assert.All(crowd, a => Assert.NotEqual(a.HasPath, a.PathPending));
+        _host.Step();
+        Assert.Equal(20, crowd.Count(a => a.HasPath));
+        _host.Step();
+        Assert.All(crowd, a => Assert.True(a.HasPath && !a.PathPending));
+        Assert.All(crowd, a => Assert.Equal(NavMeshPathStatus.PathComplete, a.PathStatus));
+    }
+
+    [Fact]
     public void An_agent_walks_at_its_speed_and_turns_toward_where_it_walks()
     {
         NavMeshAgent agent = PlaceAgent(TestLevels.Bake(TestLevels.Floor(40f, 40f)), new Vector3(-15f, 0f, 0f), a =>
