@@ -14,11 +14,13 @@ internal sealed class HeightfieldRasterizer
     private const float MergeTolerance = 0.02f;
     private readonly NavGrid _grid;
     private readonly float _minWalkableNormalY;
+    private readonly float _stepHeight;
     private readonly RentedBuffer<ColumnInterval> _intervals = new();
     private readonly RentedBuffer<CenterCrossing> _crossings = new();
 
-    public HeightfieldRasterizer(NavGrid grid, float maxSlopeDegrees)
+    public HeightfieldRasterizer(NavGrid grid, float maxSlopeDegrees, float stepHeight)
     {
+        _stepHeight = stepHeight;
         _grid = grid;
         _minWalkableNormalY = MathF.Cos(maxSlopeDegrees * MathUtil.Deg2Rad);
     }
@@ -141,7 +143,7 @@ internal sealed class HeightfieldRasterizer
             for (int i = intervalStart[column]; i < intervalStart[column + 1]; i++)
                 merged.Add(intervals[i]);
             if (merged.Count > 0)
-                MergeInto(merged, spans);
+                MergeInto(merged, spans, _stepHeight);
         }
         columnStart[columns] = spans.Count;
         ArrayPool<ColumnInterval>.Shared.Return(intervals);
@@ -208,7 +210,11 @@ internal sealed class HeightfieldRasterizer
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void MergeInto(List<ColumnInterval> intervals, List<HeightSpan> spans)
+    /// <summary>
+    /// Merges a column's touching intervals into spans. A face too steep to stand on that rises no more than a step
+    /// above walkable ground in the same column is the riser of a step: its top is walkable.
+    /// </summary>
+    private static void MergeInto(List<ColumnInterval> intervals, List<HeightSpan> spans, float stepHeight)
     {
         SortByKey(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(intervals));
         ColumnInterval current = intervals[0];
@@ -221,7 +227,9 @@ internal sealed class HeightfieldRasterizer
                 current = next;
                 continue;
             }
-            if (next.Max > current.Max + MergeTolerance || (next.Max >= current.Max - MergeTolerance && next.Top.Walkable && !current.Top.Walkable))
+            if (next.Max > current.Max + MergeTolerance && !next.Top.Walkable && current.Top.Walkable && next.Max - current.Top.Y <= stepHeight)
+                current = current with { Top = new SurfaceTop(next.Max, 0f, 0f, true) };
+            else if (next.Max > current.Max + MergeTolerance || (next.Max >= current.Max - MergeTolerance && next.Top.Walkable && !current.Top.Walkable))
                 current = current with { Top = next.Top };
             current = current with { Max = MathF.Max(current.Max, next.Max) };
         }

@@ -17,7 +17,7 @@ public static class NavMeshBuilder
         ArgumentNullException.ThrowIfNull(settings);
         Validate(vertices, indices, settings);
         NavGrid grid = GridAround(vertices, settings);
-        var rasterizer = new HeightfieldRasterizer(grid, settings.MaxSlope);
+        var rasterizer = new HeightfieldRasterizer(grid, settings.MaxSlope, settings.StepHeight);
         rasterizer.AddTriangles(vertices, indices);
         WalkableSurface surface = WalkableSurfaceBuilder.Build(rasterizer.Build(), settings);
         (NavPolygon[] polygons, NavLink[] links) = PolygonMerger.Build(surface);

@@ -93,6 +93,26 @@ public class NavMeshBakeTests
     }
 
     [Fact]
+    public void A_face_too_steep_to_stand_on_but_no_higher_than_a_step_is_climbed_as_a_step()
+    {
+        // A corridor whose floor rises 0.35 m over half a metre, a solid wedge at 35 degrees: steeper than 30, lower than a step.
+        var soup = new TriangleSoup();
+        soup.AddBoxes([TestLevels.Floor(20f, 20f), TestLevels.Block(-4f, -10f, -2f, 10f), TestLevels.Block(2f, -10f, 4f, 10f), TestLevels.Block(-2f, 2.5f, 2f, 10f, 0.35f)]);
+        int a = soup.AddVertex(new Vector3(-2f, 0f, 2f)), b = soup.AddVertex(new Vector3(-2f, 0.35f, 2.5f));
+        int c = soup.AddVertex(new Vector3(2f, 0.35f, 2.5f)), d = soup.AddVertex(new Vector3(2f, 0f, 2f));
+        int e = soup.AddVertex(new Vector3(-2f, 0f, 2.5f)), f = soup.AddVertex(new Vector3(2f, 0f, 2.5f));
+        ReadOnlySpan<int> wedge = [a, b, c, a, c, d, a, d, f, a, f, e, b, e, f, b, f, c, a, e, b, d, c, f];
+        for (int i = 0; i < wedge.Length; i += 3)
+            soup.AddTriangle(wedge[i], wedge[i + 1], wedge[i + 2]);
+        NavMeshData mesh = NavMeshBuilder.Build(soup, TestLevels.Settings with { MaxSlope = 30f });
+        var path = new NavMeshPath();
+
+        Assert.True(mesh.CalculatePath(new Vector3(0f, 0f, -6f), new Vector3(0f, 0.35f, 6f), path));
+
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+    }
+
+    [Fact]
     public void A_wall_thinner_than_a_cell_still_blocks_paths()
     {
         NavMeshData mesh = TestLevels.Bake(TestLevels.Floor(20f, 20f), TestLevels.Block(-10f, 0.33f, 10f, 0.38f));
