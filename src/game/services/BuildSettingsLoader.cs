@@ -21,7 +21,7 @@ public static class BuildSettingsLoader
 
     public static BuildSettings Load(string shippedFile, string? userFile, Func<string, string?> environment, ConsoleLog log)
     {
-        var found = new Dictionary<string, (string Value, string Source)>(StringComparer.Ordinal);
+        var found = new Dictionary<string, (string? Value, string Source)>(StringComparer.Ordinal);
         if (File.Exists(shippedFile))
             ReadFile(shippedFile, found, log);
         else
@@ -36,14 +36,14 @@ public static class BuildSettingsLoader
         return new BuildSettings(Check(found, log));
     }
 
-    private static Dictionary<string, string> Check(Dictionary<string, (string Value, string Source)> found, ConsoleLog log)
+    private static Dictionary<string, string> Check(Dictionary<string, (string? Value, string Source)> found, ConsoleLog log)
     {
         var valid = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (BuildSetting setting in BuildSettingNames.All)
         {
-            if (!found.TryGetValue(setting.Name, out (string Value, string Source) entry))
+            if (!found.TryGetValue(setting.Name, out (string? Value, string Source) entry))
                 log.Error($"Build setting {setting.Name} is not set; {setting.FeatureOff}.");
-            else if (!setting.IsWellFormed(entry.Value))
+            else if (entry.Value is null || !setting.IsWellFormed(entry.Value))
                 log.Error($"Build setting {setting.Name} from {entry.Source} is malformed (expected {setting.Form}); {setting.FeatureOff}.");
             else
                 valid[setting.Name] = entry.Value;
@@ -51,7 +51,7 @@ public static class BuildSettingsLoader
         return valid;
     }
 
-    private static void ReadFile(string path, Dictionary<string, (string Value, string Source)> found, ConsoleLog log)
+    private static void ReadFile(string path, Dictionary<string, (string? Value, string Source)> found, ConsoleLog log)
     {
         RegularFileRead read = RegularFileReader.Read(path, MaxBytes);
         if (read.Status != RegularFileReadStatus.Read)
@@ -76,18 +76,20 @@ public static class BuildSettingsLoader
         }
     }
 
-    private static void Take(string path, JsonProperty property, Dictionary<string, (string Value, string Source)> found, ConsoleLog log)
+    private static void Take(string path, JsonProperty property, Dictionary<string, (string? Value, string Source)> found, ConsoleLog log)
     {
-        if (!BuildSettingNames.All.Any(s => s.Name == property.Name))
+        string? name = JsonText.NameOf(property);
+        if (BuildSettingNames.All.FirstOrDefault(s => s.Name == name) is not { } setting)
         {
-            log.Warning($"{path}: {property.Name} is not a build setting; it is ignored.");
+            log.Warning($"{path}: {name ?? "a name that is not valid text"} is not a build setting; it is ignored.");
             return;
         }
         if (property.Value.ValueKind != JsonValueKind.String)
         {
-            log.Error($"{path}: {property.Name} must be a text; it is ignored.");
+            log.Error($"{path}: {setting.Name} must be a text; it is ignored.");
             return;
         }
-        found[property.Name] = (property.Value.GetString()!, path);
+        // A text that does not decode is malformed like any other: it overrides the one before it, and its feature goes off.
+        found[setting.Name] = (JsonText.Of(property.Value), path);
     }
 }

@@ -85,6 +85,36 @@ public sealed class BuildSettingsTests : IDisposable
         Assert.NotNull(settings.AdApplicationKey);
     }
 
+    // Bytes that are no UTF-8 (0xFF), or an escape of half a surrogate pair, cannot be read back as text.
+    [Theory]
+    [InlineData("{ \"adApplicationKey\": \"userkey1\u00FF\" }")]
+    [InlineData("{ \"adApplicationKey\": \"userkey\\ud8001\" }")]
+    public void A_value_that_is_not_valid_text_is_malformed_and_its_feature_is_off(string content)
+    {
+        File.WriteAllBytes(UserFile, content.Select(c => (byte)c).ToArray());
+
+        BuildSettings settings = Load();
+
+        string error = Assert.Single(Errors);
+        Assert.Contains($"{BuildSettingNames.AdApplicationKey} from {UserFile} is malformed", error);
+        Assert.Contains("ads are off", error);
+        Assert.Null(settings.AdApplicationKey);
+    }
+
+    [Theory]
+    [InlineData("{ \"adApplication\u00FFKey\": \"userkey01\" }")]
+    [InlineData("{ \"adApplication\\udc00Key\": \"userkey01\" }")]
+    public void A_name_that_is_not_valid_text_is_a_warning_and_the_shipped_values_stay(string content)
+    {
+        File.WriteAllBytes(UserFile, content.Select(c => (byte)c).ToArray());
+
+        BuildSettings settings = Load();
+
+        Assert.Empty(Errors);
+        Assert.True(_host.Log.Contains($"{UserFile}: a name that is not valid text is not a build setting", LogLevel.Warning));
+        Assert.NotNull(settings.AdApplicationKey);
+    }
+
     [Fact]
     public async Task A_pipe_in_place_of_the_user_file_is_an_error_and_does_not_block_the_start()
     {

@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.RegularExpressions;
+using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
@@ -11,6 +13,9 @@ public static partial class ContentLoader
     public const string EnemiesFile = "enemies.json";
     public const string WeaponsFile = "weapons.json";
     public const string LevelsFolder = "levels";
+
+    /// <summary>A larger file is not read: the biggest level holds some ten kilobytes.</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     /// <summary>Reads the folder and runs <paramref name="checks"/> (every check by default) over what it read.</summary>
     public static ContentLoad Load(string folder, IReadOnlyList<ILevelCheck>? checks = null)
@@ -87,16 +92,14 @@ public static partial class ContentLoader
 
     internal static string? ReadText(string folder, string file, List<ContentError> errors)
     {
-        string path = Path.Combine(folder, file);
-        try
+        RegularFileRead read = RegularFileReader.Read(Path.Combine(folder, file), MaxFileBytes);
+        if (read.Status != RegularFileReadStatus.Read)
         {
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            errors.Add(new ContentError(file, "", e is FileNotFoundException or DirectoryNotFoundException ? "missing file" : $"cannot be read: {e.Message}"));
+            errors.Add(new ContentError(file, "", read.Status == RegularFileReadStatus.Missing ? "missing file" : $"cannot be read: {read.Reason}"));
             return null;
         }
+        // Decoded as a text file is: a byte order mark picks the encoding, UTF-8 otherwise.
+        return new StreamReader(new MemoryStream(read.Bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true).ReadToEnd();
     }
 
     [GeneratedRegex(@"^\d{2,}\.json$")]

@@ -76,7 +76,7 @@ internal sealed class ContentPositions
             switch (reader.TokenType)
             {
                 case JsonTokenType.PropertyName:
-                    property = reader.GetString();
+                    property = NameOf(ref reader);
                     continue;
                 case JsonTokenType.EndObject or JsonTokenType.EndArray:
                     open.Pop();
@@ -89,6 +89,19 @@ internal sealed class ContentPositions
             _offsets[path] = (int)reader.TokenStartIndex;
             if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
                 open.Push(new Container(path, reader.TokenType == JsonTokenType.StartArray));
+        }
+    }
+
+    // A name that does not decode (a lone surrogate escape) is kept as written: its fault is placed at its object.
+    private static string NameOf(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            return Encoding.UTF8.GetString(reader.ValueSpan);
         }
     }
 

@@ -44,7 +44,11 @@ public sealed class ContentReader
         }
         T? read;
         using (document)
-            read = new ContentReader(file, errors).Value(document.RootElement, typeof(T), "") as T;
+        {
+            foreach ((string path, string reason) in UndecodableText.In(document.RootElement))
+                errors.Add(new ContentError(file, path, reason));
+            read = errors.Count > before ? null : new ContentReader(file, errors).Value(document.RootElement, typeof(T), "") as T;
+        }
         Place(json, errors, before);
         return read;
     }
@@ -235,5 +239,5 @@ public sealed class ContentReader
         return null;
     }
 
-    private static string Join(string path, string field) => path.Length == 0 ? field : $"{path}.{field}";
+    internal static string Join(string path, string field) => path.Length == 0 ? field : $"{path}.{field}";
 }
