@@ -36,6 +36,14 @@ public static class RecordingFile
     /// <summary>No session needs more: an hour at a thousand frames a second.</summary>
     public const int MaxFrames = 3_600_000;
 
+    /// <summary>
+    /// What the text may inflate to: two lines for every frame (a frame time and an input change) and room to spare,
+    /// so that a small file that inflates to gigabytes is refused before it fills the memory.
+    /// </summary>
+    public const int MaxLines = 2 * MaxFrames + 100;
+    public const long MaxCharacters = 32L * MaxLines;
+    public const int MaxLineCharacters = 4096;
+
     private const long MaxBytes = 256L * 1024 * 1024;
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
     private static readonly string[] HeaderKeys = ["seed", "scene", "level", "weapon", "screen", "frame-time", "frames"];
@@ -68,19 +76,19 @@ public static class RecordingFile
     }
 
     /// <summary>The recording in the file, or null and what is wrong with it.</summary>
-    public static Recording? Read(string path, out string? error)
+    public static Recording? Read(string path, out string? error) => Read(path, out error, MaxLines, MaxCharacters);
+
+    /// <summary>The same with other bounds on the inflated text, which a test can reach without inflating gigabytes.</summary>
+    internal static Recording? Read(string path, out string? error, int maxLines, long maxCharacters)
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-                return Fail(out error, $"{path}: no such file");
-            if (info.Length > MaxBytes)
-                return Fail(out error, $"{path}: {info.Length} bytes is more than a recording holds");
-            using FileStream file = info.OpenRead();
+            using FileStream? file = RegularFileReader.Open(path, MaxBytes, out RegularFileRead refusal);
+            if (file is null)
+                return Fail(out error, refusal.Status == RegularFileReadStatus.Missing ? $"{path}: no such file" : $"{path}: cannot be read: {refusal.Reason}");
             using var zip = new GZipStream(file, CompressionMode.Decompress);
             using var reader = new StreamReader(zip, new UTF8Encoding(false, throwOnInvalidBytes: true));
-            return new RecordingReader(path, reader).Read(out error);
+            return new RecordingReader(path, reader, maxLines, maxCharacters).Read(out error);
         }
         catch (InvalidDataException)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
@@ -12,13 +13,19 @@ internal sealed class RecordingReader
 
     private readonly string _path;
     private readonly TextReader _text;
+    private readonly StringBuilder _lineText = new();
+    private readonly int _maxLines;
+    private readonly long _maxCharacters;
+    private long _characters;
     private int _line;
     private string? _fault;
 
-    public RecordingReader(string path, TextReader text)
+    public RecordingReader(string path, TextReader text, int maxLines, long maxCharacters)
     {
         _path = path;
         _text = text;
+        _maxLines = maxLines;
+        _maxCharacters = maxCharacters;
     }
 
     public Recording? Read(out string? error)
@@ -200,12 +207,32 @@ internal sealed class RecordingReader
     {
         if (_fault is not null)
             return null;
-        string? line = _text.ReadLine();
-        if (line is null)
+        if (ReadLine() is not { } line)
             return null;
-        _line++;
         string[] words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         return words.Length == 0 ? [""] : words;
+    }
+
+    // Bounded, so that a file that inflates to gigabytes, or to one endless line, is refused after a few megabytes.
+    private string? ReadLine()
+    {
+        _lineText.Clear();
+        int c = _text.Read();
+        if (c < 0)
+            return null;
+        if (++_line > _maxLines)
+            return Failed<string>($"more than {_maxLines} lines: no recording holds so many");
+        for (; c >= 0 && c != '\n'; c = _text.Read())
+        {
+            if (++_characters > _maxCharacters)
+                return Failed<string>($"the text runs past {_maxCharacters} characters: no recording holds so much");
+            if (_lineText.Length == RecordingFile.MaxLineCharacters)
+                return Failed<string>($"the line is longer than {RecordingFile.MaxLineCharacters} characters");
+            _lineText.Append((char)c);
+        }
+        if (_lineText.Length > 0 && _lineText[^1] == '\r')
+            _lineText.Length--;
+        return _lineText.ToString();
     }
 
     // Always false, so that a check can end in it; the first fault is kept for the message.

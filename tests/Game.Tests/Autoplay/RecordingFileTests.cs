@@ -122,6 +122,41 @@ public sealed class RecordingFileTests : IDisposable
         Assert.Contains(fault, error);
     }
 
+    // Made of one small gzip member repeated, as a hostile file would be: the bomb inflates to gigabytes, the lines to
+    // millions; the bounds on lines and characters are lowered here, so that reaching them takes no time.
+    [Theory]
+    [InlineData("a gzip bomb of 4 GB of zeros", "line 1: the line is longer than 4096 characters")]
+    [InlineData("100 million valid lines", "line 20001: more than 20000 lines: no recording holds so many")]
+    [InlineData("lines of text past the character bound", "line 68: the text runs past 240000 characters: no recording holds so much")]
+    [InlineData(OddFiles.Pipe, "cannot be read: it is not a regular file")]
+    public async Task A_hostile_recording_is_refused_with_the_file_and_the_line_before_it_fills_the_memory(string kind, string fault)
+    {
+        string path = Path.Combine(_folder, "hostile.bwrec");
+        if (kind == OddFiles.Pipe)
+            OddFiles.MakePipe(path);
+        else
+        {
+            using FileStream file = File.Create(path);
+            (string repeated, int lines, int members) = kind switch
+            {
+                "a gzip bomb of 4 GB of zeros" => ("\0", 1 << 24, 256),
+                "100 million valid lines" => ("1 pause 0\n", 1_000_000, 100),
+                _ => ("1 text " + new string('a', 4000) + "\n", 1000, 60),
+            };
+            if (repeated != "\0")
+                file.Write(Compress(Encoding.UTF8.GetBytes(Header)));
+            byte[] member = Compress(Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat(repeated, lines))));
+            for (int i = 0; i < members; i++)
+                file.Write(member);
+        }
+
+        // A read that waits on the pipe never ends: the bound turns that into a failure.
+        (Recording? read, string? error) = await Task.Run(() => (RecordingFile.Read(path, out string? e, maxLines: 20_000, maxCharacters: 240_000), e)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Null(read);
+        Assert.Equal($"{path}: {fault}", error);
+    }
+
     private string Write(string name, string text)
     {
         string path = Path.Combine(_folder, name);
