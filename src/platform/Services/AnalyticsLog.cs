@@ -7,12 +7,15 @@ namespace Bladewind.Platform;
 /// <summary>
 /// The analytics services' local sink: analytics.jsonl in the data folder, one JSON object a line with time, session,
 /// service, kind and fields. Lines are built as escaped JSON on the caller's thread and written on a pool thread, so no
-/// frame waits for the disk. Past <see cref="Cap"/> lines the oldest are dropped.
+/// frame waits for the disk. Past <see cref="Cap"/> lines or <see cref="MaxBytes"/> the oldest are dropped.
 /// </summary>
 public sealed class AnalyticsLog : IThreadPoolWorkItem
 {
     public const string FileName = "analytics.jsonl";
     public const int DefaultCap = 5000;
+
+    /// <summary>The cap in bytes, beside the cap in lines: a file left by something else, or of a few long lines, stays bounded too.</summary>
+    public const int MaxBytes = 2 << 20;
 
     private readonly object _gate = new();
     private readonly Queue<string> _queued = new();
@@ -22,6 +25,7 @@ public sealed class AnalyticsLog : IThreadPoolWorkItem
     private bool _writing;
     private string? _failure;
     private bool _failureReported;
+    private string? _setAside;
 
     /// <param name="dataFolder">Where the file goes; null keeps nothing.</param>
     public AnalyticsLog(string? dataFolder, int cap = DefaultCap)
@@ -123,7 +127,7 @@ public sealed class AnalyticsLog : IThreadPoolWorkItem
                 _lines = ExistingLines();
             Append(batch);
             _lines += batch.Length;
-            if (_lines > Cap)
+            if (_lines > Cap || new FileInfo(_path!).Length > MaxBytes)
                 Trim();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -142,29 +146,64 @@ public sealed class AnalyticsLog : IThreadPoolWorkItem
             text.WriteLine(line);
     }
 
-    // A pipe or a device in the file's place would hold the writer, or feed the count, for ever: its events are dropped instead.
+    // A pipe or a device in the file's place would hold the writer, or feed the count, for ever: its events are dropped
+    // instead. A folder is left to the append, which says what it is; a file past the cap in bytes is trimmed at once.
     private int ExistingLines()
     {
-        if (!File.Exists(_path))
-            return 0;
-        if (!UnixFileCalls.IsRegularFile(_path!))
-            throw new IOException("it is not a regular file");
-        return File.ReadLines(_path!).Count();
+        using (FileStream? file = RegularFileReader.Open(_path!, MaxBytes, out RegularFileRead refusal))
+        {
+            if (file is not null)
+                return LineCount(file);
+            if (refusal.Status != RegularFileReadStatus.TooLarge)
+                return File.Exists(_path) ? throw new IOException(refusal.Reason) : 0;
+        }
+        Trim();
+        return _lines;
     }
 
+    private static int LineCount(FileStream file)
+    {
+        var bytes = new byte[file.Length];
+        file.ReadExactly(bytes);
+        int breaks = bytes.AsSpan().Count((byte)'\n');
+        return bytes.Length > 0 && bytes[^1] != '\n' ? breaks + 1 : breaks;
+    }
+
+    // Keeps the newest lines within three quarters of both caps, reading only those from the end of the file. A file
+    // whose kept tail holds no whole line cannot be trimmed to lines: it is set aside whole, as a damaged file is.
     private void Trim()
     {
-        string[] all = File.ReadAllLines(_path!);
-        int keep = Cap * 3 / 4;
+        List<string>? kept;
+        using (FileStream? file = RegularFileReader.Open(_path!, long.MaxValue, out RegularFileRead refusal))
+        {
+            if (file is null)
+                throw new IOException(refusal.Reason);
+            kept = LogTail.Lines(file, Cap * 3 / 4, MaxBytes / 4 * 3);
+        }
+        if (kept is null)
+        {
+            SetAside();
+            return;
+        }
         string temporary = _path + ".tmp";
-        File.WriteAllLines(temporary, all[^Math.Min(keep, all.Length)..]);
+        File.WriteAllLines(temporary, kept);
         File.Move(temporary, _path!, overwrite: true);
-        _lines = Math.Min(keep, all.Length);
+        _lines = kept.Count;
+    }
+
+    private void SetAside()
+    {
+        string aside = $"{_path}.too-large-{WallClock.UtcNow:yyyyMMddTHHmmssfff}";
+        File.Move(_path!, aside);
+        _lines = 0;
+        lock (_gate)
+            _setAside ??= aside;
     }
 
     // The pool thread keeps its failure; the caller's thread reports it once.
     private void ReportFailure()
     {
+        ReportSetAside();
         string? failure;
         lock (_gate)
         {
@@ -174,5 +213,17 @@ public sealed class AnalyticsLog : IThreadPoolWorkItem
             failure = _failure;
         }
         World.Current.Log.Warning($"{FileName} cannot be written ({failure}); analytics events are dropped.");
+    }
+
+    private void ReportSetAside()
+    {
+        string? aside;
+        lock (_gate)
+        {
+            aside = _setAside;
+            _setAside = null;
+        }
+        if (aside is not null)
+            World.Current.Log.Warning($"{_path} ends in a line of more than {MaxBytes / 4 * 3} bytes and cannot be trimmed to whole lines; it was moved to {aside} and a new one started.");
     }
 }

@@ -76,6 +76,59 @@ public sealed class AnalyticsLogTests : IDisposable
         Assert.Contains("activate", lines[^1]);
     }
 
+    // Sparse, so that the gigabytes cost no disk: the big file reads as zeros, with old events at its end where it has them.
+    [Theory]
+    [InlineData("2 GB ending in old events", 2L << 30)]
+    [InlineData("1.1 GB in one line", 1_100_000_000L)]
+    public async Task A_huge_file_is_trimmed_reading_only_its_end_or_set_aside_when_its_end_is_no_whole_line(string kind, long size)
+    {
+        string path = Path.Combine(_host.DataFolder, AnalyticsLog.FileName);
+        bool endsInEvents = kind == "2 GB ending in old events";
+        using (FileStream file = File.Create(path))
+        {
+            file.SetLength(size);
+            if (endsInEvents)
+            {
+                byte[] events = System.Text.Encoding.UTF8.GetBytes("\n" + string.Concat(Enumerable.Range(0, 30).Select(i => $"{{\"old\":{i}}}\n")));
+                file.Position = size - events.Length;
+                file.Write(events);
+            }
+        }
+        var log = new AnalyticsLog(_host.DataFolder, cap: 20);
+        log.Record("app-events", "activate");
+
+        // Reading the whole file takes minutes and gigabytes of memory: the bound turns that into a failure.
+        await Task.Run(log.Flush).WaitAsync(TimeSpan.FromSeconds(10));
+
+        string[] lines = File.ReadAllLines(path);
+        Assert.Contains("activate", lines[^1]);
+        string[] setAside = Directory.GetFiles(_host.DataFolder, AnalyticsLog.FileName + ".too-large-*");
+        if (endsInEvents)
+        {
+            Assert.Equal(Enumerable.Range(15, 15).Select(i => $"{{\"old\":{i}}}"), lines[..^1]);
+            Assert.Empty(setAside);
+        }
+        else
+        {
+            Assert.Single(lines);
+            Assert.Equal(size, new FileInfo(Assert.Single(setAside)).Length);
+            Assert.True(_host.Log.Contains("cannot be trimmed to whole lines", LogLevel.Warning));
+        }
+    }
+
+    [Fact]
+    public void Past_the_cap_in_bytes_the_oldest_events_are_dropped()
+    {
+        var log = new AnalyticsLog(_host.DataFolder);
+        string text = new('x', 100_000);
+        for (int i = 0; i < 30; i++)
+            log.Record("game-analytics", "design", ("event", text), ("index", i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+        string[] lines = Lines(log);
+        Assert.InRange(new FileInfo(log.FilePath!).Length, 1, AnalyticsLog.MaxBytes);
+        Assert.Contains("\"29\"", lines[^1]);
+    }
+
     [Fact]
     public void A_file_that_cannot_be_written_is_reported_once_and_the_game_goes_on()
     {
