@@ -36,7 +36,7 @@ public sealed class DebugView : Behaviour
         if (_overlay == null)
             Draw(level);
         else if (!ReferenceEquals(_drawnFaults, editor.level.Faults))
-            DrawFaults(level);
+            DrawFaults();
         Hold();
         if (_held != null)
             _held.isImmune = true;
@@ -144,11 +144,11 @@ public sealed class DebugView : Behaviour
         }
         foreach (PropData prop in data.Props)
             DebugDrawing.Sweep(_overlay.Transform, prop);
-        DrawFaults(level);
+        DrawFaults();
     }
 
     // The faults stand where the faulty file puts them, over the last good level that plays meanwhile.
-    private void DrawFaults(LevelController level)
+    private void DrawFaults()
     {
         if (_faults != null)
             Destroy(_faults);

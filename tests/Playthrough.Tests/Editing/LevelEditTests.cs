@@ -113,6 +113,19 @@ public sealed class LevelEditTests : IDisposable
     }
 
     [Fact]
+    public void A_save_of_enemies_json_rebuilds_the_level_with_the_kinds_it_now_gives()
+    {
+        string enemies = Path.Combine(_folder, ContentLoader.EnemiesFile);
+        JsonNode kinds = JsonNode.Parse(File.ReadAllText(enemies))!;
+        kinds["kinds"]![0]!["viewRadius"] = 9.5;
+        File.WriteAllText(enemies, kinds.ToJsonString());
+
+        Assert.True(_host.StepUntil(() => _editor.Builds == 2, WithinTheTime));
+        _host.Step();
+        Assert.Contains(EngineObject.FindObjectsOfType<FieldOfView>(), sight => sight.viewRadius == 9.5f);
+    }
+
+    [Fact]
     public void F3_flies_the_camera_over_the_drawn_level_and_back_into_the_player_s_head()
     {
         PlayFrom(PlayerController.Instance.Transform.Position);
