@@ -367,15 +367,18 @@ internal sealed class PhysicsStep
                 t.SetPositionAndRotation(position, rotation);
                 SyncBodyColliders(body);
             }
+            body.SteppedPosition = position;
+            body.SteppedRotation = rotation;
+            body.SteppedPoseVersion = t.PoseVersion;
         }
         else
         {
             SyncBodyColliders(body);
+            Transform moved = body.Transform;
+            body.SteppedPosition = moved.Position;
+            body.SteppedRotation = moved.Rotation;
+            body.SteppedPoseVersion = moved.PoseVersion;
         }
-        Transform moved = body.Transform;
-        body.SteppedPosition = moved.Position;
-        body.SteppedRotation = moved.Rotation;
-        body.SteppedPoseVersion = moved.PoseVersion;
         if (body.IsDynamic && body.QuietSeconds >= SleepDelay)
             body.FallAsleep();
     }
