@@ -3,7 +3,7 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The settings a desktop player expects: the music and effects volumes, mouse speed and invert, key bindings, fullscreen, frame cap,
+/// The settings a desktop player expects: the music and effects volumes, mouse speed and invert, key bindings, colour-blind signal colours, fullscreen, frame cap,
 /// vsync and the window's place and size. Each is stored when it changes (the window's F11 and Alt+Enter included)
 /// and applied at start, the window's before it opens; a stored value out of range or unreadable is reported and
 /// replaced by the nearest sound one.
@@ -57,6 +57,18 @@ public static class DesktopSettings
         }
     }
 
+    /// <summary>The signal colours' colour-blind setting, kept by name.</summary>
+    public static ColourVision ColourVision
+    {
+        get => SignalColours.Current.Vision;
+        set
+        {
+            ColourVision vision = Enum.IsDefined(value) ? value : ColourVision.Off;
+            SignalColours.Current.Set(vision);
+            PreferenceStore.SetString(SettingsKey.COLOUR_VISION, vision.ToString());
+        }
+    }
+
     /// <summary>The frame cap after <paramref name="cap"/> in <see cref="FrameCaps"/>, round to the first.</summary>
     public static int NextFrameCap(int cap) => FrameCaps[(Array.IndexOf(FrameCaps, cap) + 1) % FrameCaps.Length];
 
@@ -82,6 +94,8 @@ public static class DesktopSettings
         if (PlatformPrefs.HasKey(SettingsKey.MOUSE_SENSITIVITY))
             Input.LookSensitivity = BaseLookSensitivity * Checked(SettingsKey.MOUSE_SENSITIVITY, PreferenceStore.GetFloat(SettingsKey.MOUSE_SENSITIVITY, 1f), MinSensitivity, MaxSensitivity);
         Input.LookInverted = PreferenceStore.GetBool(SettingsKey.INVERT_MOUSE, false);
+        if (PlatformPrefs.HasKey(SettingsKey.COLOUR_VISION))
+            SignalColours.Current.Set(StoredColourVision());
         if (PlatformPrefs.HasKey(SettingsKey.KEY_BINDINGS))
             LoadBindings(PreferenceStore.GetString(SettingsKey.KEY_BINDINGS, ""));
         if (PlatformPrefs.HasKey(SettingsKey.FULLSCREEN))
@@ -109,6 +123,15 @@ public static class DesktopSettings
         Input.Bindings.Load(saved, skipped);
         if (skipped.Count > 0)
             Log.Warning($"Preference '{SettingsKey.KEY_BINDINGS}': skipped {string.Join(", ", skipped)}; those actions keep their default keys.");
+    }
+
+    private static ColourVision StoredColourVision()
+    {
+        string stored = PreferenceStore.GetString(SettingsKey.COLOUR_VISION, "");
+        if (Enum.GetNames<ColourVision>().Contains(stored))
+            return Enum.Parse<ColourVision>(stored);
+        Log.Warning($"Preference '{SettingsKey.COLOUR_VISION}' holds \"{stored}\", which is not a colour-blind setting; using {ColourVision.Off}.");
+        return ColourVision.Off;
     }
 
     private static int StoredFrameCap()

@@ -67,7 +67,7 @@ public sealed class EnemyPointer : Behaviour
         Transform? thrower = _playing ? UnseenThrower() : null;
         Transform? nearest = thrower ?? (_playing ? NearestUnseen() : null);
         if (thrower != null != Warning && _picture != null)
-            _picture.Color = thrower != null ? WarningColor : _foe;
+            _picture.Color = thrower != null ? WarningColor : SignalTint.Faded(arrow.SceneObject, _foe, 1f);
         Warning = thrower != null;
         if ((nearest != null) != (Pointed != null))
             arrow.SceneObject.SetActive(nearest != null);

@@ -30,6 +30,6 @@ public sealed class HeartLossAnimation : Behaviour
         float t = Math.Min(1f, _age / Duration);
         Transform.LocalScale = Vector3.One * (1f + t);
         if (_image is not null)
-            _image.Color = _full.WithAlpha(_full.A * (1f - t));
+            _image.Color = SignalTint.Faded(SceneObject, _full, 1f - t);
     }
 }

@@ -47,6 +47,6 @@ public sealed class HitDirectionMarker : Behaviour
         float clockwise = MathF.Atan2(local.X, local.Z) * (180f / MathF.PI);
         Transform.LocalRotation = Quat.Euler(0f, 0f, -clockwise);
         if (_image is not null)
-            _image.Color = _full.WithAlpha(_full.A * MathF.Min(1f, _left / (Duration * 0.5f)));
+            _image.Color = SignalTint.Faded(SceneObject, _full, MathF.Min(1f, _left / (Duration * 0.5f)));
     }
 }

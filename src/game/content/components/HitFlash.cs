@@ -37,6 +37,6 @@ public sealed class HitFlash : Behaviour
     private void Fade()
     {
         if (_image is not null)
-            _image.Color = _full.WithAlpha(_full.A * Math.Max(0f, _left / Duration));
+            _image.Color = SignalTint.Faded(SceneObject, _full, Math.Max(0f, _left / Duration));
     }
 }

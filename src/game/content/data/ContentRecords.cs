@@ -24,6 +24,7 @@ internal static class ContentRecords
         Add<EnemyKind>(records);
         Add<EnemyBody>(records);
         Add<EnemyLook>(records);
+        Add<EnemySafeTunics>(records);
         Add<EnemyAttack>(records);
         Add<WeaponsData>(records);
         Add<WeaponSpells>(records);

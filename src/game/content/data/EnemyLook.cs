@@ -2,5 +2,14 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>The colours of a kind of enemy.</summary>
-public sealed record EnemyLook(Color Skin, Color Tunic, Color Legs, Color Accent);
+/// <summary>The colours of a kind of enemy; without safe tunics the colour-blind settings keep its own.</summary>
+public sealed record EnemyLook(Color Skin, Color Tunic, Color Legs, Color Accent, EnemySafeTunics? SafeTunics = null)
+{
+    public Color TunicFor(ColourVision vision) => (vision, SafeTunics) switch
+    {
+        (ColourVision.Protanopia, { } safe) => safe.Protanopia,
+        (ColourVision.Deuteranopia, { } safe) => safe.Deuteranopia,
+        (ColourVision.Tritanopia, { } safe) => safe.Tritanopia,
+        _ => Tunic,
+    };
+}

@@ -7,7 +7,6 @@ namespace HALCYON.Bladewind;
 public static class BossHealthBar
 {
     private static readonly Color Frame = new(0.05f, 0.07f, 0.15f, 0.85f);
-    private static readonly Color Fill = Color.FromBytes(225, 40, 60);
     private const float Border = 8f;
 
     public static Slider Build(Transform hud)
@@ -18,7 +17,7 @@ public static class BossHealthBar
         RectTransform areaRect = area.GetComponent<RectTransform>()!;
         areaRect.SizeDelta = new Vector2(-2f * Border, -2f * Border);
         SceneObject fill = UiKit.Fill("Fill", area.Transform);
-        UiKit.Image(fill, Fill);
+        SignalTint.On(UiKit.Image(fill, SignalPalette.Ordinary(SignalColour.BossHealth)), SignalColour.BossHealth);
         UiKit.Label("Caption", bar.Transform, "BOSS", 40, Palette.Title);
 
         Slider slider = bar.AddComponent<Slider>();

@@ -94,7 +94,7 @@ public static class HudBuilder
         for (int i = 0; i < hearts.Length; i++)
         {
             hearts[i] = UiKit.Element($"Heart {i + 1}", hud, UiKit.TopLeft, new Vector2(36f + i * 92f, -36f), new Vector2(84f, 84f));
-            UiKit.Picture(hearts[i], UiSprites.Heart, Palette.Heart);
+            SignalTint.On(UiKit.Picture(hearts[i], UiSprites.Heart, Palette.Heart), SignalColour.Heart);
         }
         return hearts;
     }
@@ -109,7 +109,7 @@ public static class HudBuilder
     private static EnemiesLeftCounter EnemiesLeft(Transform hud)
     {
         SceneObject counter = UiKit.Element("EnemiesLeft", hud, UiKit.TopLeft, new Vector2(36f, -140f), new Vector2(200f, 68f));
-        UiKit.Picture(UiKit.Element("FoeIcon", counter.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(64f, 64f)), UiSprites.Foe, Palette.Foe);
+        SignalTint.On(UiKit.Picture(UiKit.Element("FoeIcon", counter.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(64f, 64f)), UiSprites.Foe, Palette.Foe), SignalColour.Foe);
         SceneObject number = UiKit.Element("Count", counter.Transform, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(120f, 68f));
         Label count = UiKit.Text(number, "0", 52, Palette.Title);
         count.Alignment = TextAnchor.MiddleLeft;
@@ -126,7 +126,7 @@ public static class HudBuilder
         rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
         rect.SizeDelta = new Vector2(0f, 136f);
         SceneObject arrow = UiKit.Element("Arrow", band.Transform, UiKit.Center, Vector2.Zero, new Vector2(72f, 72f));
-        UiKit.Picture(arrow, UiSprites.Arrow, Palette.Foe);
+        SignalTint.On(UiKit.Picture(arrow, UiSprites.Arrow, Palette.Foe), SignalColour.Foe);
         arrow.SetActive(false);
         EnemyPointer pointer = band.AddComponent<EnemyPointer>();
         pointer.view = view;
@@ -159,7 +159,7 @@ public static class HudBuilder
     private static SceneObject HitFlashOverlay(Transform root)
     {
         SceneObject flash = UiKit.Fill("HitFlash", root);
-        UiKit.Image(flash, Palette.HitFlash);
+        SignalTint.On(UiKit.Image(flash, Palette.HitFlash), SignalColour.HitFlash);
         flash.AddComponent<HitFlash>();
         flash.SetActive(false);
         return flash;
@@ -171,7 +171,7 @@ public static class HudBuilder
         RectTransform rect = heart.AddComponent<RectTransform>();
         rect.SetAnchors(UiKit.TopLeft, UiKit.TopLeft);
         rect.SizeDelta = new Vector2(120f, 120f);
-        UiKit.Picture(heart, UiSprites.Heart, Palette.Heart);
+        SignalTint.On(UiKit.Picture(heart, UiSprites.Heart, Palette.Heart), SignalColour.Heart);
         AudioSource sound = heart.AddComponent<AudioSource>();
         sound.Clip = SoundBank.HeartLoss;
         // It comes with the blow's hit, over the music: the two together stay short of full scale.

@@ -12,7 +12,6 @@ public static class ShopBuilder
     private const int Offers = 3;
     private static readonly Vector2 CardSize = new(310f, 310f);
     private static readonly Color CardColour = new(0.05f, 0.07f, 0.15f, 0.75f);
-    private static readonly Color TooDear = Color.FromBytes(255, 110, 100);
     private static readonly Color Greyed = new(0.4f, 0.4f, 0.42f, 0.8f);
 
     public static void Build(SampleSceneParts scene)
@@ -50,7 +49,7 @@ public static class ShopBuilder
         SceneObject picture = UiKit.Element("Picture", card.Transform, UiKit.Center, new Vector2(0f, 28f), new Vector2(240f, 240f));
         Image image = UiKit.Image(picture, Color.White);
         image.PreserveAspect = true;
-        SceneObject priceTag = PriceTag(card.Transform, out Label price);
+        SceneObject priceTag = PriceTag(card.Transform, out Label price, out SceneObject strike);
         priceTag.SetActive(false);
         SceneObject badge = VideoBadge(card.Transform);
 
@@ -62,15 +61,15 @@ public static class ShopBuilder
         PriceTint tint = card.AddComponent<PriceTint>();
         tint.offer = offer;
         tint.affordable = Palette.Gold;
-        tint.tooDear = TooDear;
+        tint.strike = strike;
         tint.greyed = Greyed;
         // The shop shows the cards it fills.
         card.SetActive(false);
         return offer;
     }
 
-    // The card's second child: the price with a diamond before it.
-    private static SceneObject PriceTag(Transform card, out Label price)
+    // The card's second child: the price with a diamond before it, and the stroke through it while it is out of reach.
+    private static SceneObject PriceTag(Transform card, out Label price, out SceneObject strike)
     {
         SceneObject tag = UiKit.Element("PriceTag", card, UiKit.Center, new Vector2(0f, -118f), new Vector2(270f, 64f));
         SceneObject gem = UiKit.Element("Diamond", tag.Transform, UiKit.Center, new Vector2(-75f, 0f), new Vector2(40f, 40f));
@@ -81,6 +80,10 @@ public static class ShopBuilder
         price.FontSize = 54;
         price.Color = Palette.Gold;
         price.Alignment = TextAnchor.MiddleLeft;
+        strike = UiKit.Element("Strike", tag.Transform, UiKit.Center, new Vector2(0f, 0f), new Vector2(230f, 8f));
+        UiKit.Image(strike, Palette.Title);
+        strike.Transform.LocalRotation = Quat.Euler(0f, 0f, 12f);
+        strike.SetActive(false);
         return tag;
     }
 

@@ -10,6 +10,7 @@ public static class SettingsKey
     public const string MOUSE_SENSITIVITY = "Settings.MouseSensitivity";
     public const string INVERT_MOUSE = "Settings.InvertMouse";
     public const string KEY_BINDINGS = "Settings.KeyBindings";
+    public const string COLOUR_VISION = "Settings.ColourVision";
     public const string FULLSCREEN = "Settings.Fullscreen";
     public const string FRAME_CAP = "Settings.FrameCap";
     public const string VSYNC = "Settings.Vsync";
