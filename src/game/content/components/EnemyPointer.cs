@@ -31,7 +31,6 @@ public sealed class EnemyPointer : Behaviour
     private readonly List<EnemyController> _enemies = new();
     private readonly List<(EnemyController Enemy, EnemyAnimController Hand)> _throwers = new();
     private Image? _picture;
-    private Color _foe;
     private BossController? _boss;
     private RectTransform? _band;
     private int _counted = int.MinValue;
@@ -62,12 +61,12 @@ public sealed class EnemyPointer : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_picture == null && arrow.GetComponent<Image>() is { } picture)
-            (_picture, _foe) = (picture, picture.Color);
+        _picture ??= arrow.GetComponent<Image>();
         Transform? thrower = _playing ? UnseenThrower() : null;
         Transform? nearest = thrower ?? (_playing ? NearestUnseen() : null);
-        if (thrower != null != Warning && _picture != null)
-            _picture.Color = thrower != null ? WarningColor : SignalTint.Faded(arrow.SceneObject, _foe, 1f);
+        // Every frame: the colour-blind setting may change the foes' colour while the arrow shows.
+        if (_picture != null)
+            _picture.Color = thrower != null ? WarningColor : SignalColours.Current.Of(SignalColour.Foe);
         Warning = thrower != null;
         if ((nearest != null) != (Pointed != null))
             arrow.SceneObject.SetActive(nearest != null);

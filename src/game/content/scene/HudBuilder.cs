@@ -126,7 +126,7 @@ public static class HudBuilder
         rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
         rect.SizeDelta = new Vector2(0f, 136f);
         SceneObject arrow = UiKit.Element("Arrow", band.Transform, UiKit.Center, Vector2.Zero, new Vector2(72f, 72f));
-        SignalTint.On(UiKit.Picture(arrow, UiSprites.Arrow, Palette.Foe), SignalColour.Foe);
+        UiKit.Picture(arrow, UiSprites.Arrow, Palette.Foe);
         arrow.SetActive(false);
         EnemyPointer pointer = band.AddComponent<EnemyPointer>();
         pointer.view = view;
