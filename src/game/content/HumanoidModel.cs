@@ -65,6 +65,7 @@ internal sealed class HumanoidModel
         SceneObject head = ModelParts.Pivot(hips, "Skull", new Vector3(0f, 0.62f, 0f));
         ModelParts.Mesh(head.Transform, "HeadMesh", HeadMesh, _look.Skin, new Vector3(0f, 0.2f, 0f));
         ModelParts.Mesh(head.Transform, "Band", BandMesh, _look.Accent, new Vector3(0f, 0.26f, 0f));
+        Headgear(head.Transform, new Vector3(0f, 0.2f, 0f));
         Limb(head, new Vector3(0f, 0.2f, 0f), sphere: 0.17f);
 
         Arm(hips, "ArmL", -ShoulderOffset);
@@ -124,6 +125,7 @@ internal sealed class HumanoidModel
         ModelParts.Mesh(upper, "Chest", UpperTorsoMesh, _look.Tunic, new Vector3(0f, 0.16f, 0f));
         ModelParts.Mesh(upper, "Skull", HeadMesh, _look.Skin, new Vector3(0f, 0.52f, 0f));
         ModelParts.Mesh(upper, "Band", BandMesh, _look.Accent, new Vector3(0f, 0.58f, 0f));
+        Headgear(upper, new Vector3(0f, 0.52f, 0f));
         ModelParts.Mesh(upper, "ArmL", ArmMesh, _look.Tunic, new Vector3(-ShoulderOffset, 0f, 0f));
         ModelParts.Mesh(upper, "ArmR", ArmMesh, _look.Tunic, new Vector3(ShoulderOffset, 0f, 0f));
         ModelParts.Mesh(upper, "Wound", WaistCutMesh, HumanoidLook.Flesh, Vector3.Zero);
@@ -146,11 +148,19 @@ internal sealed class HumanoidModel
                 new Vector3(1.4f * side, 0.8f, 0f), new Vector3(0f, 0f, -3f * side));
             ModelParts.Mesh(half, "Torso", HalfTorsoMesh, _look.Tunic, new Vector3(0.125f * side, 1.28f, 0f));
             ModelParts.Mesh(half, "Skull", HeadMesh, _look.Skin, new Vector3(0.085f * side, 1.77f, 0f), scale: new Vector3(0.5f, 1f, 1f));
+            Headgear(half, new Vector3(0.085f * side, 1.77f, 0f), new Vector3(0.5f, 1f, 1f));
             ModelParts.Mesh(half, "Arm", ArmMesh, _look.Tunic, new Vector3(ShoulderOffset * side, 1.25f, 0f));
             ModelParts.Mesh(half, "Leg", LegMesh, _look.Legs, new Vector3(0.13f * side, 0.47f, 0f));
             ModelParts.Mesh(half, "Wound", MiddleCutMesh, HumanoidLook.Flesh, new Vector3(0f, 1.2f, 0f));
         }
         cut.SetActive(false);
+    }
+
+    // On the top of the head whose middle is at headCentre: a crest and a hat sit on it, a spike rises from it.
+    private void Headgear(Transform parent, Vector3 headCentre, Vector3? scale = null)
+    {
+        if (_look.Headgear is { } gear)
+            ModelParts.Mesh(parent, "Headgear", gear, _look.Accent, headCentre + new Vector3(0f, 0.2f, 0f), scale: scale);
     }
 
     private static Transform Piece(Transform parent, string name, Vector3 position, Vector3 boxSize, Vector3 boxCenter, Vector3 launch, Vector3 spin) =>

@@ -4,9 +4,9 @@ using HALCYON.Bladewind;
 namespace Bladewind.Tests;
 
 /// <summary>
-/// The colour-blind settings' colours, seen through the simulation of the colour vision each is for: the enemy kinds
-/// stay apart from one another, and the interface's signals stand out from the dark panels under them and from what they
-/// must not be taken for.
+/// The colour-blind settings' colours, seen through the simulation of the colour vision each is for (Machado, Oliveira
+/// and Fernandes, 2009): the enemy kinds stay apart from one another, and the interface's signals stand out from the
+/// dark panels under them and from what they must not be taken for.
 /// </summary>
 public sealed class SignalPaletteTests
 {
@@ -29,6 +29,14 @@ public sealed class SignalPaletteTests
                 Assert.True(difference >= 40, $"{a.Name} and {b.Name} under {vision}: {difference:0.0}");
             }
         }
+    }
+
+    [Fact]
+    public void Without_colour_the_enemy_kinds_still_read_apart_by_their_headgear()
+    {
+        EnemyHeadgear[] worn = ShippedContent.Library.Enemies.Kinds.Select(k => k.Look.Headgear).ToArray();
+        Assert.DoesNotContain(EnemyHeadgear.None, worn);
+        Assert.Equal(worn.Length, worn.Distinct().Count());
     }
 
     [Theory]

@@ -2,8 +2,8 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>The colours of a kind of enemy; without safe tunics the colour-blind settings keep its own.</summary>
-public sealed record EnemyLook(Color Skin, Color Tunic, Color Legs, Color Accent, EnemySafeTunics? SafeTunics = null)
+/// <summary>The colours of a kind of enemy and its headgear; without safe tunics the colour-blind settings keep its own.</summary>
+public sealed record EnemyLook(Color Skin, Color Tunic, Color Legs, Color Accent, EnemyHeadgear Headgear = EnemyHeadgear.None, EnemySafeTunics? SafeTunics = null)
 {
     public Color TunicFor(ColourVision vision) => (vision, SafeTunics) switch
     {
