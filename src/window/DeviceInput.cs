@@ -119,6 +119,7 @@ internal sealed class DeviceInput
     private void PollGamepad(InputState input)
     {
         bool present = Raylib.IsGamepadAvailable(0);
+        input.SetGamepadConnected(present);
         // The pad's vertical axes grow downward; the engine's grow upward.
         input.SetGamepadAxis(GamepadAxis.LeftX, present ? Raylib.GetGamepadAxisMovement(0, RlGamepadAxis.LeftX) : 0f);
         input.SetGamepadAxis(GamepadAxis.LeftY, present ? -Raylib.GetGamepadAxisMovement(0, RlGamepadAxis.LeftY) : 0f);

@@ -128,6 +128,7 @@ public static class RecordingFile
         InputEventKind.PointerMove => $"drag {e.Code.ToString(Invariant)} {Point(e.Value)}",
         InputEventKind.PointerUp => $"up {e.Code.ToString(Invariant)} {Point(e.Value)}",
         InputEventKind.ScreenSize => $"screen {Point(e.Value)}",
+        InputEventKind.PadLink => $"padlink {e.Code.ToString(Invariant)}",
         _ => $"pause {e.Code.ToString(Invariant)}",
     };
 

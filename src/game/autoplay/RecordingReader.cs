@@ -156,6 +156,8 @@ internal sealed class RecordingReader
                 return One(args, kind) is { } text ? new InputEvent(InputEventKind.Text, Name: Uri.UnescapeDataString(text)) : null;
             case "pause":
                 return Int(args, 1, 0, 1, kind, out int paused) ? new InputEvent(InputEventKind.Pause, paused) : null;
+            case "padlink":
+                return Int(args, 1, 0, 1, kind, out int linked) ? new InputEvent(InputEventKind.PadLink, linked) : null;
             default:
                 Fault($"\"{kind}\" is not an input change, a frame time or a hash");
                 return null;

@@ -31,8 +31,6 @@ internal static class SuperPowerButtonBuilder
         superPower.OnButtonClicked.AddListener(scene.Player, nameof(PlayerController.SpecialAttack));
         ButtonHotkey.Bind(button, InputAction.Super);
         ButtonHotkey.Bind(button, KeyCode.Space);
-        ButtonHotkey.Bind(button, GamepadButton.RightShoulder);
-        ButtonHotkey.Bind(button, GamepadButton.LeftShoulder);
         KeyHintBuilder.Add(button);
         return superPower;
     }

@@ -3,7 +3,8 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The settings a desktop player expects: the music and effects volumes, mouse speed and invert, key bindings, colour-blind signal colours, fullscreen, frame cap,
+/// The settings a desktop player expects: the music and effects volumes, mouse speed and invert, key bindings, the
+/// gamepad's look speed, dead zone, invert and buttons, colour-blind signal colours, fullscreen, frame cap,
 /// vsync and the window's place and size. Each is stored when it changes (the window's F11 and Alt+Enter included)
 /// and applied at start, the window's before it opens; a stored value out of range or unreadable is reported and
 /// replaced by the nearest sound one.
@@ -15,6 +16,9 @@ public static class DesktopSettings
     public const float MaxSensitivity = 4f;
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 240, 0];
     private const float BaseLookSensitivity = 0.025f;
+    private const float BasePadLookSpeed = 20f;
+    public const float MaxDeadZone = 0.5f;
+    private const float DefaultDeadZone = 0.2f;
     private const int SmallestWindow = 100;
     private const int LargestWindow = 8192;
 
@@ -57,6 +61,39 @@ public static class DesktopSettings
         }
     }
 
+    /// <summary>Right-stick look speed as a share of the standard one, over the mouse's range.</summary>
+    public static float PadSensitivity
+    {
+        get => Input.GamepadLookSpeed / BasePadLookSpeed;
+        set
+        {
+            float share = float.IsFinite(value) ? Math.Clamp(value, MinSensitivity, MaxSensitivity) : 1f;
+            Input.GamepadLookSpeed = share * BasePadLookSpeed;
+            PreferenceStore.SetFloat(SettingsKey.PAD_SENSITIVITY, share);
+        }
+    }
+
+    /// <summary>How far either stick moves before it counts, from 0 to <see cref="MaxDeadZone"/>.</summary>
+    public static float PadDeadZone
+    {
+        get => Input.GamepadDeadZone;
+        set
+        {
+            Input.GamepadDeadZone = float.IsFinite(value) ? Math.Clamp(value, 0f, MaxDeadZone) : DefaultDeadZone;
+            PreferenceStore.SetFloat(SettingsKey.PAD_DEAD_ZONE, Input.GamepadDeadZone);
+        }
+    }
+
+    public static bool InvertPad
+    {
+        get => Input.GamepadLookInverted;
+        set
+        {
+            Input.GamepadLookInverted = value;
+            PreferenceStore.SetBool(SettingsKey.INVERT_PAD, value);
+        }
+    }
+
     /// <summary>The signal colours' colour-blind setting, kept by name.</summary>
     public static ColourVision ColourVision
     {
@@ -94,10 +131,17 @@ public static class DesktopSettings
         if (PlatformPrefs.HasKey(SettingsKey.MOUSE_SENSITIVITY))
             Input.LookSensitivity = BaseLookSensitivity * Checked(SettingsKey.MOUSE_SENSITIVITY, PreferenceStore.GetFloat(SettingsKey.MOUSE_SENSITIVITY, 1f), MinSensitivity, MaxSensitivity);
         Input.LookInverted = PreferenceStore.GetBool(SettingsKey.INVERT_MOUSE, false);
+        if (PlatformPrefs.HasKey(SettingsKey.PAD_SENSITIVITY))
+            Input.GamepadLookSpeed = BasePadLookSpeed * Checked(SettingsKey.PAD_SENSITIVITY, PreferenceStore.GetFloat(SettingsKey.PAD_SENSITIVITY, 1f), MinSensitivity, MaxSensitivity);
+        if (PlatformPrefs.HasKey(SettingsKey.PAD_DEAD_ZONE))
+            Input.GamepadDeadZone = Checked(SettingsKey.PAD_DEAD_ZONE, PreferenceStore.GetFloat(SettingsKey.PAD_DEAD_ZONE, DefaultDeadZone), 0f, MaxDeadZone);
+        Input.GamepadLookInverted = PreferenceStore.GetBool(SettingsKey.INVERT_PAD, false);
+        if (PlatformPrefs.HasKey(SettingsKey.PAD_BINDINGS))
+            LoadBindings(SettingsKey.PAD_BINDINGS, Input.PadBindings.Load, "buttons");
         if (PlatformPrefs.HasKey(SettingsKey.COLOUR_VISION))
             SignalColours.Current.Set(StoredColourVision());
         if (PlatformPrefs.HasKey(SettingsKey.KEY_BINDINGS))
-            LoadBindings(PreferenceStore.GetString(SettingsKey.KEY_BINDINGS, ""));
+            LoadBindings(SettingsKey.KEY_BINDINGS, Input.Bindings.Load, "keys");
         if (PlatformPrefs.HasKey(SettingsKey.FULLSCREEN))
             Display.Fullscreen = PreferenceStore.GetBool(SettingsKey.FULLSCREEN, false);
         if (PlatformPrefs.HasKey(SettingsKey.FRAME_CAP))
@@ -105,6 +149,7 @@ public static class DesktopSettings
         if (PlatformPrefs.HasKey(SettingsKey.VSYNC))
             Display.Vsync = PreferenceStore.GetBool(SettingsKey.VSYNC, true);
         Input.Bindings.Changed += () => PreferenceStore.SetString(SettingsKey.KEY_BINDINGS, Input.Bindings.Save());
+        Input.PadBindings.Changed += () => PreferenceStore.SetString(SettingsKey.PAD_BINDINGS, Input.PadBindings.Save());
         Display.Changed += StoreDisplay;
     }
 
@@ -117,12 +162,12 @@ public static class DesktopSettings
     private static float StoredVolume(string key, float otherwise) =>
         PlatformPrefs.HasKey(key) ? Checked(key, PreferenceStore.GetFloat(key, otherwise), 0f, 1f) : otherwise;
 
-    private static void LoadBindings(string saved)
+    private static void LoadBindings(string key, Action<string, List<string>> load, string defaults)
     {
         var skipped = new List<string>();
-        Input.Bindings.Load(saved, skipped);
+        load(PreferenceStore.GetString(key, ""), skipped);
         if (skipped.Count > 0)
-            Log.Warning($"Preference '{SettingsKey.KEY_BINDINGS}': skipped {string.Join(", ", skipped)}; those actions keep their default keys.");
+            Log.Warning($"Preference '{key}': skipped {string.Join(", ", skipped)}; those actions keep their default {defaults}.");
     }
 
     private static ColourVision StoredColourVision()

@@ -4,7 +4,8 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The desktop rows of the settings panel: the music and effects volumes, mouse speed and invert, window mode, frame cap and vsync.
+/// The desktop rows of the settings panel: the music and effects volumes, mouse speed and invert, the pad's stick speed,
+/// dead zone and invert, the colour-blind colours, window mode, frame cap and vsync.
 /// The captions follow the settings while the panel is open, so F11 pressed meanwhile shows at once.
 /// </summary>
 public sealed class DesktopSettingsPanel : Behaviour
@@ -17,6 +18,12 @@ public sealed class DesktopSettingsPanel : Behaviour
     public Label windowCaption = null!;
     public Label frameCapCaption = null!;
     public Label vsyncCaption = null!;
+    public Label colourVisionCaption = null!;
+    public Slider padSpeed = null!;
+    public Label padSpeedValue = null!;
+    public Slider deadZone = null!;
+    public Label deadZoneValue = null!;
+    public Label padInvertCaption = null!;
 
     protected override void OnEnable()
     {
@@ -26,6 +33,9 @@ public sealed class DesktopSettingsPanel : Behaviour
         effects.GetComponent<CountPercentage>()?.RefreshPercentage();
         sensitivity.SetValueWithoutNotify(DesktopSettings.MouseSensitivity);
         ShowSensitivity();
+        padSpeed.SetValueWithoutNotify(DesktopSettings.PadSensitivity);
+        deadZone.SetValueWithoutNotify(DesktopSettings.PadDeadZone);
+        ShowPadValues();
     }
 
     protected override void LateUpdate()
@@ -35,6 +45,8 @@ public sealed class DesktopSettingsPanel : Behaviour
         windowCaption.ShowText(display.Fullscreen ? "FULLSCREEN" : "WINDOWED");
         frameCapCaption.ShowText(FrameCapText(display.FrameCap));
         vsyncCaption.ShowText(display.Vsync ? "VSYNC ON" : "VSYNC OFF");
+        colourVisionCaption.ShowText(ColourVisionTexts[(int)DesktopSettings.ColourVision]);
+        padInvertCaption.ShowText(DesktopSettings.InvertPad ? "INVERTED" : "NORMAL");
     }
 
     public void OnMusicVolumeChanged(float value)
@@ -57,6 +69,23 @@ public sealed class DesktopSettingsPanel : Behaviour
 
     public void ToggleInvert() => DesktopSettings.InvertMouse = !DesktopSettings.InvertMouse;
 
+    public void OnPadSpeedChanged(float value)
+    {
+        DesktopSettings.PadSensitivity = value;
+        ShowPadValues();
+    }
+
+    public void OnDeadZoneChanged(float value)
+    {
+        DesktopSettings.PadDeadZone = value;
+        ShowPadValues();
+    }
+
+    public void TogglePadInvert() => DesktopSettings.InvertPad = !DesktopSettings.InvertPad;
+
+    /// <summary>Off, then each kind of colour blindness in turn, round to off.</summary>
+    public void NextColourVision() => DesktopSettings.ColourVision = (ColourVision)(((int)DesktopSettings.ColourVision + 1) % ColourVisionTexts.Length);
+
     public void ToggleFullscreen() => World.Current.Display.Fullscreen = !World.Current.Display.Fullscreen;
 
     public void NextFrameCap() => World.Current.Display.FrameCap = DesktopSettings.NextFrameCap(World.Current.Display.FrameCap);
@@ -64,6 +93,8 @@ public sealed class DesktopSettingsPanel : Behaviour
     public void ToggleVsync() => World.Current.Display.Vsync = !World.Current.Display.Vsync;
 
     private static readonly string[] FrameCapTexts = DesktopSettings.FrameCaps.Select(Caption).ToArray();
+
+    private static readonly string[] ColourVisionTexts = Enum.GetNames<ColourVision>().Select(n => n.ToUpperInvariant()).ToArray();
 
     /// <summary>The caption of a frame cap; the offered ones are made once.</summary>
     public static string FrameCapText(int cap)
@@ -76,4 +107,10 @@ public sealed class DesktopSettingsPanel : Behaviour
 
     private void ShowSensitivity() =>
         sensitivityValue.Text = DesktopSettings.MouseSensitivity.ToString("0.00", CultureInfo.InvariantCulture);
+
+    private void ShowPadValues()
+    {
+        padSpeedValue.Text = DesktopSettings.PadSensitivity.ToString("0.00", CultureInfo.InvariantCulture);
+        deadZoneValue.Text = ((int)MathF.Round(DesktopSettings.PadDeadZone * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+    }
 }

@@ -3,14 +3,15 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The menu panels that open over each other (settings, keys, developer), topmost first. Esc or the pad's B
-/// closes the topmost open one; while the key panel waits for a key, Esc is that panel's. In the game scene the
+/// The menu panels that open over each other (settings, keys, pad buttons, developer), topmost first. Esc or the
+/// pad's B closes the topmost open one; while the key or the pad panel waits for its answer, they are that panel's. In the game scene the
 /// pause menu asks it first; in the menu scene it listens to the keys itself.
 /// </summary>
 public sealed class PanelStack : Behaviour
 {
     private readonly List<(SceneObject Panel, Action Close)> _panels = new();
     public KeyBindingPanel? keys;
+    public PadBindingPanel? pads;
     public bool listensToKeys;
 
     public static bool BackPressed(InputState input) =>
@@ -28,7 +29,7 @@ public sealed class PanelStack : Behaviour
     /// <summary>Closes the topmost open panel; false when none is open.</summary>
     public bool CloseTop()
     {
-        if (keys is { IsCapturing: true })
+        if (keys is { IsCapturing: true } || pads is { IsCapturing: true })
             return true;
         foreach ((SceneObject panel, Action close) in _panels)
         {

@@ -3,7 +3,7 @@ using Bladewind.Platform;
 namespace HALCYON.Bladewind;
 
 /// <summary>
-/// The pause menu: Esc, the gamepad's Start or the window losing focus opens it over a dimmed game. While it is open
+/// The pause menu: Esc, the gamepad's Start, the window losing focus or the gamepad going away opens it over a dimmed game. While it is open
 /// game time stands still (the level timer with it) and every sound is paused; Resume gives back both, the sound
 /// as the settings have it. Esc or the pad's B closes the panel opened over it first, then the menu.
 /// </summary>
@@ -26,7 +26,7 @@ public sealed class PauseMenu : Behaviour
             if (!panels.CloseTop())
                 Resume();
         }
-        else if ((input.GetKeyDown(KeyCode.Escape) || start) && input.EventSystem.FocusedField is null)
+        else if (((input.GetKeyDown(KeyCode.Escape) || start) && input.EventSystem.FocusedField is null) || input.GamepadLost)
         {
             Pause();
         }

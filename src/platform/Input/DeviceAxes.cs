@@ -16,7 +16,7 @@ internal static class DeviceAxes
             input.GetGamepadAxis(GamepadAxis.LeftY)),
         InputState.MouseX => Strongest(
             Strongest(MouseLook(input), KeyTurn(input)),
-            input.GetGamepadAxis(GamepadAxis.RightX) * input.GamepadLookSpeed),
+            input.GetGamepadAxis(GamepadAxis.RightX) * input.GamepadLookSpeed * (input.GamepadLookInverted ? -1f : 1f)),
         _ => 0f,
     };
 

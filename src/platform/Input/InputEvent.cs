@@ -4,7 +4,7 @@ namespace Bladewind.Platform;
 
 /// <summary>
 /// One input change as it was reported to the world: <see cref="Code"/> is the key, button, stick, pointer or
-/// pause flag, <see cref="Value"/> a position, a size or an axis value (in X), <see cref="Name"/> an axis's name or typed text.
+/// pause or pad-link flag, <see cref="Value"/> a position, a size or an axis value (in X), <see cref="Name"/> an axis's name or typed text.
 /// </summary>
 public readonly record struct InputEvent(InputEventKind Kind, int Code = 0, Vector2 Value = default, string? Name = null)
 {
@@ -27,6 +27,7 @@ public readonly record struct InputEvent(InputEventKind Kind, int Code = 0, Vect
             case InputEventKind.PointerUp: input.PointerUp(Code, Value); break;
             case InputEventKind.ScreenSize: input.ScreenSize = Value; break;
             case InputEventKind.Pause: world.SendApplicationPause(Code != 0); break;
+            case InputEventKind.PadLink: input.SetGamepadConnected(Code != 0); break;
         }
     }
 }

@@ -16,4 +16,5 @@ public enum InputEventKind : byte
     PointerUp,
     ScreenSize,
     Pause,
+    PadLink,
 }

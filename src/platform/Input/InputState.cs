@@ -39,6 +39,7 @@ public sealed class InputState
     private bool _warpQueued;
     private Vector2 _screenSize = new(1080f, 1920f);
     private float _deadZone = 0.2f;
+    private bool? _padLinkQueued;
 
     public InputState() => EventSystem = new EventSystem();
 
@@ -71,6 +72,15 @@ public sealed class InputState
     /// <summary>"Mouse X" at full right-stick deflection.</summary>
     public float GamepadLookSpeed { get; set; } = 20f;
 
+    /// <summary>Right-stick look turns the other way.</summary>
+    public bool GamepadLookInverted { get; set; }
+
+    /// <summary>A gamepad is plugged in, as of the last input step.</summary>
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>True in the frame the gamepad went away.</summary>
+    public bool GamepadLost { get; private set; }
+
     /// <summary>"Mouse X" while a turning key is held.</summary>
     public float KeyTurnSpeed { get; set; } = 20f;
 
@@ -84,6 +94,8 @@ public sealed class InputState
     public bool CursorCaptured { get; set; }
 
     public KeyBindings Bindings { get; } = new();
+
+    public PadBindings PadBindings { get; } = new();
 
     public KeyNames KeyNames { get; } = new();
 
@@ -175,6 +187,27 @@ public sealed class InputState
 
     public bool GetGamepadButtonDown(GamepadButton button) => _padButtons.WasPressed(button);
 
+    /// <summary>One of a bound action's pad buttons went down this frame.</summary>
+    public bool GetPadActionDown(InputAction action)
+    {
+        IReadOnlyList<GamepadButton> buttons = PadBindings[action];
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (_padButtons.WasPressed(buttons[i]))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a gamepad is plugged in; the window reports it every frame, a change counts at the next input step.</summary>
+    public void SetGamepadConnected(bool connected)
+    {
+        if ((_padLinkQueued ?? GamepadConnected) == connected)
+            return;
+        _padLinkQueued = connected;
+        Recorder?.Reported(new InputEvent(InputEventKind.PadLink, connected ? 1 : 0));
+    }
+
     /// <summary>Button 0 is the left (and a finger on the interface), 1 the right, 2 the middle.</summary>
     public void SetMouseButton(int button, bool down)
     {
@@ -237,6 +270,7 @@ public sealed class InputState
     {
         _keys.ClearEdges();
         _padButtons.ClearEdges();
+        GamepadLost = false;
         Array.Clear(_mousePressed);
         Array.Clear(_mouseReleased);
         MouseDelta = Vector2.Zero;
@@ -253,6 +287,12 @@ public sealed class InputState
             ActiveDevice = InputDevice.KeyboardMouse;
         if (_padButtons.Apply() || SticksMoved())
             ActiveDevice = InputDevice.Gamepad;
+        if (_padLinkQueued is { } linked)
+        {
+            GamepadLost = GamepadConnected && !linked;
+            GamepadConnected = linked;
+            _padLinkQueued = null;
+        }
         ApplyMouse();
         if (_typedQueue.Length > 0)
         {

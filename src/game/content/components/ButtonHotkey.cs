@@ -4,8 +4,8 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// A desktop key, mouse button or gamepad button that clicks an on-screen button while the button is shown, can be
-/// pressed and is not covered by anything above it (a pause menu, the tutorial). A key is either fixed or the key
-/// currently bound to an action; a mouse button counts only while the cursor is captured for play.
+/// pressed and is not covered by anything above it (a pause menu, the tutorial). A key or pad button is either fixed
+/// or one bound to an action now; a mouse button counts only while the cursor is captured for play.
 /// </summary>
 public sealed class ButtonHotkey : Behaviour
 {
@@ -22,6 +22,9 @@ public sealed class ButtonHotkey : Behaviour
     public static ButtonHotkey BindMouse(Button button, int mouseButton) => Add(button, h => h.mouseButton = mouseButton);
 
     public static ButtonHotkey Bind(Button button, GamepadButton padButton) => Add(button, h => h.padButton = padButton);
+
+    /// <summary>The pad button named for this hotkey now: its fixed one, else its action's first, or null.</summary>
+    public GamepadButton? PadButton => padButton ?? (action is { } bound && World.Current.Input.PadBindings[bound] is [var first, ..] ? first : null);
 
     /// <summary>The keyboard key this hotkey listens to now, or None.</summary>
     public KeyCode Key => action is { } bound ? World.Current.Input.Bindings[bound] : key;
@@ -40,7 +43,8 @@ public sealed class ButtonHotkey : Behaviour
         InputState input = World.Current.Input;
         return (Key != KeyCode.None && input.GetKeyDown(Key) && !AltHeld(input))
             || (mouseButton >= 0 && input.CursorCaptured && input.GetMouseButtonDown(mouseButton))
-            || (padButton is { } pad && input.GetGamepadButtonDown(pad));
+            || (padButton is { } pad && input.GetGamepadButtonDown(pad))
+            || (action is { } bound && input.GetPadActionDown(bound));
     }
 
     private bool IsUncovered()

@@ -21,7 +21,7 @@ public sealed class KeyHint : Behaviour
         {
             if (input.ActiveDevice == InputDevice.KeyboardMouse && hotkey.Key != KeyCode.None)
                 return input.KeyNames.Of(hotkey.Key);
-            if (input.ActiveDevice == InputDevice.Gamepad && hotkey.padButton is { } pad)
+            if (input.ActiveDevice == InputDevice.Gamepad && hotkey.PadButton is { } pad)
                 return PadNames.Of(pad);
         }
         return "";

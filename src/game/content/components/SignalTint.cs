@@ -4,11 +4,12 @@ namespace HALCYON.Bladewind;
 
 /// <summary>
 /// Keeps a picture in its signal colour under the colour-blind setting. A picture that fades (a flash, a marker, a lost
-/// heart) reads <see cref="Color"/> as its full colour instead of keeping the one it was built with.
+/// heart) is left to its fader, which reads <see cref="Color"/> as its full colour instead of the one it was built with.
 /// </summary>
 public sealed class SignalTint : Behaviour
 {
     public SignalColour signal;
+    public bool fades;
     private Image? _image;
 
     public Color Color => SignalColours.Current.Of(signal);
@@ -21,10 +22,15 @@ public sealed class SignalTint : Behaviour
     }
 
     /// <summary>Gives a picture a signal colour, which it takes at once.</summary>
-    public static Image On(Image image, SignalColour signal)
+    public static Image On(Image image, SignalColour signal) => Add(image, signal, fades: false);
+
+    /// <summary>Gives a fading picture a signal colour, for its fader to read.</summary>
+    public static Image Fading(Image image, SignalColour signal) => Add(image, signal, fades: true);
+
+    private static Image Add(Image image, SignalColour signal, bool fades)
     {
         SignalTint tint = image.SceneObject.AddComponent<SignalTint>();
-        tint.signal = signal;
+        (tint.signal, tint.fades) = (signal, fades);
         tint.Apply();
         return image;
     }
@@ -41,7 +47,7 @@ public sealed class SignalTint : Behaviour
 
     private void Apply()
     {
-        if (_image is not null)
+        if (_image is not null && !fades)
             _image.Color = Color;
     }
 }

@@ -11,12 +11,6 @@ public sealed class TutorialScreen : Behaviour, IPointerClickHandler
 {
     private static readonly InputAction[] AttackActions = [InputAction.Attack, InputAction.SecondAttack, InputAction.Super];
 
-    private static readonly GamepadButton[] AttackPadButtons =
-    [
-        GamepadButton.West, GamepadButton.North, GamepadButton.LeftTrigger, GamepadButton.RightTrigger,
-        GamepadButton.LeftShoulder, GamepadButton.RightShoulder,
-    ];
-
     public HALCYON.HandAnimation hand = null!;
     public Label text = null!;
     private InputDevice _shownFor;
@@ -56,12 +50,7 @@ public sealed class TutorialScreen : Behaviour, IPointerClickHandler
     {
         foreach (InputAction action in AttackActions)
         {
-            if (input.GetKeyDown(input.Bindings[action]))
-                return true;
-        }
-        foreach (GamepadButton button in AttackPadButtons)
-        {
-            if (input.GetGamepadButtonDown(button))
+            if (input.GetKeyDown(input.Bindings[action]) || input.GetPadActionDown(action))
                 return true;
         }
         return input.GetMouseButtonDown(1);

@@ -14,7 +14,7 @@ public static class TutorialTexts
         return input.ActiveDevice switch
         {
             InputDevice.Touch => Touch(slashes),
-            InputDevice.Gamepad => Gamepad(slashes),
+            InputDevice.Gamepad => Gamepad(input, slashes),
             _ => Keyboard(input, slashes),
         };
     }
@@ -22,9 +22,13 @@ public static class TutorialTexts
     private static string Touch(bool slashes) =>
         "Walk with the stick\nDrag to turn\n" + (slashes ? "Tap ATTACK to strike, SLASH to slash" : "Tap ATTACK to strike") + "\n\nTap to play";
 
-    private static string Gamepad(bool slashes) =>
-        "Walk with the left stick\nTurn with the right stick\n" + (slashes ? "X strikes, Y slashes" : "X strikes")
-        + "\nRB casts the super spell\n\nPress A to play";
+    private static string Gamepad(InputState input, bool slashes)
+    {
+        string Name(InputAction action) => input.PadBindings[action] is [var first, ..] ? PadNames.Of(first) : "nothing";
+        return "Walk with the left stick\nTurn with the right stick\n"
+            + (slashes ? $"{Name(InputAction.Attack)} strikes, {Name(InputAction.SecondAttack)} slashes" : $"{Name(InputAction.Attack)} strikes")
+            + $"\n{Name(InputAction.Super)} casts the super spell\n\nPress A to play";
+    }
 
     private static string Keyboard(InputState input, bool slashes)
     {

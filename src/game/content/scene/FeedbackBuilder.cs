@@ -48,7 +48,7 @@ public static class FeedbackBuilder
     private static HitDirectionMarker Marker(Transform hud, Transform view)
     {
         SceneObject marker = UiKit.Element("HitMarker", hud, UiKit.Center, Vector2.Zero, new Vector2(820f, 820f));
-        SignalTint.On(UiKit.Picture(marker, UiSprites.Wedge, Palette.HitMarker), SignalColour.HitMarker);
+        SignalTint.Fading(UiKit.Picture(marker, UiSprites.Wedge, Palette.HitMarker), SignalColour.HitMarker);
         HitDirectionMarker pointer = marker.AddComponent<HitDirectionMarker>();
         pointer.view = view;
         marker.SetActive(false);

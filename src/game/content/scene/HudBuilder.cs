@@ -72,19 +72,18 @@ public static class HudBuilder
         Button second = UiKit.RoundButton("SecondAttackButton", hud, UiKit.BottomRight, new Vector2(-340f, 170f), 180f, Palette.Attack, UiSprites.Sword, "SLASH");
         main.OnClick.AddListener(() => player.Attack(1));
         second.OnClick.AddListener(() => player.Attack(2));
-        BindAttack(main, InputAction.Attack, mouseButton: 0, GamepadButton.West, GamepadButton.RightTrigger);
-        BindAttack(second, InputAction.SecondAttack, mouseButton: 1, GamepadButton.North, GamepadButton.LeftTrigger);
+        BindAttack(main, InputAction.Attack, mouseButton: 0);
+        BindAttack(second, InputAction.SecondAttack, mouseButton: 1);
         // Hidden until the player's weapon is known: only the glaives have it, and a boss's introduction comes first.
         second.Hide();
         return [main, second];
     }
 
-    private static void BindAttack(Button button, InputAction action, int mouseButton, GamepadButton face, GamepadButton trigger)
+    // The action's key and its pad buttons, both as the player has bound them.
+    private static void BindAttack(Button button, InputAction action, int mouseButton)
     {
         ButtonHotkey.Bind(button, action);
         ButtonHotkey.BindMouse(button, mouseButton);
-        ButtonHotkey.Bind(button, face);
-        ButtonHotkey.Bind(button, trigger);
         KeyHintBuilder.Add(button);
     }
 
@@ -159,7 +158,7 @@ public static class HudBuilder
     private static SceneObject HitFlashOverlay(Transform root)
     {
         SceneObject flash = UiKit.Fill("HitFlash", root);
-        SignalTint.On(UiKit.Image(flash, Palette.HitFlash), SignalColour.HitFlash);
+        SignalTint.Fading(UiKit.Image(flash, Palette.HitFlash), SignalColour.HitFlash);
         flash.AddComponent<HitFlash>();
         flash.SetActive(false);
         return flash;
@@ -171,7 +170,7 @@ public static class HudBuilder
         RectTransform rect = heart.AddComponent<RectTransform>();
         rect.SetAnchors(UiKit.TopLeft, UiKit.TopLeft);
         rect.SizeDelta = new Vector2(120f, 120f);
-        SignalTint.On(UiKit.Picture(heart, UiSprites.Heart, Palette.Heart), SignalColour.Heart);
+        SignalTint.Fading(UiKit.Picture(heart, UiSprites.Heart, Palette.Heart), SignalColour.Heart);
         AudioSource sound = heart.AddComponent<AudioSource>();
         sound.Clip = SoundBank.HeartLoss;
         // It comes with the blow's hit, over the music: the two together stay short of full scale.

@@ -11,17 +11,8 @@ public static class KeyBindingPanelBuilder
     {
         (SceneObject panel, Transform box) = PanelKit.Panel("KeysPanel", parent, "KEYS");
         KeyBindingPanel keys = box.SceneObject.AddComponent<KeyBindingPanel>();
-        keys.keyLabels = new Label[KeyBindings.Actions.Count];
-        foreach (InputAction action in KeyBindings.Actions)
-        {
-            int index = (int)action;
-            SceneObject row = PanelKit.Row(box, action + "Row", index / RowsPerColumn, index % RowsPerColumn, KeyBindingPanel.NameOf(action));
-            (Button button, Label label) = PanelKit.RowButton(row, action + "Key", "", PanelKit.Control);
-            button.OnClick.AddListener(() => keys.Capture(action));
-            keys.keyLabels[index] = label;
-        }
-        PanelKit.BottomButton(box, "ResetButton", "RESET", -PanelKit.ColumnWidth / 2f - 20f, Palette.Revive).OnClick.AddListener(keys.ResetToDefaults);
-        PanelKit.BottomButton(box, "BackButton", "BACK", PanelKit.ColumnWidth / 2f + 20f, Palette.Home).OnClick.AddListener(panel.Hide);
+        keys.keyLabels = BindingRows.Build(box, KeyBindings.Actions, RowsPerColumn, "Key", keys.Capture);
+        BindingRows.Ends(box, panel, keys.ResetToDefaults);
         return panel;
     }
 }

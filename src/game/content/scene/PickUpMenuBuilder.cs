@@ -36,7 +36,6 @@ public static class PickUpMenuBuilder
         button.TargetGraphic = image;
         // A captured mouse belongs to the aim, so the card has a key and a pad button of its own, named on it.
         ButtonHotkey.Bind(button, InputAction.TakeWeapon);
-        ButtonHotkey.Bind(button, GamepadButton.South);
         KeyHintBuilder.Add(button);
         UiKit.Label("Caption", UiKit.Element("Take", card.Transform, UiKit.Center, new Vector2(0f, -130f), new Vector2(280f, 60f)).Transform,
             "TAKE", 48, Palette.Gold);

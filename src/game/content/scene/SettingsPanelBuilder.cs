@@ -6,7 +6,8 @@ namespace HALCYON.Bladewind;
 /// The settings panel, hidden until opened, in pages behind tabs: GENERAL (sound, the music and effects volumes,
 /// sharing and, where they lead somewhere, the store and privacy links), VIEW (window mode, frame cap, vsync,
 /// field of view, shake, hit-stop, flashes), INPUT (mouse speed and direction, the keys, which open a panel of their
-/// own) and ACCESS (text size, sound markers). A new setting is a row on one of the pages (<see cref="SettingsPage"/>),
+/// own), ACCESS (text size, sound markers, colour-blind colours) and PAD (stick speed, dead zone and direction, the
+/// pad's buttons, which open a panel of their own). A new setting is a row on one of the pages (<see cref="SettingsPage"/>),
 /// or a page of its own from <see cref="SettingsPageSet.Add"/>.
 /// Holding the title for five seconds opens the developer login; the frame-rate corner sits beside it.
 /// </summary>
@@ -24,6 +25,7 @@ public static class SettingsPanelBuilder
         SettingsPage view = pages.Add("VIEW");
         SettingsPage input = pages.Add("INPUT");
         SettingsPage access = pages.Add("ACCESS");
+        SettingsPage pad = pages.Add("PAD");
         SoundRow(general, settings);
         Volumes(general, desktop);
         desktop.windowCaption = view.Switch("WindowRow", "Window", desktop.ToggleFullscreen);
@@ -42,6 +44,10 @@ public static class SettingsPanelBuilder
         stack.Push(keys);
         stack.keys = keys.GetComponentInChildren<KeyBindingPanel>(includeInactive: true);
         input.Switch("KeysRow", "Keyboard", keys.Show).Text = "CHANGE KEYS";
+        desktop.colourVisionCaption = access.Switch("ColourVisionRow", "Colour blind", desktop.NextColourVision);
+        SceneObject pads = PadRows(pad, desktop, parent);
+        stack.Push(pads);
+        stack.pads = pads.GetComponentInChildren<PadBindingPanel>(includeInactive: true);
         Button close = PanelKit.BottomButton(box, "CloseButton", "CLOSE", 0f, Palette.Home);
         close.OnClick.AddListener(panel.Hide);
         DeveloperPanelBuilder.Build(parent, box, stack);
@@ -59,6 +65,17 @@ public static class SettingsPanelBuilder
         (comfort.textSize, comfort.textSizeValue) = access.Slider("TextSizeRow", "Text size",
             ComfortSettings.MinTextSize, ComfortSettings.MaxTextSize, comfort.OnTextSizeChanged);
         comfort.soundMarkersCaption = access.Switch("SoundMarkersRow", "Show sounds", comfort.ToggleSoundMarkers);
+    }
+
+    private static SceneObject PadRows(SettingsPage page, DesktopSettingsPanel desktop, Transform parent)
+    {
+        (desktop.padSpeed, desktop.padSpeedValue) = page.Slider("PadSpeedRow", "Stick speed",
+            DesktopSettings.MinSensitivity, DesktopSettings.MaxSensitivity, desktop.OnPadSpeedChanged);
+        (desktop.deadZone, desktop.deadZoneValue) = page.Slider("DeadZoneRow", "Dead zone", 0f, DesktopSettings.MaxDeadZone, desktop.OnDeadZoneChanged);
+        desktop.padInvertCaption = page.Switch("PadInvertRow", "Stick look", desktop.TogglePadInvert);
+        SceneObject buttons = PadBindingPanelBuilder.Build(parent);
+        page.Switch("PadButtonsRow", "Pad buttons", buttons.Show).Text = "CHANGE BUTTONS";
+        return buttons;
     }
 
     private static void SoundRow(SettingsPage page, SettingsManager settings)

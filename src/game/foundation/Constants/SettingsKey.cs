@@ -11,6 +11,10 @@ public static class SettingsKey
     public const string INVERT_MOUSE = "Settings.InvertMouse";
     public const string KEY_BINDINGS = "Settings.KeyBindings";
     public const string COLOUR_VISION = "Settings.ColourVision";
+    public const string PAD_SENSITIVITY = "Settings.PadSensitivity";
+    public const string PAD_DEAD_ZONE = "Settings.PadDeadZone";
+    public const string INVERT_PAD = "Settings.InvertPad";
+    public const string PAD_BINDINGS = "Settings.PadBindings";
     public const string FULLSCREEN = "Settings.Fullscreen";
     public const string FRAME_CAP = "Settings.FrameCap";
     public const string VSYNC = "Settings.Vsync";
