@@ -18,6 +18,11 @@ public class ColourBlindSettingTests
         level.Host.Step();
 
         AssertColouredFor(level, ColourVision.Tritanopia);
+        level.Play();
+        Assert.True(level.Strike());
+        level.Host.Step();
+        Image marker = level.Scene.PlayerCamera.GetComponent<CombatFeedback>()!.marker.GetComponent<Image>()!;
+        Assert.Equal(SignalPalette.Of(SignalColour.HitMarker, ColourVision.Tritanopia) with { A = 0f }, marker.Color with { A = 0f });
         Assert.Equal("Tritanopia", PlatformPrefs.GetString(SettingsKey.COLOUR_VISION, ""));
     }
 

@@ -74,7 +74,7 @@ public static class SettingsPanelBuilder
         (desktop.deadZone, desktop.deadZoneValue) = page.Slider("DeadZoneRow", "Dead zone", 0f, DesktopSettings.MaxDeadZone, desktop.OnDeadZoneChanged);
         desktop.padInvertCaption = page.Switch("PadInvertRow", "Stick look", desktop.TogglePadInvert);
         SceneObject buttons = PadBindingPanelBuilder.Build(parent);
-        page.Switch("PadButtonsRow", "Pad buttons", buttons.Show).Text = "CHANGE BUTTONS";
+        page.Switch("PadButtonsRow", "Pad buttons", buttons.Show).Text = "SET BUTTONS";
         return buttons;
     }
 

@@ -80,7 +80,7 @@ public static class ShopBuilder
         price.FontSize = 54;
         price.Color = Palette.Gold;
         price.Alignment = TextAnchor.MiddleLeft;
-        strike = UiKit.Element("Strike", tag.Transform, UiKit.Center, new Vector2(-5f, 0f), new Vector2(140f, 8f));
+        strike = UiKit.Element("Strike", tag.Transform, UiKit.Center, new Vector2(-8f, 0f), new Vector2(104f, 7f));
         UiKit.Image(strike, Palette.Title);
         strike.Transform.LocalRotation = Quat.Euler(0f, 0f, 12f);
         strike.SetActive(false);
