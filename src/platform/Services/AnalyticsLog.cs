@@ -185,9 +185,8 @@ public sealed class AnalyticsLog : IThreadPoolWorkItem
             SetAside();
             return;
         }
-        string temporary = _path + ".tmp";
-        File.WriteAllLines(temporary, kept);
-        File.Move(temporary, _path!, overwrite: true);
+        // Through a temporary of the write's own, created afresh, so a link planted beside the log is never written through.
+        DurableFile.Replace(_path!, Encoding.UTF8.GetBytes(string.Concat(kept.Select(static line => line + "\n"))));
         _lines = kept.Count;
     }
 

@@ -117,6 +117,28 @@ public sealed class AnalyticsLogTests : IDisposable
     }
 
     [Fact]
+    public void Trimming_never_writes_through_a_link_planted_where_a_temporary_file_would_go()
+    {
+        string path = Path.Combine(_host.DataFolder, AnalyticsLog.FileName);
+        string outside = Path.Combine(Path.GetTempPath(), "bladewind-outside-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(outside, "keep me");
+        try
+        {
+            File.CreateSymbolicLink(path + ".tmp", outside);
+            File.WriteAllLines(path, Enumerable.Range(0, 20).Select(i => $"{{\"old\":{i}}}"));
+            var log = new AnalyticsLog(_host.DataFolder, cap: 20);
+            log.Record("app-events", "activate");
+
+            Assert.Equal(15, Lines(log).Length);
+            Assert.Equal("keep me", File.ReadAllText(outside));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    [Fact]
     public void Past_the_cap_in_bytes_the_oldest_events_are_dropped()
     {
         var log = new AnalyticsLog(_host.DataFolder);
