@@ -31,6 +31,7 @@ public sealed class RecordingFileTests : IDisposable
             new(InputEventKind.PointerUp, -1, new(272f, 482f)),
             new(InputEventKind.ScreenSize, Value: new(800f, 600f)),
             new(InputEventKind.Pause, 1),
+            new(InputEventKind.PadLink, 0),
         ];
         for (int i = 0; i < changes.Length; i++)
             recording.Input.Add((i + 1, changes[i]));
