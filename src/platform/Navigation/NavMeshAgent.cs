@@ -250,6 +250,9 @@ public sealed class NavMeshAgent : Behaviour
         Turn(dt);
     }
 
+    private const float ArrivedWithin = 1e-4f;
+    private const float StopInside = 1e-5f;
+
     private void FollowPath(NavMeshData mesh, float dt)
     {
         if (!HasPath || IsStopped)
@@ -258,9 +261,13 @@ public sealed class NavMeshAgent : Behaviour
             return;
         }
         float leftToStop = RemainingDistance - _stoppingDistance;
-        float wanted = leftToStop <= 1e-4f ? 0f : AutoBraking ? MathF.Min(_speed, MathF.Sqrt(2f * _acceleration * leftToStop)) : _speed;
+        float wanted = leftToStop <= ArrivedWithin ? 0f : AutoBraking ? MathF.Min(_speed, MathF.Sqrt(2f * _acceleration * leftToStop)) : _speed;
         _currentSpeed = MathUtil.MoveTowards(_currentSpeed, wanted, _acceleration * dt);
         float travel = MathF.Min(_currentSpeed * dt, MathF.Max(0f, leftToStop));
+        // Come to rest, but rounding left the agent a hair outside its stopping distance, where a check of "within it"
+        // would fail for good: it takes that hair and a little more.
+        if (_currentSpeed == 0f && leftToStop > 0f && leftToStop <= ArrivedWithin)
+            travel = leftToStop + StopInside;
         Vector2 point = Flat(_location.Position);
         ReadOnlySpan<Vector3> corners = _path.Corners;
         while (travel > 0f && _nextCorner < corners.Length)

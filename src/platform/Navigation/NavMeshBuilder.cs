@@ -4,7 +4,7 @@ namespace Bladewind.Platform;
 
 /// <summary>
 /// Bakes level geometry into a <see cref="NavMeshData"/>: voxelise the triangles, keep the surfaces an agent
-/// can stand on, link the cells it can step between, erode by its radius, then cover the rest with rectangles.
+/// can stand on, link the cells it can step between, erode by its radius, then cover the rest with convex polygons.
 /// </summary>
 public static class NavMeshBuilder
 {
@@ -19,9 +19,8 @@ public static class NavMeshBuilder
         NavGrid grid = GridAround(vertices, settings);
         var rasterizer = new HeightfieldRasterizer(grid, settings.MaxSlope, settings.StepHeight);
         rasterizer.AddTriangles(vertices, indices);
-        WalkableSurface surface = WalkableSurfaceBuilder.Build(rasterizer.Build(), settings);
-        (NavPolygon[] polygons, NavLink[] links) = PolygonMerger.Build(surface);
-        return new NavMeshData(surface, polygons, links, settings);
+        WalkableSurface surface = WalkableSurfaceBuilder.Build(rasterizer.Build(), settings, out PolygonMesh polygons);
+        return new NavMeshData(surface, polygons, settings);
     }
 
     public static NavMeshData Build(TriangleSoup soup, NavMeshBuildSettings settings)

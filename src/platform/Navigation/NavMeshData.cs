@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Bladewind.Platform;
 
 /// <summary>
-/// A baked navigation mesh: walkable rectangles with doorways between them, over a fine grid of walkable
+/// A baked navigation mesh: convex walkable polygons with doorways between them, over a fine grid of walkable
 /// cells used to place points and to keep movement on the mesh. Queries allocate nothing and run on one thread.
 /// </summary>
 public sealed class NavMeshData
@@ -15,19 +15,25 @@ public sealed class NavMeshData
     private readonly NavPolygon[] _polygons;
     private readonly PathSearch _search;
     private readonly NavMeshPath _funnelled = new();
+    private readonly PolygonMesh _mesh;
+    private readonly int[] _corners;
+    private readonly Vector3[] _vertices;
     private Vector3[] _lefts = new Vector3[64];
     private Vector3[] _rights = new Vector3[64];
     // The last target placed on the mesh: many enemies ask for paths to the one player in a frame.
     private Vector3 _lastTarget = new(float.NaN);
     private NavLocation _lastTargetLocation = NavLocation.None;
 
-    internal NavMeshData(WalkableSurface surface, NavPolygon[] polygons, NavLink[] links, NavMeshBuildSettings settings)
+    internal NavMeshData(WalkableSurface surface, PolygonMesh polygons, NavMeshBuildSettings settings)
     {
         _surface = surface;
-        _polygons = polygons;
-        Links = links;
+        _mesh = polygons;
+        _polygons = polygons.Polygons;
+        _corners = polygons.Corners;
+        _vertices = polygons.Vertices;
+        Links = polygons.Links;
         Settings = settings;
-        _search = new PathSearch(polygons, links);
+        _search = new PathSearch(_polygons, Links);
         NavGrid g = surface.Grid;
         float low = float.PositiveInfinity, high = float.NegativeInfinity;
         foreach (NavSpan span in surface.Spans)
@@ -50,12 +56,11 @@ public sealed class NavMeshData
     /// <summary>Walkable cells left after erosion.</summary>
     public int CellCount => _surface.Spans.Length;
 
-    /// <summary>The walkable rectangles, each from its lowest ground to its highest, for drawing the mesh over the level.</summary>
+    /// <summary>The box round each walkable polygon, from its lowest ground to its highest, for drawing the mesh over the level.</summary>
     public IEnumerable<Bounds> Areas()
     {
-        NavGrid g = _surface.Grid;
         foreach (NavPolygon p in _polygons)
-            yield return Bounds.FromMinMax(new Vector3(g.CellMinX(p.X), p.MinY, g.CellMinZ(p.Z)), new Vector3(g.CellMinX(p.X + p.Width), p.MaxY, g.CellMinZ(p.Z + p.Depth)));
+            yield return Bounds.FromMinMax(new Vector3(p.MinX, p.MinY, p.MinZ), new Vector3(p.MaxX, p.MaxY, p.MaxZ));
     }
 
     internal NavLink[] Links { get; }
@@ -131,22 +136,26 @@ public sealed class NavMeshData
     private bool CalculatePath(NavLocation start, NavLocation end, Vector3 target, NavMeshPath path)
     {
         path.ClearCorners();
-        int startPolygon = _surface.Spans[start.Span].Polygon;
+        int startPolygon = PolygonAt(_surface.Spans[start.Span].Polygon, start.Position);
         int island = _polygons[startPolygon].Island;
-        bool complete = end.IsValid && _polygons[_surface.Spans[end.Span].Polygon].Island == island;
+        int goal = end.IsValid ? PolygonAt(_surface.Spans[end.Span].Polygon, end.Position) : -1;
+        bool complete = goal >= 0 && _polygons[goal].Island == island;
+        Vector3 endPoint = end.Position;
         if (!complete)
-            end = NearestInIsland(island, target);
-        int goal = _surface.Spans[end.Span].Polygon;
-        if (!_search.Search(startPolygon, start.Position, goal, end.Position))
+            (goal, endPoint) = NearestInIsland(island, target);
+        if (!_search.Search(startPolygon, start.Position, goal, endPoint))
         {
             path.AddCorner(start.Position);
             path.Status = NavMeshPathStatus.PathPartial;
             return true;
         }
-        int doorways = FillDoorways(start.Position, goal, end.Position);
+        // The funnel needs its ends inside their polygons; a point in the strip of cell beside one steps onto it first.
         _funnelled.ClearCorners();
+        _funnelled.AddCorner(start.Position);
+        int doorways = FillDoorways(Inside(startPolygon, start.Position), goal, Inside(goal, endPoint));
         PathFunnel.Pull(_lefts.AsSpan(0, doorways), _rights.AsSpan(0, doorways), _funnelled);
-        Straighten(start, _funnelled.Corners, path);
+        _funnelled.AddCorner(endPoint);
+        Straighten(startPolygon, _funnelled.Corners, path);
         path.Status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         return true;
     }
@@ -213,6 +222,9 @@ public sealed class NavMeshData
                     continue;
                 for (int s = first; s < end; s++)
                 {
+                    // A sliver too thin to outline has no polygon to path over.
+                    if (_surface.Spans[s].Polygon < 0)
+                        continue;
                     float y = _surface.HeightAt(s, inside.X, inside.Y);
                     float dy = point.Y - y;
                     float distance = flat + dy * dy;
@@ -230,147 +242,187 @@ public sealed class NavMeshData
     /// <summary>Moves a location toward a point on the x-z plane without leaving the mesh, sliding along its edges.</summary>
     internal NavLocation Slide(NavLocation from, Vector2 target) => SurfaceWalker.Slide(_surface, from, target);
 
-    private NavLocation NearestInIsland(int island, Vector3 target)
+    /// <summary>
+    /// The polygon holding a point seen from above: the one over its cell, or a neighbour of it when the point lies
+    /// in the strip of cell beside that polygon's side.
+    /// </summary>
+    private int PolygonAt(int polygon, Vector3 point)
     {
-        NavGrid grid = _surface.Grid;
-        NavLocation best = NavLocation.None;
+        if (Contains(polygon, point.X, point.Z))
+            return polygon;
+        ref NavPolygon poly = ref _polygons[polygon];
+        for (int l = poly.FirstLink; l < poly.FirstLink + poly.LinkCount; l++)
+        {
+            int neighbour = Links[l].Neighbour;
+            if (Contains(neighbour, point.X, point.Z))
+                return neighbour;
+        }
+        return polygon;
+    }
+
+    /// <summary>
+    /// Drops every corner that the line from the last kept corner can skip over the polygons. The search's corridor
+    /// can wind where open floor does not need to; this takes out what the funnel keeps of such a bend.
+    /// </summary>
+    private void Straighten(int startPolygon, ReadOnlySpan<Vector3> corners, NavMeshPath path)
+    {
+        path.AddCorner(corners[0]);
+        Vector3 anchor = corners[0];
+        int anchorPolygon = startPolygon;
+        for (int i = 1; i < corners.Length - 1; i++)
+        {
+            if (LineReaches(anchorPolygon, anchor, corners[i + 1], out _))
+                continue;
+            path.AddCorner(corners[i]);
+            LineReaches(anchorPolygon, anchor, corners[i], out int reached);
+            anchor = corners[i];
+            anchorPolygon = reached;
+        }
+        path.AddCorner(corners[^1]);
+    }
+
+    /// <summary>
+    /// Follows the straight line from a point of a polygon to another point, from polygon to polygon through the
+    /// doorways it crosses; true when it gets there without meeting the mesh's edge. <paramref name="reached"/> is the
+    /// last polygon the line was in.
+    /// </summary>
+    private bool LineReaches(int polygon, Vector3 from, Vector3 to, out int reached)
+    {
+        reached = polygon;
+        var a = new Vector2(from.X, from.Z);
+        Vector2 d = new Vector2(to.X, to.Z) - a;
+        int previous = -1;
+        for (int step = 0; step < _polygons.Length; step++)
+        {
+            ref NavPolygon poly = ref _polygons[reached];
+            // The side the line leaves through: the one it crosses furthest along, going out.
+            float leave = float.PositiveInfinity;
+            int side = -1;
+            for (int k = 0; k < poly.CornerCount; k++)
+            {
+                Vector3 p = _vertices[_corners[poly.FirstCorner + k]], q = _vertices[_corners[poly.FirstCorner + (k + 1) % poly.CornerCount]];
+                Vector2 e = new Vector2(q.X - p.X, q.Z - p.Z);
+                // Negative when the line heads out across p→q, the inside being on its left.
+                float cross = e.X * d.Y - e.Y * d.X;
+                if (cross >= -1e-9f)
+                    continue;
+                float t = (e.X * (p.Z - a.Y) - e.Y * (p.X - a.X)) / cross;
+                if (t < leave)
+                {
+                    leave = t;
+                    side = k;
+                }
+            }
+            if (side < 0 || leave >= 1f - 1e-5f)
+                return true;
+            int a0 = _corners[poly.FirstCorner + side], b0 = _corners[poly.FirstCorner + (side + 1) % poly.CornerCount];
+            int next = -1;
+            for (int l = poly.FirstLink; l < poly.FirstLink + poly.LinkCount; l++)
+            {
+                if (Links[l].Right == _vertices[a0] && Links[l].Left == _vertices[b0] && Links[l].Neighbour != previous)
+                {
+                    next = Links[l].Neighbour;
+                    break;
+                }
+            }
+            if (next < 0)
+                return false;
+            previous = reached;
+            reached = next;
+        }
+        return false;
+    }
+
+    private Vector3 Inside(int polygon, Vector3 point)
+    {
+        if (Contains(polygon, point.X, point.Z))
+            return point;
+        Vector2 flat = ClosestOnPolygon(polygon, new Vector2(point.X, point.Z));
+        return new Vector3(flat.X, point.Y, flat.Y);
+    }
+
+    private bool Contains(int polygon, float x, float z) => _mesh.Contains(polygon, x, z);
+
+    /// <summary>The polygon of an island and its point nearest to <paramref name="target"/>.</summary>
+    private (int Polygon, Vector3 Point) NearestInIsland(int island, Vector3 target)
+    {
+        int best = -1;
+        Vector3 bestPoint = target;
         float bestDistance = float.PositiveInfinity;
         for (int p = 0; p < _polygons.Length; p++)
         {
             ref NavPolygon poly = ref _polygons[p];
             if (poly.Island != island)
                 continue;
-            float inset = grid.CellSize * 1e-4f;
-            float x = Math.Clamp(target.X, grid.CellMinX(poly.X) + inset, grid.CellMinX(poly.X + poly.Width) - inset);
-            float z = Math.Clamp(target.Z, grid.CellMinZ(poly.Z) + inset, grid.CellMinZ(poly.Z + poly.Depth) - inset);
-            float flat = (x - target.X) * (x - target.X) + (z - target.Z) * (z - target.Z);
-            float low = target.Y < poly.MinY ? poly.MinY - target.Y : target.Y > poly.MaxY ? target.Y - poly.MaxY : 0f;
-            if (flat + low * low >= bestDistance)
+            float dx = MathF.Max(0f, MathF.Max(poly.MinX - target.X, target.X - poly.MaxX));
+            float dz = MathF.Max(0f, MathF.Max(poly.MinZ - target.Z, target.Z - poly.MaxZ));
+            float dy = MathF.Max(0f, MathF.Max(poly.MinY - target.Y, target.Y - poly.MaxY));
+            if (dx * dx + dz * dz + dy * dy >= bestDistance)
                 continue;
-            // Far from the grid's origin a float can round the clamped point into the next cell: keep it on the polygon.
-            (int cellX, int cellZ) = grid.CellOf(x, z);
-            cellX = Math.Clamp(cellX, poly.X, poly.X + poly.Width - 1);
-            cellZ = Math.Clamp(cellZ, poly.Z, poly.Z + poly.Depth - 1);
-            int span = _surface.SpanOfPolygon(cellX, cellZ, p);
-            float y = _surface.HeightAt(span, x, z);
-            float distance = flat + (y - target.Y) * (y - target.Y);
+            Vector2 flat = ClosestOnPolygon(p, new Vector2(target.X, target.Z));
+            var point = new Vector3(flat.X, HeightOn(p, flat), flat.Y);
+            float distance = Vector3.DistanceSquared(point, target);
             if (distance < bestDistance)
             {
                 bestDistance = distance;
-                best = new NavLocation(span, new Vector3(x, y, z));
+                best = p;
+                bestPoint = point;
             }
+        }
+        return (best, bestPoint);
+    }
+
+    private Vector2 ClosestOnPolygon(int polygon, Vector2 point)
+    {
+        if (Contains(polygon, point.X, point.Y))
+            return point;
+        ref NavPolygon poly = ref _polygons[polygon];
+        Vector2 best = point;
+        float bestDistance = float.PositiveInfinity;
+        Vector2 a = Flat(_vertices[_corners[poly.FirstCorner + poly.CornerCount - 1]]);
+        for (int k = 0; k < poly.CornerCount; k++)
+        {
+            Vector2 b = Flat(_vertices[_corners[poly.FirstCorner + k]]);
+            Vector2 ab = b - a;
+            float t = Math.Clamp(Vector2.Dot(point - a, ab) / MathF.Max(ab.LengthSquared(), 1e-12f), 0f, 1f);
+            Vector2 on = a + ab * t;
+            float distance = Vector2.DistanceSquared(on, point);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = on;
+            }
+            a = b;
         }
         return best;
     }
 
-    /// <summary>
-    /// Drops every corner that the line from the previous kept corner can skip while staying on the mesh.
-    /// The corridor of rectangles may bend where open floor does not need to; this takes those bends out.
-    /// </summary>
-    private void Straighten(NavLocation start, ReadOnlySpan<Vector3> corners, NavMeshPath path)
+    /// <summary>The height of a polygon at a point of it, from the corner fan triangle that holds the point best.</summary>
+    private float HeightOn(int polygon, Vector2 point)
     {
-        path.AddCorner(corners[0]);
-        NavLocation anchor = start;
-        for (int i = 1; i < corners.Length - 1; i++)
+        ref NavPolygon poly = ref _polygons[polygon];
+        Vector3 origin = _vertices[_corners[poly.FirstCorner]];
+        float bestY = origin.Y, bestInside = float.NegativeInfinity;
+        for (int k = 1; k + 1 < poly.CornerCount; k++)
         {
-            if (Reaches(anchor, corners[i + 1]))
+            Vector3 b = _vertices[_corners[poly.FirstCorner + k]], c = _vertices[_corners[poly.FirstCorner + k + 1]];
+            Vector2 v0 = Flat(b) - Flat(origin), v1 = Flat(c) - Flat(origin), v2 = point - Flat(origin);
+            float denominator = v0.X * v1.Y - v1.X * v0.Y;
+            if (MathF.Abs(denominator) < 1e-12f)
                 continue;
-            path.AddCorner(corners[i]);
-            if (LineOverPolygons(anchor, corners[i], out NavLocation at) == LineOutcome.Reached || Reaches(anchor, corners[i], out at))
-                anchor = at;
-            else
-                anchor = new NavLocation(at.Span, corners[i]);
-        }
-        path.AddCorner(corners[^1]);
-    }
-
-    /// <summary>Whether the straight line from a point reaches another; over the rectangles where they can tell.</summary>
-    private bool Reaches(NavLocation from, Vector3 to) => LineOverPolygons(from, to, out NavLocation end) switch
-    {
-        LineOutcome.Reached => true,
-        LineOutcome.Blocked => Vector2.DistanceSquared(new Vector2(end.Position.X, end.Position.Z), new Vector2(to.X, to.Z)) < 1e-4f,
-        _ => Reaches(from, to, out _),
-    };
-
-    /// <summary>Whether the straight line reaches the point, walked cell by cell, and where it ends.</summary>
-    private bool Reaches(NavLocation from, Vector3 to, out NavLocation end)
-    {
-        bool reached = SurfaceWalker.Walk(_surface, from, new Vector2(to.X, to.Z), out end, out _);
-        return reached || Vector2.DistanceSquared(new Vector2(end.Position.X, end.Position.Z), new Vector2(to.X, to.Z)) < 1e-4f;
-    }
-
-    /// <summary>
-    /// Follows the straight line from a point to another over the rectangles, through their doorways: a step per
-    /// rectangle instead of per cell. Where the line meets a corner or passes by a cell's corner on a side, the
-    /// cells have the last word.
-    /// </summary>
-    private LineOutcome LineOverPolygons(NavLocation from, Vector3 to, out NavLocation end)
-    {
-        end = from;
-        NavGrid grid = _surface.Grid;
-        var a = new Vector2(from.Position.X, from.Position.Z);
-        Vector2 d = new Vector2(to.X, to.Z) - a;
-        int p = _surface.Spans[from.Span].Polygon;
-        float t = 0f;
-        for (int crossed = 0; crossed < _polygons.Length; crossed++)
-        {
-            ref NavPolygon poly = ref _polygons[p];
-            float minX = grid.CellMinX(poly.X), maxX = grid.CellMinX(poly.X + poly.Width);
-            float minZ = grid.CellMinZ(poly.Z), maxZ = grid.CellMinZ(poly.Z + poly.Depth);
-            float exitX = d.X > 0f ? (maxX - a.X) / d.X : d.X < 0f ? (minX - a.X) / d.X : float.PositiveInfinity;
-            float exitZ = d.Y > 0f ? (maxZ - a.Y) / d.Y : d.Y < 0f ? (minZ - a.Y) / d.Y : float.PositiveInfinity;
-            float exit = MathF.Min(exitX, exitZ);
-            if (exit >= 1f - 1e-5f)
-                return At(p, to, out end) ? LineOutcome.Reached : LineOutcome.Unsure;
-            // Only a start on the rectangle's side may leave it at once.
-            if (exit < t - 1e-6f || (crossed > 0 && exit <= t) || MathF.Abs(exitX - exitZ) < 1e-6f)
-                return LineOutcome.Unsure;
-            t = MathF.Max(t, exit);
-            bool acrossX = exitX < exitZ;
-            float side = acrossX ? (d.X > 0f ? maxX : minX) : (d.Y > 0f ? maxZ : minZ);
-            float along = acrossX ? a.Y + d.Y * t : a.X + d.X * t;
-            float cell = (along - (acrossX ? grid.OriginZ : grid.OriginX)) / grid.CellSize;
-            if (MathF.Abs(cell - MathF.Round(cell)) < 1e-3f)
-                return LineOutcome.Unsure;
-            int next = DoorwayAt(poly, acrossX, side, along);
-            if (next < 0)
-            {
-                Vector2 stop = a + d * t;
-                return At(p, new Vector3(stop.X, 0f, stop.Y), out end) ? LineOutcome.Blocked : LineOutcome.Unsure;
-            }
-            p = next;
-        }
-        return LineOutcome.Unsure;
-    }
-
-    /// <summary>The polygon a doorway of <paramref name="poly"/> on the given side leads into at a point of that side, or -1.</summary>
-    private int DoorwayAt(in NavPolygon poly, bool acrossX, float side, float along)
-    {
-        const float Slack = 1e-4f;
-        for (int l = poly.FirstLink; l < poly.FirstLink + poly.LinkCount; l++)
-        {
-            NavLink link = Links[l];
-            float sideA = acrossX ? link.Left.X : link.Left.Z, sideB = acrossX ? link.Right.X : link.Right.Z;
-            if (MathF.Abs(sideA - side) > Slack || MathF.Abs(sideB - side) > Slack)
+            float u = (v2.X * v1.Y - v1.X * v2.Y) / denominator, v = (v0.X * v2.Y - v2.X * v0.Y) / denominator;
+            float inside = MathF.Min(MathF.Min(u, v), 1f - u - v);
+            if (inside <= bestInside)
                 continue;
-            float alongA = acrossX ? link.Left.Z : link.Left.X, alongB = acrossX ? link.Right.Z : link.Right.X;
-            if (along > MathF.Min(alongA, alongB) && along < MathF.Max(alongA, alongB))
-                return link.Neighbour;
+            bestInside = inside;
+            u = Math.Clamp(u, 0f, 1f);
+            v = Math.Clamp(v, 0f, 1f - u);
+            bestY = origin.Y + (b.Y - origin.Y) * u + (c.Y - origin.Y) * v;
         }
-        return -1;
+        return bestY;
     }
 
-    /// <summary>The location of a point inside polygon <paramref name="p"/>.</summary>
-    private bool At(int p, Vector3 point, out NavLocation location)
-    {
-        ref NavPolygon poly = ref _polygons[p];
-        (int x, int z) = _surface.Grid.CellOf(point.X, point.Z);
-        x = Math.Clamp(x, poly.X, poly.X + poly.Width - 1);
-        z = Math.Clamp(z, poly.Z, poly.Z + poly.Depth - 1);
-        int span = _surface.SpanOfPolygon(x, z, p);
-        location = span < 0 ? NavLocation.None : new NavLocation(span, new Vector3(point.X, _surface.HeightAt(span, point.X, point.Z), point.Z));
-        return span >= 0;
-    }
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     /// <summary>Writes start, the doorways of the corridor and the end into the funnel buffers; returns their count.</summary>
     private int FillDoorways(Vector3 start, int goal, Vector3 end)

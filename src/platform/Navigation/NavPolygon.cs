@@ -1,14 +1,16 @@
 namespace Bladewind.Platform;
 
-/// <summary>A walkable rectangle of cells of the baked mesh, with its links to neighbouring rectangles.</summary>
+/// <summary>A convex walkable polygon of the baked mesh, counter-clockwise seen from above, with its links to neighbours.</summary>
 internal struct NavPolygon
 {
-    /// <summary>First cell and size, in cells.</summary>
-    public int X;
-    public int Z;
-    public int Width;
-    public int Depth;
+    /// <summary>Its corners are Vertices[Corners[FirstCorner .. FirstCorner + CornerCount)].</summary>
+    public int FirstCorner;
+    public int CornerCount;
 
+    public float MinX;
+    public float MaxX;
+    public float MinZ;
+    public float MaxZ;
     public float MinY;
     public float MaxY;
 

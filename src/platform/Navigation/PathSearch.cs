@@ -3,18 +3,12 @@ using System.Numerics;
 namespace Bladewind.Platform;
 
 /// <summary>
-/// A* over the polygons, entering each polygon at the point of its doorway nearest to where the previous one
-/// was entered. The buffers are kept between searches, so a search allocates nothing once they have grown.
+/// A* over the polygons, entering each polygon at the point of its doorway on the way from where the previous one
+/// was entered toward the goal. The buffers are kept between searches, so a search allocates nothing once they have grown.
 /// One search at a time (main thread).
 /// </summary>
 internal sealed class PathSearch
 {
-    /// <summary>
-    /// Doorway-to-doorway costs overstate the pulled-tight path, so a plain estimate searches half the level.
-    /// Leaning on the estimate searches far fewer polygons; the funnel and the straightening take out the detours.
-    /// </summary>
-    private const float HeuristicWeight = 1.5f;
-
     private readonly NavPolygon[] _polygons;
     private readonly NavLink[] _links;
     private readonly float[] _cost;
@@ -59,17 +53,16 @@ internal sealed class PathSearch
             {
                 NavLink link = _links[l];
                 int next = link.Neighbour;
-                Vector3 entry = ClosestOnSegment(link.Left, link.Right, _entry[node]);
+                Vector3 entry = EntryToward(link.Left, link.Right, _entry[node], goalPoint);
                 float cost = _cost[node] + Vector3.Distance(_entry[node], entry);
-                float estimate = Vector3.Distance(entry, goalPoint) * HeuristicWeight;
+                float estimate = Vector3.Distance(entry, goalPoint);
                 if (next == goal)
                 {
                     cost += estimate;
                     estimate = 0f;
                 }
-                // A closed polygon stays closed: with the leaning estimate, reopening it searches the level over and
-                // over for corridors that the funnel and the straightening then pull to the same path.
-                if (_visitStamp[next] == _stamp && (_closed[next] || cost >= _cost[next]))
+                // A polygon reached again more cheaply is opened again: entry points depend on the way in.
+                if (_visitStamp[next] == _stamp && cost >= _cost[next])
                     continue;
                 Visit(next, node, cost, l, entry);
                 _open.Push(cost + estimate, next);
@@ -89,6 +82,37 @@ internal sealed class PathSearch
 
     /// <summary>The doorway that led into <paramref name="node"/>, or -1 for the start.</summary>
     public int LinkInto(int node) => _parentLink[node];
+
+    /// <summary>
+    /// The point of doorway a–b on the way from <paramref name="from"/> to <paramref name="goal"/>: where the straight
+    /// line crosses it, or else the best of its ends and its point nearest to <paramref name="from"/>.
+    /// </summary>
+    private static Vector3 EntryToward(Vector3 a, Vector3 b, Vector3 from, Vector3 goal)
+    {
+        float sideA = Turn(from, goal, a), sideB = Turn(from, goal, b);
+        if ((sideA <= 0f) != (sideB <= 0f) && sideA != sideB)
+        {
+            Vector3 crossing = Vector3.Lerp(a, b, sideA / (sideA - sideB));
+            if (Vector2.Dot(Flat(crossing - from), Flat(goal - from)) >= 0f)
+                return crossing;
+        }
+        Vector3 best = ClosestOnSegment(a, b, from);
+        float bestCost = Vector3.Distance(from, best) + Vector3.Distance(best, goal);
+        foreach (Vector3 end in (ReadOnlySpan<Vector3>)[a, b])
+        {
+            float cost = Vector3.Distance(from, end) + Vector3.Distance(end, goal);
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = end;
+            }
+        }
+        return best;
+    }
+
+    private static float Turn(Vector3 a, Vector3 b, Vector3 c) => (b.X - a.X) * (c.Z - a.Z) - (b.Z - a.Z) * (c.X - a.X);
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     private static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)
     {

@@ -3,18 +3,54 @@ namespace Bladewind.Platform;
 
 /// <summary>
 /// Picks the walkable tops of a heightfield (flat enough, with head room), links the ones an agent can step
-/// between, and erodes the edges by the agent radius so that agents keep clear of walls and ledges.
+/// between, erodes the edges by the agent radius so that agents keep clear of walls and ledges, and lays the
+/// polygons over what is left. Eroded cells that a polygon still reaches over are kept, so that an agent walking
+/// the cells can go wherever a path over the polygons leads.
 /// </summary>
 internal static class WalkableSurfaceBuilder
 {
-    public static WalkableSurface Build(Heightfield field, NavMeshBuildSettings settings)
+    public static WalkableSurface Build(Heightfield field, NavMeshBuildSettings settings, out PolygonMesh polygons)
     {
         NavGrid grid = field.Grid;
         (int[] columnStart, NavSpan[] spans) = PickWalkable(field, settings.AgentHeight);
         int[] links = LinkNeighbours(grid, columnStart, spans, settings);
         float[] distance = EdgeDistance(grid, columnStart, spans, links);
+        var outline = new ObstacleOutline(grid, columnStart, spans, links);
         float keepFrom = settings.AgentRadius / grid.CellSize - 1e-3f;
-        return Keep(grid, columnStart, spans, links, i => distance[i] >= keepFrom);
+        WalkableSurface eroded = Keep(grid, columnStart, spans, links, i => distance[i] >= keepFrom, out int[] remap);
+        polygons = PolygonMeshBuilder.Build(eroded, outline, settings);
+        for (int i = 0; i < spans.Length; i++)
+            spans[i].Polygon = remap[i] >= 0 ? eroded.Spans[remap[i]].Polygon : -1;
+        CoverReachedCells(grid, columnStart, spans, polygons, settings.StepHeight);
+        return Keep(grid, columnStart, spans, links, i => remap[i] >= 0 || spans[i].Polygon >= 0, out _);
+    }
+
+    /// <summary>Gives an eroded cell the polygon that reaches over part of it, at about its height.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void CoverReachedCells(NavGrid grid, int[] columnStart, NavSpan[] spans, PolygonMesh polygons, float stepHeight)
+    {
+        float cs = grid.CellSize, inset = cs * 0.05f;
+        for (int p = 0; p < polygons.Polygons.Length; p++)
+        {
+            NavPolygon poly = polygons.Polygons[p];
+            (int x0, int z0) = grid.CellOf(poly.MinX, poly.MinZ);
+            (int x1, int z1) = grid.CellOf(poly.MaxX, poly.MaxZ);
+            for (int z = z0; z <= z1; z++)
+            {
+                for (int x = x0; x <= x1; x++)
+                {
+                    int column = grid.Column(x, z);
+                    for (int i = columnStart[column]; i < columnStart[column + 1]; i++)
+                    {
+                        if (spans[i].Polygon >= 0 || spans[i].Y < poly.MinY - stepHeight || spans[i].Y > poly.MaxY + stepHeight)
+                            continue;
+                        float minX = grid.CellMinX(x) + inset, minZ = grid.CellMinZ(z) + inset, maxX = minX + cs - 2f * inset, maxZ = minZ + cs - 2f * inset;
+                        if (polygons.Contains(p, minX, minZ) || polygons.Contains(p, maxX, minZ) || polygons.Contains(p, minX, maxZ) || polygons.Contains(p, maxX, maxZ))
+                            spans[i].Polygon = p;
+                    }
+                }
+            }
+        }
     }
 
     // Counted first, then filled: a level's spans run to tens of thousands, so they are made once at their size.
@@ -134,9 +170,9 @@ internal static class WalkableSurfaceBuilder
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static WalkableSurface Keep(NavGrid grid, int[] columnStart, NavSpan[] spans, int[] links, Func<int, bool> keep)
+    private static WalkableSurface Keep(NavGrid grid, int[] columnStart, NavSpan[] spans, int[] links, Func<int, bool> keep, out int[] remap)
     {
-        var remap = new int[spans.Length];
+        remap = new int[spans.Length];
         int count = 0;
         for (int i = 0; i < spans.Length; i++)
             remap[i] = keep(i) ? count++ : -1;
