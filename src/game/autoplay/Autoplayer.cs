@@ -8,7 +8,7 @@ namespace HALCYON.Bladewind;
 /// and drag axes and fingers on the screen. It presses PLAY and taps the tutorial away, picks the nearest living
 /// enemy (the boss once they are all down), walks the floor's shortest way toward it, turns to face it once it is in
 /// clear sight and close enough, and strikes, with the super power whenever it is charged. It steps out of the way
-/// of thrown stars. Its decision for a frame is <see cref="Act"/>, made before the frame's input step.
+/// of thrown stars, and does not walk on into one coming at its face. Its decision for a frame is <see cref="Act"/>, made before the frame's input step.
 /// </summary>
 public sealed class Autoplayer
 {
@@ -29,6 +29,9 @@ public sealed class Autoplayer
     private const float TurnGain = 3f;
     private const float CornerReached = 0.35f;
     private const double StrikeInterval = 0.5;
+
+    /// <summary>While a star comes, the bot walks on only when its forward way leads this much out of the star's path.</summary>
+    private const float DodgeWalk = 0.3f;
 
     private readonly World _world;
     private readonly HeadlessHost? _host;
@@ -200,12 +203,15 @@ public sealed class Autoplayer
         bool inReach = distance <= reach && BotGeometry.InClearSight(_scene.Head.Position, target);
         Vector3 goal = inReach || tooClose ? target : NextWaypoint(body.Position, target);
         float error = BotGeometry.YawError(body, goal);
-        float dodge = StarDodge.SideStep(body);
+        Vector3 escape = StarDodge.Escape(body);
+        bool dodging = escape != Vector3.Zero;
 
         InputState input = _world.Input;
         input.SetAxis(InputState.MouseX, Math.Clamp(error * TurnGain, -MaxTurnAxis, MaxTurnAxis));
-        input.SetAxis(InputState.Horizontal, dodge != 0f ? dodge : tooClose ? BotGeometry.ClearSide(body) : 0f);
-        input.SetAxis(InputState.Vertical, tooClose ? (BotGeometry.IsClear(body, -body.Forward) ? -1f : 0f) : !inReach && MathF.Abs(error) < WalkTolerance ? 1f : 0f);
+        input.SetAxis(InputState.Horizontal, dodging ? BotGeometry.ClearSide(body, Vector3.Dot(escape, body.Right)) : tooClose ? BotGeometry.ClearSide(body) : 0f);
+        // Walking on while a star comes at the face only meets it sooner; walking on across its path is part of the dodge.
+        bool walk = dodging ? Vector3.Dot(escape, body.Forward) > DodgeWalk : !inReach && MathF.Abs(error) < WalkTolerance;
+        input.SetAxis(InputState.Vertical, tooClose ? (BotGeometry.IsClear(body, -body.Forward) ? -1f : 0f) : walk ? 1f : 0f);
         if (inReach && MathF.Abs(error) < aim)
             Strike();
     }
@@ -244,13 +250,13 @@ public sealed class Autoplayer
     // The first corner of the floor's shortest way that is not already underfoot; through doors, which open as the bot walks in.
     private Vector3 NextWaypoint(Vector3 player, Vector3 enemy)
     {
-        Vector3 feet = player with { Y = 0f };
         NavMeshData ways = LevelNavMesh.Opened(_scene.Content.Levels[LevelController.Instance.LevelIndex].Data);
-        if (!ways.CalculatePath(feet, enemy with { Y = 0f }, _route))
+        Vector3 feet = player - new Vector3(0f, PlayerBuilder.BodyHeight, 0f);
+        if (!ways.CalculatePath(feet, enemy, _route))
             return enemy;
         foreach (Vector3 corner in _route.Corners)
         {
-            if (BotGeometry.HorizontalDistance(feet, corner) > CornerReached)
+            if (BotGeometry.HorizontalDistance(player, corner) > CornerReached)
                 return corner;
         }
         return enemy;

@@ -3,7 +3,7 @@ using Bladewind.Platform;
 
 namespace HALCYON.Bladewind;
 
-/// <summary>Watches the thrown stars and tells which way to step when one is about to hit the player.</summary>
+/// <summary>Watches the thrown stars and tells which way is out of the path of one about to hit the player.</summary>
 internal static class StarDodge
 {
     /// <summary>Stars that will pass nearer than this to the body are dodged.</summary>
@@ -12,11 +12,11 @@ internal static class StarDodge
     /// <summary>Only stars this close in time are worth a step; further ones may still be outrun by walking.</summary>
     private const float WarningSeconds = 1.2f;
 
-    /// <summary>The stick's sideways value that steps out of the nearest star's path, or 0 when none is coming.</summary>
-    public static float SideStep(Transform body)
+    /// <summary>The way out of the soonest star's path, flat and of unit length, or zero when none is coming.</summary>
+    public static Vector3 Escape(Transform body)
     {
         float soonest = float.PositiveInfinity;
-        float step = 0f;
+        Vector3 escape = Vector3.Zero;
         foreach (Shuriken star in EngineObject.FindObjectsOfType<Shuriken>())
         {
             if (!star.SceneObject.ActiveInHierarchy)
@@ -35,10 +35,10 @@ internal static class StarDodge
             if (seconds <= 0f || seconds > WarningSeconds || miss.Length() > DangerWidth || seconds >= soonest)
                 continue;
             soonest = seconds;
-            // Away from the star's line; straight at the body, any side will do.
-            float side = Vector3.Dot(miss, body.Right);
-            step = BotGeometry.ClearSide(body, side >= 0f ? 1f : -1f);
+            // Away from the star's line; straight at the body, to the body's right of it.
+            Vector3 across = Vector3.Normalize(new Vector3(direction.Z, 0f, -direction.X));
+            escape = miss.Length() > 1e-3f ? Vector3.Normalize(miss) : Vector3.Dot(across, body.Right) >= 0f ? across : -across;
         }
-        return step;
+        return escape;
     }
 }
