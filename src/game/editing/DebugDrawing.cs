@@ -24,34 +24,56 @@ internal static class DebugDrawing
     // Just over the floor, so that the mesh reads as painted on it rather than flickering into it; the lines over it higher still.
     private const float Lift = 0.04f;
     private const float LineLift = 0.08f;
-    private const int AreasPerMesh = Mesh.MaxVertices / 4;
-
     public static void NavigationMesh(Transform root, NavMeshData mesh)
     {
-        Bounds[] areas = mesh.Areas().ToArray();
-        for (int first = 0; first < areas.Length; first += AreasPerMesh)
+        Vector3[][] polygons = mesh.Outlines().ToArray();
+        var builder = new MeshBuilder();
+        int vertices = 0;
+        foreach (Vector3[] corners in polygons)
         {
-            var builder = new MeshBuilder();
-            foreach (Bounds area in areas.AsSpan(first, Math.Min(AreasPerMesh, areas.Length - first)))
-                Area(builder, mesh, area);
-            ModelParts.Mesh(root, "NavMesh", builder.Build("NavMesh"), new Material(NavMeshColor, emissive: true), Vector3.Zero);
+            if (vertices + corners.Length > Mesh.MaxVertices)
+            {
+                Flush(root, builder);
+                builder = new MeshBuilder();
+                vertices = 0;
+            }
+            Polygon(builder, corners);
+            vertices += corners.Length;
         }
+        Flush(root, builder);
     }
 
-    // A flat area lies at its height; a sloped one (a ramp) takes its corners' heights from the mesh.
-    private static void Area(MeshBuilder builder, NavMeshData mesh, Bounds area)
+    private static void Flush(Transform root, MeshBuilder builder) =>
+        ModelParts.Mesh(root, "NavMesh", builder.Build("NavMesh"), new Material(NavMeshColor, emissive: true), Vector3.Zero);
+
+    // Drawn a little inside its own outline, so that the gaps between polygons show how the mesh is cut; convex, it
+    // fans from its first corner. Faced upward whichever way round its corners run.
+    private static void Polygon(MeshBuilder builder, Vector3[] corners)
     {
-        // Gaps between the areas show the rectangles the mesh is made of.
         const float inset = 0.06f;
-        Vector3 min = area.Min + new Vector3(inset, 0f, inset), max = area.Max - new Vector3(inset, 0f, inset);
-        Vector3 Corner(float x, float z)
+        Vector3 centre = Vector3.Zero;
+        foreach (Vector3 c in corners)
+            centre += c;
+        centre /= corners.Length;
+        float turn = 0f;
+        for (int i = 0; i < corners.Length; i++)
         {
-            var flat = new Vector3(x, max.Y, z);
-            if (max.Y - min.Y > 0.05f && mesh.SamplePosition(flat, out NavMeshHit hit, 1f))
-                flat.Y = hit.Position.Y;
-            return flat + new Vector3(0f, Lift, 0f);
+            Vector3 a = corners[i], b = corners[(i + 1) % corners.Length];
+            turn += a.Z * b.X - a.X * b.Z;
         }
-        builder.AddFlatQuad(Corner(min.X, min.Z), Corner(min.X, max.Z), Corner(max.X, max.Z), Corner(max.X, min.Z), Vector3.UnitY);
+        int first = -1;
+        for (int k = 0; k < corners.Length; k++)
+        {
+            Vector3 corner = corners[turn >= 0f ? k : corners.Length - 1 - k];
+            Vector3 toCentre = new Vector3(centre.X - corner.X, 0f, centre.Z - corner.Z);
+            float reach = toCentre.Length();
+            Vector3 inside = reach > inset ? corner + toCentre / reach * inset : corner;
+            int index = builder.AddVertex(inside + new Vector3(0f, Lift, 0f), Vector3.UnitY);
+            if (first < 0)
+                first = index;
+            else if (k >= 2)
+                builder.AddTriangle(first, index - 1, index);
+        }
     }
 
     /// <summary>A post at the spawn with a bar pointing the way the player faces.</summary>

@@ -56,11 +56,16 @@ public sealed class NavMeshData
     /// <summary>Walkable cells left after erosion.</summary>
     public int CellCount => _surface.Spans.Length;
 
-    /// <summary>The box round each walkable polygon, from its lowest ground to its highest, for drawing the mesh over the level.</summary>
-    public IEnumerable<Bounds> Areas()
+    /// <summary>Each walkable polygon's corners on the ground, in order round it, for drawing the mesh over the level.</summary>
+    public IEnumerable<Vector3[]> Outlines()
     {
         foreach (NavPolygon p in _polygons)
-            yield return Bounds.FromMinMax(new Vector3(p.MinX, p.MinY, p.MinZ), new Vector3(p.MaxX, p.MaxY, p.MaxZ));
+        {
+            var corners = new Vector3[p.CornerCount];
+            for (int i = 0; i < corners.Length; i++)
+                corners[i] = _vertices[_corners[p.FirstCorner + i]];
+            yield return corners;
+        }
     }
 
     internal NavLink[] Links { get; }

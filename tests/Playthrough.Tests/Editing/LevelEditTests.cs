@@ -136,8 +136,9 @@ public sealed class LevelEditTests : IDisposable
         PressDebugKey();
         SceneObject overlay = _editor.debugView!.Overlay!;
         int enemies = EngineObject.FindObjectsOfType<EnemyController>().Length;
-        Mesh drawn = overlay.Transform.Find("NavMesh")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh!;
-        Assert.Equal(2 * NavMesh.Active!.PolygonCount, drawn.TriangleCount);
+        // Each polygon drawn whole, as a fan of its corners: not the box round it.
+        int drawn = overlay.Transform.Children.Where(c => c.SceneObject.Name == "NavMesh").Sum(c => c.SceneObject.GetComponent<MeshRenderer>()!.Mesh!.TriangleCount);
+        Assert.Equal(NavMesh.Active!.Outlines().Sum(corners => corners.Length - 2), drawn);
         Assert.NotNull(overlay.Transform.Find("Spawn"));
         Assert.Equal(enemies, EngineObject.FindObjectsOfType<EnemyPathLine>().Length);
         Assert.Equal(enemies, EngineObject.FindObjectsOfType<FieldOfView>().Count(sight => sight.Transform.Find("SightCone") is { SceneObject.ActiveSelf: true }));
