@@ -32,14 +32,14 @@ public sealed class ComfortSettings
     public static float FieldOfView
     {
         get => Current._fieldOfView;
-        set => PreferenceStore.SetFloat(SettingsKey.FIELD_OF_VIEW, Current._fieldOfView = Sound(value, MinFieldOfView, MaxFieldOfView, StandardFieldOfView));
+        set => PreferenceStore.SetFloat(SettingsKey.FIELD_OF_VIEW, Current._fieldOfView = DesktopSettings.Bounded(value, MinFieldOfView, MaxFieldOfView, StandardFieldOfView));
     }
 
     /// <summary>The share of every camera shake that is kept: 0 keeps none, 1 all.</summary>
     public static float Shake
     {
         get => Current._shake;
-        set => PreferenceStore.SetFloat(SettingsKey.SHAKE, Current._shake = Sound(value, 0f, 1f, 1f));
+        set => PreferenceStore.SetFloat(SettingsKey.SHAKE, Current._shake = DesktopSettings.Bounded(value, 0f, 1f, 1f));
     }
 
     /// <summary>Whether the hands hold still for a moment when a blow lands.</summary>
@@ -66,7 +66,7 @@ public sealed class ComfortSettings
         get => World.Current.Display.TextScale;
         set
         {
-            World.Current.Display.TextScale = Sound(value, MinTextSize, MaxTextSize, MinTextSize);
+            World.Current.Display.TextScale = DesktopSettings.Bounded(value, MinTextSize, MaxTextSize, MinTextSize);
             PreferenceStore.SetFloat(SettingsKey.TEXT_SIZE, World.Current.Display.TextScale);
         }
     }
@@ -104,7 +104,4 @@ public sealed class ComfortSettings
             settings._soundMarkers = PreferenceStore.GetBool(SettingsKey.SOUND_MARKERS, false);
         return settings;
     }
-
-    private static float Sound(float value, float low, float high, float otherwise) =>
-        float.IsFinite(value) ? Math.Clamp(value, low, high) : otherwise;
 }

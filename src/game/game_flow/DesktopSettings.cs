@@ -45,7 +45,7 @@ public static class DesktopSettings
         get => Input.LookSensitivity / BaseLookSensitivity;
         set
         {
-            float share = float.IsFinite(value) ? Math.Clamp(value, MinSensitivity, MaxSensitivity) : 1f;
+            float share = Bounded(value, MinSensitivity, MaxSensitivity, 1f);
             Input.LookSensitivity = share * BaseLookSensitivity;
             PreferenceStore.SetFloat(SettingsKey.MOUSE_SENSITIVITY, share);
         }
@@ -67,7 +67,7 @@ public static class DesktopSettings
         get => Input.GamepadLookSpeed / BasePadLookSpeed;
         set
         {
-            float share = float.IsFinite(value) ? Math.Clamp(value, MinSensitivity, MaxSensitivity) : 1f;
+            float share = Bounded(value, MinSensitivity, MaxSensitivity, 1f);
             Input.GamepadLookSpeed = share * BasePadLookSpeed;
             PreferenceStore.SetFloat(SettingsKey.PAD_SENSITIVITY, share);
         }
@@ -79,7 +79,7 @@ public static class DesktopSettings
         get => Input.GamepadDeadZone;
         set
         {
-            Input.GamepadDeadZone = float.IsFinite(value) ? Math.Clamp(value, 0f, MaxDeadZone) : DefaultDeadZone;
+            Input.GamepadDeadZone = Bounded(value, 0f, MaxDeadZone, DefaultDeadZone);
             PreferenceStore.SetFloat(SettingsKey.PAD_DEAD_ZONE, Input.GamepadDeadZone);
         }
     }
@@ -188,12 +188,16 @@ public static class DesktopSettings
         return 60;
     }
 
+    /// <summary>A value set from the panel or code, kept within its range; one that is no number at all gives way to <paramref name="otherwise"/>.</summary>
+    internal static float Bounded(float value, float low, float high, float otherwise) =>
+        float.IsFinite(value) ? Math.Clamp(value, low, high) : otherwise;
+
     /// <summary>A stored value inside low..high as it is; otherwise reported, and the nearest sound one.</summary>
     internal static float Checked(string key, float value, float low, float high)
     {
         if (float.IsFinite(value) && value >= low && value <= high)
             return value;
-        float sound = float.IsFinite(value) ? Math.Clamp(value, low, high) : high;
+        float sound = Bounded(value, low, high, high);
         Log.Warning($"Preference '{key}' holds {value}, outside {low} to {high}; using {sound}.");
         return sound;
     }
